@@ -1,0 +1,68 @@
+namespace OutlawWings.Platform.Core;
+
+/// <summary>The platform log: plain text lines, one per call.</summary>
+public interface ILog
+{
+    void Line(string text);
+}
+
+/// <summary>Keeps every line in memory; tests read them back, and the desktop log tees into one.</summary>
+public sealed class MemoryLog : ILog
+{
+    private readonly List<string> _lines = new();
+
+    public IReadOnlyList<string> Lines => _lines;
+
+    public void Line(string text) => _lines.Add(text);
+
+    public bool Contains(string line) => _lines.Contains(line);
+
+    public int Count(string line)
+    {
+        int n = 0;
+        for (int i = 0; i < _lines.Count; i++)
+            if (_lines[i] == line) n++;
+        return n;
+    }
+
+    public void Clear() => _lines.Clear();
+}
+
+/// <summary>Writes each line to every writer it was given (the console, a log file), flushing as it goes
+/// so nothing is lost when the game is killed.</summary>
+public sealed class TextLog : ILog, IDisposable
+{
+    private readonly TextWriter[] _writers;
+
+    public TextLog(params TextWriter[] writers) => _writers = writers;
+
+    public void Line(string text)
+    {
+        // A line break inside a logged value would forge a second line.
+        if (text.Contains('\n') || text.Contains('\r'))
+            text = text.Replace("\r", "\\r").Replace("\n", "\\n");
+        foreach (var w in _writers)
+        {
+            w.WriteLine(text);
+            w.Flush();
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var w in _writers) w.Dispose();
+    }
+}
+
+/// <summary>Sends each line to several logs.</summary>
+public sealed class TeeLog : ILog
+{
+    private readonly ILog[] _logs;
+
+    public TeeLog(params ILog[] logs) => _logs = logs;
+
+    public void Line(string text)
+    {
+        foreach (var log in _logs) log.Line(text);
+    }
+}

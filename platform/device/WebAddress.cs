@@ -1,0 +1,42 @@
+namespace OutlawWings.Platform.Device;
+
+/// <summary>
+/// The one check every web address passes before it may reach a browser process: an absolute http or https
+/// address with a host, of a sane length, with no spaces, quotes, control characters or leading dash.
+/// </summary>
+public static class WebAddress
+{
+    public const int MaxLength = 2048;
+
+    /// <summary>True when the address may be opened; otherwise <paramref name="reason"/> says why not.</summary>
+    public static bool IsSafe(string? address, out string reason)
+    {
+        if (string.IsNullOrEmpty(address)) { reason = "it is empty"; return false; }
+        if (address.Length > MaxLength) { reason = "it is too long"; return false; }
+        if (address[0] == '-') { reason = "it starts with a dash"; return false; }
+        foreach (char c in address)
+        {
+            if (char.IsControl(c) || char.IsWhiteSpace(c)) { reason = "it holds a space or control character"; return false; }
+            if (c is '"' or '\'' or '`' or '\\' or '<' or '>')
+            {
+                reason = "it holds a quote or a character browsers do not take"; return false;
+            }
+        }
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri)) { reason = "it is not an absolute address"; return false; }
+        if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps) { reason = "only http and https addresses open"; return false; }
+        if (string.IsNullOrEmpty(uri.Host)) { reason = "it has no host"; return false; }
+        if (!address.StartsWith(uri.Scheme + "://", StringComparison.OrdinalIgnoreCase)) { reason = "it is not an absolute address"; return false; }
+        reason = "";
+        return true;
+    }
+
+    /// <summary>The log line for a refused address; the address itself is cut short and kept on one line.</summary>
+    public static string RefusalLine(string? address, string reason)
+    {
+        string shown = address ?? "";
+        if (shown.Length > 80) shown = shown[..80] + "...";
+        var printable = new char[shown.Length];
+        for (int i = 0; i < shown.Length; i++) printable[i] = char.IsControl(shown[i]) ? '?' : shown[i];
+        return $"Refused to open web address \"{new string(printable)}\": {reason}.";
+    }
+}
