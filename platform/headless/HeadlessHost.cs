@@ -1,3 +1,4 @@
+using OutlawWings.Platform.Audio;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Device;
 using OutlawWings.Platform.Prefs;
@@ -19,12 +20,16 @@ public sealed class HeadlessHost
         Prefs = (MemoryPreferencesStore)services.Prefs;
         Device = (MemoryDevice)services.Device;
         Host = new EngineHost(services);
+        AudioSystem.For(Host).Output = Audio;
     }
 
     public EngineHost Host { get; }
     public MemoryLog Log { get; }
     public MemoryPreferencesStore Prefs { get; }
     public MemoryDevice Device { get; }
+
+    /// <summary>What the game's audio sources play, as the speakers would get it.</summary>
+    public MemoryAudioOutput Audio { get; } = new();
 
     /// <summary>Real seconds of each frame.</summary>
     public double FrameSeconds { get; }

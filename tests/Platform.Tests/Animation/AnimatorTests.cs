@@ -1,19 +1,20 @@
 using System.Numerics;
 using OutlawWings.Platform.Animation;
 using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Headless;
 
 namespace OutlawWings.Platform.Tests.Animation;
 
 public class AnimatorTests
 {
-    private readonly MemoryLog _log = new();
+    private readonly HeadlessHost _headless = new();
     private readonly EngineHost _host;
     private readonly SceneObject _body;
     private readonly Animator _animator;
 
     public AnimatorTests()
     {
-        _host = new EngineHost(HostServices.InMemory(_log));
+        _host = _headless.Host;
         _body = _host.CreateObject("Body");
         _animator = _body.AddComponent<Animator>();
     }
@@ -85,7 +86,7 @@ public class AnimatorTests
         };
         if (setValue is not null) _animator.SetFloat("p", Convert.ToSingle(setValue));
 
-        _host.RunFrame(HostFrames.Frame);
+        _headless.RunFrame();
 
         Assert.Equal(taken ? "To" : "From", _animator.CurrentState?.Name);
         if (kind == "trigger") Assert.False(_animator.GetBool("p")); // used up by the transition
@@ -99,13 +100,13 @@ public class AnimatorTests
             AnimationBinding.Float(AnimationCurve.Linear(0.5f), _ => { })));
         idle.AddTransition(shot).WhenTrigger("Fire");
         shot.AddTransition(idle).AfterClipEnds();
-        _host.RunFrame(HostFrames.Frame);
+        _headless.RunFrame();
 
         _animator.SetTrigger("Fire");
-        HostFrames.Run(_host, 0.25);
+        _headless.RunSeconds(0.25);
         Assert.True(_animator.IsInState("Shot"));
 
-        HostFrames.Run(_host, 0.5);
+        _headless.RunSeconds(0.5);
         Assert.True(_animator.IsInState("Idle"));
         Assert.False(_animator.GetBool("Fire"));
     }
@@ -129,13 +130,13 @@ public class AnimatorTests
         _animator.BindEvent("gearLowered", () => { calls.Add("lowered"); _animator.SetInteger("GearState", 1); });
 
         _animator.SetInteger("LandingGearState", 1);
-        HostFrames.Run(_host, 3);
+        _headless.RunSeconds(3);
         Assert.Equal(["raised"], calls);
         Assert.Equal(-1, _animator.GetInteger("GearState"));
         Assert.True(Quaternion.Dot(up, leg.LocalRotation) > 0.9999f);
 
         _animator.SetInteger("LandingGearState", 2);
-        HostFrames.Run(_host, 3);
+        _headless.RunSeconds(3);
         Assert.Equal(["raised", "lowered"], calls);
         Assert.Equal(1, _animator.GetInteger("GearState"));
         Assert.True(Quaternion.Dot(Quaternion.Identity, leg.LocalRotation) > 0.9999f);
@@ -149,10 +150,10 @@ public class AnimatorTests
             .Bind(AnimationBinding.Float(AnimationCurve.Linear(0.25f), _ => { })).EventAtEnd("tick").Event(0.1f, "unbound"));
         _animator.BindEvent("tick", () => ticks++);
 
-        HostFrames.Run(_host, 1.1);
+        _headless.RunSeconds(1.1);
 
         Assert.Equal(4, ticks);
-        Assert.Equal(4, _log.Count("Animation event unbound of clip Pulse on Body has no handler."));
+        Assert.Equal(4, _headless.Log.Count("Animation event unbound of clip Pulse on Body has no handler."));
     }
 
     [Theory]
@@ -162,17 +163,17 @@ public class AnimatorTests
     {
         AddSlide();
         _animator.SetBool("go", true);
-        HostFrames.Run(_host, 0.5);
+        _headless.RunSeconds(0.5);
         float before = X;
 
         _animator.Enabled = enabled;
         _host.Time.TimeScale = timeScale;
-        HostFrames.Run(_host, 2);
+        _headless.RunSeconds(2);
         Assert.Equal(before, X, 3);
 
         _animator.Enabled = true;
         _host.Time.TimeScale = 1;
-        HostFrames.Run(_host, 1);
+        _headless.RunSeconds(1);
         Assert.Equal(10f, X);
     }
 
@@ -189,15 +190,15 @@ public class AnimatorTests
         {
             _body.SetActive(true);
             _animator.SetBool("fade", true);
-            HostFrames.Run(_host, 0.5);
+            _headless.RunSeconds(0.5);
             Assert.Equal(0.5f, opacity, 1);
-            HostFrames.Run(_host, 1);
+            _headless.RunSeconds(1);
             Assert.Equal(1f, opacity);
             _body.SetActive(false); // hidden while "fade" is still true: the next showing starts from clear
         }
         _body.SetActive(true);
         _animator.SetBool("fade", false);
-        _host.RunFrame(HostFrames.Frame);
+        _headless.RunFrame();
         Assert.Equal(0f, opacity);
     }
 
@@ -208,13 +209,13 @@ public class AnimatorTests
         _animator.AddTransitionFromAnyState(_animator.States[0]).WhenTrigger("back");
         int slid = 0;
         _animator.BindEvent("slid", () => { slid++; _animator.SetTrigger("back"); });
-        HostFrames.Run(_host, 0.1);
+        _headless.RunSeconds(0.1);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 300; i++)
         {
             _animator.SetBool("go", i % 90 < 60);
-            _host.RunFrame(HostFrames.Frame);
+            _headless.RunFrame();
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

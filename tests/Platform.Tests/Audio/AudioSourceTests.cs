@@ -1,23 +1,20 @@
 using OutlawWings.Platform.Audio;
 using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Headless;
 
 namespace OutlawWings.Platform.Tests.Audio;
 
 public class AudioSourceTests
 {
-    private readonly MemoryLog _log = new();
+    private readonly HeadlessHost _headless = new();
     private readonly EngineHost _host;
-    private readonly AudioSystem _audio;
-    private readonly MemoryAudioOutput _output = new();
     private readonly SceneObject _manager;
     private readonly AudioSource _source;
     private readonly AudioClip _music = AudioSynth.Tone("music", Waveform.Sine, 220, 1, sampleRate: 8000);
 
     public AudioSourceTests()
     {
-        _host = new EngineHost(HostServices.InMemory(_log));
-        _audio = AudioSystem.For(_host);
-        _audio.Output = _output;
+        _host = _headless.Host;
         _manager = _host.CreateObject("Sound Manager");
         _manager.AddComponent<AudioListener>();
         _source = _host.CreateObject("Music", _manager).AddComponent<AudioSource>();
@@ -35,11 +32,11 @@ public class AudioSourceTests
         _host.Time.TimeScale = timeScale;
         _source.Play();
 
-        HostFrames.Run(_host, seconds);
+        _headless.RunSeconds(seconds);
 
         Assert.Equal(playing, _source.IsPlaying);
         Assert.Equal(time, _source.Time, 2);
-        Assert.Equal(playing, _output.IsHeard("music"));
+        Assert.Equal(playing, _headless.Audio.IsHeard("music"));
     }
 
     [Theory]
@@ -54,9 +51,9 @@ public class AudioSourceTests
         _source.Volume = 0.8f;
         _source.Play();
 
-        HostFrames.Run(_host, 0.1);
+        _headless.RunSeconds(0.1);
 
-        var voice = Assert.Single(_output.Voices);
+        var voice = Assert.Single(_headless.Audio.Voices);
         Assert.Equal(heard, voice.Volume);
         Assert.True(_source.IsPlaying);
     }
@@ -68,20 +65,20 @@ public class AudioSourceTests
         var click = AudioSynth.Noise("click", 0.05f, sampleRate: 8000);
         var effects = _host.CreateObject("Effects", _manager).AddComponent<AudioSource>();
         _source.Play();
-        HostFrames.Run(_host, 0.5);
+        _headless.RunSeconds(0.5);
         _source.Stop();
         _source.Play(); // resuming after a stop starts over
         effects.Clip = chime;
         effects.Play();
-        HostFrames.Run(_host, 0.2);
+        _headless.RunSeconds(0.2);
         effects.Clip = click;
         effects.Play();
-        _host.RunFrame(HostFrames.Frame);
+        _headless.RunFrame();
 
-        Assert.Equal(["music", "music", "chime", "click"], _output.Started);
+        Assert.Equal(["music", "music", "chime", "click"], _headless.Audio.Started);
         Assert.Equal(13 / 60f, _source.Time, 3); // played again between frames: the 13 frames since count
-        Assert.False(_output.IsHeard("chime"));
-        Assert.True(_output.IsHeard("click"));
+        Assert.False(_headless.Audio.IsHeard("chime"));
+        Assert.True(_headless.Audio.IsHeard("click"));
     }
 
     [Fact]
@@ -91,32 +88,32 @@ public class AudioSourceTests
         _source.Enabled = false;
         _source.Play();
         Assert.False(_source.IsPlaying);
-        Assert.Contains("The audio source on Music cannot play music while it is disabled.", _log.Lines);
+        Assert.Contains("The audio source on Music cannot play music while it is disabled.", _headless.Log.Lines);
 
         _source.Enabled = true;
-        HostFrames.Run(_host, 0.1);
-        Assert.True(_output.IsHeard("music"));
+        _headless.RunSeconds(0.1);
+        Assert.True(_headless.Audio.IsHeard("music"));
 
         _source.Object.SetActive(false);
-        _host.RunFrame(HostFrames.Frame);
+        _headless.RunFrame();
         Assert.False(_source.IsPlaying);
-        Assert.Empty(_output.Voices);
+        Assert.Empty(_headless.Audio.Voices);
     }
 
     [Fact]
     public void Pause_holds_the_position_until_unpaused()
     {
         _source.Play();
-        HostFrames.Run(_host, 0.25);
+        _headless.RunSeconds(0.25);
         _source.Pause();
-        HostFrames.Run(_host, 0.5);
-        Assert.True(Assert.Single(_output.Voices).Paused);
-        Assert.False(_output.IsHeard("music"));
+        _headless.RunSeconds(0.5);
+        Assert.True(Assert.Single(_headless.Audio.Voices).Paused);
+        Assert.False(_headless.Audio.IsHeard("music"));
 
         _source.UnPause();
-        HostFrames.Run(_host, 0.25);
+        _headless.RunSeconds(0.25);
         Assert.Equal(0.5f, _source.Time, 2);
-        Assert.Equal(["music"], _output.Started);
+        Assert.Equal(["music"], _headless.Audio.Started);
     }
 
     [Fact]
@@ -124,10 +121,10 @@ public class AudioSourceTests
     {
         _source.Loop = true;
         _source.Play();
-        HostFrames.Run(_host, 0.1);
+        _headless.RunSeconds(0.1);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        HostFrames.Run(_host, 3);
+        _headless.RunSeconds(3);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
