@@ -49,6 +49,7 @@ public abstract class Collider : Component
     // Set by the physics world while the collider is registered.
     internal PhysicsWorld? World;
     internal int Id;
+    internal int Epoch;
     internal RigidBody? Body;
     internal Jitter2.Dynamics.RigidBody? StaticBody;
     internal readonly List<RigidBodyShape> Shapes = new();

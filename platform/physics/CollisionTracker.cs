@@ -37,10 +37,10 @@ internal sealed class CollisionTracker
             var c = _began[i];
             if (!ContactDispatch.StillReporting(c.A) || !ContactDispatch.StillReporting(c.B)) continue;
             Vector3 relative = VelocityOf(c.A) - VelocityOf(c.B);
-            // Jitter's normal points from the second body towards the first.
-            ContactDispatch.Collision(c.A, new Collision(c.B, c.Point, c.Normal, relative));
+            // Jitter's normal points from the first body towards the second.
+            ContactDispatch.Collision(c.A, new Collision(c.B, c.Point, -c.Normal, relative));
             if (!ContactDispatch.StillReporting(c.A) || !ContactDispatch.StillReporting(c.B)) continue;
-            ContactDispatch.Collision(c.B, new Collision(c.A, c.Point, -c.Normal, -relative));
+            ContactDispatch.Collision(c.B, new Collision(c.A, c.Point, c.Normal, -relative));
         }
     }
 

@@ -319,6 +319,7 @@ public sealed class PhysicsWorld : IHostSystem
     {
         if (c.World is not null) return;
         if (c.Id == 0) c.Id = ++_nextColliderId;
+        c.Epoch++;
         c.World = this;
         _colliders.Add(c);
         if (c.IsTrigger) _triggers.Add(c);
@@ -331,7 +332,6 @@ public sealed class PhysicsWorld : IHostSystem
         Detach(c);
         _colliders.Remove(c);
         _triggers.Remove(c);
-        _triggerTracker.Forget(c);
         c.World = null;
     }
 

@@ -15,7 +15,12 @@ namespace OutlawWings.Platform.Physics;
 /// </summary>
 internal sealed class TriggerTracker
 {
-    private readonly record struct Pair(Collider Trigger, Collider Other, long Key);
+    // The registrations the pair was seen under: a collider that left the world and came back is new.
+    private readonly record struct Pair(Collider Trigger, Collider Other, long Key, int TriggerEpoch, int OtherEpoch)
+    {
+        public bool Current => Trigger.World is not null && Other.World is not null &&
+            Trigger.Epoch == TriggerEpoch && Other.Epoch == OtherEpoch;
+    }
 
     private readonly List<Collider> _triggers;
     private readonly List<IDynamicTreeProxy> _candidates = new();
@@ -26,18 +31,6 @@ internal sealed class TriggerTracker
 
     public TriggerTracker(List<Collider> triggers) => _triggers = triggers;
 
-    /// <summary>Drops every pair of a collider that left the world, so it neither exits nor lingers.</summary>
-    public void Forget(Collider collider)
-    {
-        for (int i = _previous.Count - 1; i >= 0; i--)
-        {
-            var p = _previous[i];
-            if (p.Trigger != collider && p.Other != collider) continue;
-            _previousKeys.Remove(p.Key);
-            _previous.RemoveAt(i);
-        }
-    }
-
     /// <summary>Looks for this step's overlaps.</summary>
     public void Detect(World world)
     {
@@ -45,6 +38,13 @@ internal sealed class TriggerTracker
         (_previousKeys, _currentKeys) = (_currentKeys, _previousKeys);
         _current.Clear();
         _currentKeys.Clear();
+        // Pairs of colliders that left the world since neither exit nor linger.
+        for (int i = _previous.Count - 1; i >= 0; i--)
+        {
+            if (_previous[i].Current) continue;
+            _previousKeys.Remove(_previous[i].Key);
+            _previous.RemoveAt(i);
+        }
         for (int t = 0; t < _triggers.Count; t++)
         {
             var trigger = _triggers[t];
@@ -97,7 +97,7 @@ internal sealed class TriggerTracker
             if (!NarrowPhase.Overlap(shape, otherShape, carrier.Orientation, otherCarrier.Orientation,
                     carrier.Position, otherCarrier.Position)) continue;
             _currentKeys.Add(key);
-            _current.Add(new Pair(trigger, other, key));
+            _current.Add(new Pair(trigger, other, key, trigger.Epoch, other.Epoch));
         }
     }
 
