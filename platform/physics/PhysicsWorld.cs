@@ -28,7 +28,6 @@ public sealed class PhysicsWorld : IHostSystem
     private readonly List<Collider> _triggers = new();
     private readonly List<WheelCollider> _wheels = new();
     private readonly Dictionary<ulong, Collider> _byShape = new();
-    private readonly List<RigidBodyShape> _newShapes = new();
     private readonly TriggerTracker _triggerTracker;
     private readonly CollisionTracker _collisionTracker;
     private readonly DynamicTree.RayCastFilterPre _rayPre;
@@ -112,6 +111,7 @@ public sealed class PhysicsWorld : IHostSystem
     {
         for (int i = 0; i < _bodies.Count; i++) SyncBodyBeforeStep(_bodies[i], dt);
         for (int i = 0; i < _colliders.Count; i++) SyncColliderBeforeStep(_colliders[i]);
+        for (int i = 0; i < _wheels.Count; i++) _wheels[i].Resolve();
         for (int i = 0; i < _wheels.Count; i++) _wheels[i].Suspend(dt);
         for (int i = 0; i < _bodies.Count; i++)
         {
@@ -367,36 +367,31 @@ public sealed class PhysicsWorld : IHostSystem
         Vector3 scale = c.Transform.LossyScale;
         c.BakedScale = scale;
         c.Stamp = StampOf(c.Object, owner?.Object);
-        _newShapes.Clear();
+        if (owner is not null) (c.BakedOffset, c.BakedRotation) = PlacementIn(owner, c);
+        else (c.BakedOffset, c.BakedRotation) = (Vector3.Zero, Quaternion.Identity);
+        c.CreateShapes(scale, c.BakedOffset, c.BakedRotation, c.Shapes);
+        for (int i = 0; i < c.Shapes.Count; i++) _byShape[c.Shapes[i].ShapeId] = c;
+
         if (owner is not null)
         {
-            (c.BakedOffset, c.BakedRotation) = PlacementIn(owner, c);
-            c.CreateShapes(scale, c.BakedOffset, c.BakedRotation, _newShapes);
             c.Body = owner;
             owner.Colliders.Add(c);
-            for (int i = 0; i < _newShapes.Count; i++) owner.Handle!.AddShape(_newShapes[i], MassInertiaUpdateMode.Preserve);
+            var h = owner.Handle!;
+            for (int i = 0; i < c.Shapes.Count; i++) h.AddShape(c.Shapes[i], MassInertiaUpdateMode.Preserve);
             UpdateMass(owner);
-            owner.Handle!.SetActivationState(true);
+            h.SetActivationState(true);
         }
         else
         {
-            (c.BakedOffset, c.BakedRotation) = (Vector3.Zero, Quaternion.Identity);
-            c.CreateShapes(scale, Vector3.Zero, Quaternion.Identity, _newShapes);
             var h = _world.CreateRigidBody();
             h.Tag = c;
             h.MotionType = MotionType.Static;
             h.Position = c.Transform.Position;
             h.Orientation = c.Transform.Rotation;
             Listen(h);
-            for (int i = 0; i < _newShapes.Count; i++) h.AddShape(_newShapes[i], MassInertiaUpdateMode.Preserve);
+            for (int i = 0; i < c.Shapes.Count; i++) h.AddShape(c.Shapes[i], MassInertiaUpdateMode.Preserve);
             c.StaticBody = h;
         }
-        for (int i = 0; i < _newShapes.Count; i++)
-        {
-            c.Shapes.Add(_newShapes[i]);
-            _byShape[_newShapes[i].ShapeId] = c;
-        }
-        _newShapes.Clear();
     }
 
     private void Detach(Collider c)

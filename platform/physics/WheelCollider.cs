@@ -129,6 +129,7 @@ public sealed class WheelCollider : Component
         float damper = MathF.Min(Damper, share / dt * SafeSpringShare);
         float load = MathF.Max(0f, spring * compression + damper * compressionSpeed);
         _hit = new WheelHit(ray.Point, ray.Normal, ray.Collider, load);
+        if (!body.IsKinematic) body.AddForceAtPosition(up * load, mount);
 
         Vector3 forward = Rotations.Rotate(Transform.Rotation * Rotations.AngleAxis(SteerAngle, Rotations.Up), Rotations.Forward);
         forward -= ray.Normal * Vector3.Dot(forward, ray.Normal);
@@ -156,11 +157,11 @@ public sealed class WheelCollider : Component
             drive *= limit / total;
             grip *= limit / total;
         }
-        body.AddForceAtPosition(up * load, mount);
         body.AddForceAtPosition(forward * drive + side * grip, ray.Point);
     }
 
-    private RigidBody? Resolve()
+    /// <summary>Finds the wheel's body again after bodies joined or left the world.</summary>
+    internal RigidBody? Resolve()
     {
         if (_world is null) return null;
         if (_bodiesVersion != _world.BodiesVersion || _body is { Handle: null })

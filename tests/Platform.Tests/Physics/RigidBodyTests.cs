@@ -40,22 +40,25 @@ public class RigidBodyTests
     }
 
     [Theory]
-    [InlineData(ForceMode.Force, 0.02f)]
-    [InlineData(ForceMode.Acceleration, 0.04f)]
-    [InlineData(ForceMode.Impulse, 1f)]
-    [InlineData(ForceMode.VelocityChange, 2f)]
-    public void Force_modes_change_velocity_in_the_next_step(ForceMode mode, float expectedSpeed)
+    // A unit cube of mass 2 turns with inertia 2 / 6 about each axis.
+    [InlineData(ForceMode.Force, 0.02f, 0.12f)]
+    [InlineData(ForceMode.Acceleration, 0.04f, 0.04f)]
+    [InlineData(ForceMode.Impulse, 1f, 6f)]
+    [InlineData(ForceMode.VelocityChange, 2f, 2f)]
+    public void Force_modes_change_velocity_in_the_next_step(ForceMode mode, float expectedSpeed, float expectedSpin)
     {
         RigidBody box = null!;
         var scene = new PhysicsScene(h => box = Box(h, "Box", Vector3.Zero, mass: 2f, gravity: false));
+        box.AngularDrag = 0;
         box.AddForce(new Vector3(2, 0, 0), mode);
         box.AddTorque(new Vector3(0, 2, 0), mode);
         Assert.Equal(Vector3.Zero, box.Velocity);
         scene.Steps(1);
         Assert.Equal(expectedSpeed, box.Velocity.X, 1e-4f);
-        Assert.True(box.AngularVelocity.Y > 0);
+        Assert.Equal(expectedSpin, box.AngularVelocity.Y, expectedSpin * 1e-3f);
         scene.Steps(1);
         Assert.Equal(expectedSpeed, box.Velocity.X, 1e-4f);
+        Assert.Equal(expectedSpin, box.AngularVelocity.Y, expectedSpin * 1e-3f);
     }
 
     [Fact]
