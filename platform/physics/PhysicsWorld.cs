@@ -32,6 +32,8 @@ public sealed class PhysicsWorld : IHostSystem
     private readonly CollisionTracker _collisionTracker;
     private readonly DynamicTree.RayCastFilterPre _rayPre;
     private readonly DynamicTree.RayCastFilterPost _rayPost;
+    private readonly BoxShape _probeBox = new(1f);
+    private readonly List<IDynamicTreeProxy> _probeCandidates = new();
     private bool _rayHitsTriggers;
     private bool _rayStaticOnly;
     private JBody? _rayIgnores;
@@ -93,6 +95,45 @@ public sealed class PhysicsWorld : IHostSystem
         if (!found || proxy is not IColliderShape shape) return false;
         hit = new RayHit(lambda, origin + dir * lambda, normal, shape.Collider);
         return true;
+    }
+
+    /// <summary>The box around every solid static collider, or false when there is none.</summary>
+    internal bool StaticSolidBounds(out Vector3 min, out Vector3 max)
+    {
+        min = new Vector3(float.MaxValue);
+        max = new Vector3(float.MinValue);
+        bool any = false;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (c.Body is not null || c.IsTrigger || c.Shapes.Count == 0) continue;
+            var (lo, hi) = c.WorldBounds;
+            min = Vector3.Min(min, lo);
+            max = Vector3.Max(max, hi);
+            any = true;
+        }
+        return any;
+    }
+
+    /// <summary>True when a box of the given centre and half extents (world axes) overlaps a solid static
+    /// collider.</summary>
+    internal bool OverlapsStaticSolid(Vector3 center, Vector3 halfExtents)
+    {
+        _probeBox.Size = halfExtents * 2f;
+        var bounds = new JBoundingBox(center - halfExtents, center + halfExtents);
+        _probeCandidates.Clear();
+        var sink = new ProxySink(_probeCandidates);
+        _world.DynamicTree.Query(ref sink, in bounds);
+        JQuaternion identity = JQuaternion.Identity;
+        JVector at = center;
+        for (int i = 0; i < _probeCandidates.Count; i++)
+        {
+            if (_probeCandidates[i] is not IColliderShape { Collider: { Body: null, IsTrigger: false } }) continue;
+            var shape = (RigidBodyShape)_probeCandidates[i];
+            var carrier = shape.RigidBody;
+            if (NarrowPhase.Overlap(_probeBox, shape, identity, carrier.Orientation, at, carrier.Position)) return true;
+        }
+        return false;
     }
 
     private bool AcceptsRayProxy(IDynamicTreeProxy proxy)
