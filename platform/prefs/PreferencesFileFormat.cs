@@ -43,7 +43,7 @@ internal static class PreferencesFileFormat
         }
         catch (JsonException e)
         {
-            return $"it is not complete JSON: {e.Message}";
+            return $"it is not valid JSON: {e.Message}";
         }
         using (document)
         {
