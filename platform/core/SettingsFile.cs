@@ -1,0 +1,136 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace OutlawWings.Platform.Core;
+
+/// <summary>
+/// The player's settings file: a JSON object of sections, read by dotted keys such as "window.fullscreen".
+/// Each reader gives its default; a missing key takes it silently, a bad value takes it with one log line
+/// naming the key (never the value: some settings are secrets). A file that cannot be parsed is reported
+/// once and every default stands.
+/// </summary>
+public sealed class SettingsFile
+{
+    private readonly JsonElement _root;
+    private readonly ILog _log;
+
+    private SettingsFile(JsonElement root, ILog log)
+    {
+        _root = root;
+        _log = log;
+    }
+
+    /// <summary>Path the settings were read from, or empty for built-in defaults.</summary>
+    public string Source { get; private init; } = "";
+
+    /// <summary>Settings with every default.</summary>
+    public static SettingsFile Defaults(ILog log) => FromJson("{}", log, "");
+
+    public static SettingsFile Load(string path, ILog log)
+    {
+        if (!File.Exists(path)) return Defaults(log);
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Line($"Settings file {path} could not be read ({e.Message}); using the defaults.");
+            return Defaults(log);
+        }
+        return FromJson(text, log, path);
+    }
+
+    public static SettingsFile FromJson(string json, ILog log, string source = "settings")
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                log.Line($"Settings file {source} does not hold a JSON object; using the defaults.");
+                return Defaults(log);
+            }
+            return new SettingsFile(doc.RootElement.Clone(), log) { Source = source };
+        }
+        catch (JsonException e)
+        {
+            log.Line($"Settings file {source} is not valid JSON (line {e.LineNumber + 1}); using the defaults.");
+            return Defaults(log);
+        }
+    }
+
+    public bool Has(string key) => TryFind(key, out _);
+
+    public string GetString(string key, string defaultValue) => GetString(key, defaultValue, null, "");
+
+    /// <summary>A string setting; one that fails <paramref name="isValid"/> is reported with
+    /// <paramref name="expected"/> and the default stands.</summary>
+    public string GetString(string key, string defaultValue, Func<string, bool>? isValid, string expected)
+    {
+        if (!TryFind(key, out var e)) return defaultValue;
+        if (e.ValueKind != JsonValueKind.String || (isValid is not null && !isValid(e.GetString()!)))
+            return Bad(key, string.IsNullOrEmpty(expected) ? "text" : expected, defaultValue);
+        return e.GetString()!;
+    }
+
+    public bool GetBool(string key, bool defaultValue)
+    {
+        if (!TryFind(key, out var e)) return defaultValue;
+        return e.ValueKind switch
+        {
+            JsonValueKind.True => true,
+            JsonValueKind.False => false,
+            _ => Bad(key, "true or false", defaultValue),
+        };
+    }
+
+    public int GetInt(string key, int defaultValue, int min = int.MinValue, int max = int.MaxValue)
+    {
+        if (!TryFind(key, out var e)) return defaultValue;
+        if (e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int v) && v >= min && v <= max) return v;
+        return Bad(key, $"a whole number from {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}", defaultValue);
+    }
+
+    public float GetFloat(string key, float defaultValue, float min = float.MinValue, float max = float.MaxValue)
+    {
+        if (!TryFind(key, out var e)) return defaultValue;
+        if (e.ValueKind == JsonValueKind.Number && e.TryGetDouble(out double v) && double.IsFinite(v) && v >= min && v <= max) return (float)v;
+        return Bad(key, $"a number from {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}", defaultValue);
+    }
+
+    /// <summary>The names and string values of an object setting such as a key map; non-string entries are reported.</summary>
+    public IReadOnlyDictionary<string, string> GetStringMap(string key)
+    {
+        var map = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (!TryFind(key, out var e)) return map;
+        if (e.ValueKind != JsonValueKind.Object)
+        {
+            Bad(key, "an object of names and texts", 0);
+            return map;
+        }
+        foreach (var p in e.EnumerateObject())
+        {
+            if (p.Value.ValueKind == JsonValueKind.String) map[p.Name] = p.Value.GetString()!;
+            else Bad(key + "." + p.Name, "text", 0);
+        }
+        return map;
+    }
+
+    private T Bad<T>(string key, string expected, T defaultValue)
+    {
+        _log.Line($"Setting \"{key}\" is not valid (expected {expected}); using the default.");
+        return defaultValue;
+    }
+
+    private bool TryFind(string key, out JsonElement element)
+    {
+        element = _root;
+        foreach (var part in key.Split('.'))
+        {
+            if (element.ValueKind != JsonValueKind.Object || !element.TryGetProperty(part, out element)) return false;
+        }
+        return element.ValueKind != JsonValueKind.Null;
+    }
+}
