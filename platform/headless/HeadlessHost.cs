@@ -1,4 +1,5 @@
 using System.Numerics;
+using OutlawWings.Platform.Audio;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Device;
 using OutlawWings.Platform.Prefs;
@@ -21,7 +22,9 @@ public sealed class HeadlessHost
         Prefs = (MemoryPreferencesStore)services.Prefs;
         Device = (MemoryDevice)services.Device;
         Host = new EngineHost(services);
-        Ui = UiSystem.Install(Host, WindowWidth, WindowHeight);
+        AudioSystem.For(Host).Output = Audio;
+        Ui = UiSystem.For(Host);
+        Ui.SetWindowSize(WindowWidth, WindowHeight);
     }
 
     public const int WindowWidth = 1280;
@@ -32,6 +35,9 @@ public sealed class HeadlessHost
     public MemoryPreferencesStore Prefs { get; }
     public MemoryDevice Device { get; }
     public UiSystem Ui { get; }
+
+    /// <summary>What the game's audio sources play, as the speakers would get it.</summary>
+    public MemoryAudioOutput Audio { get; } = new();
 
     /// <summary>Real seconds of each frame.</summary>
     public double FrameSeconds { get; }

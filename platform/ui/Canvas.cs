@@ -37,13 +37,13 @@ public sealed class Canvas : Component
 
     public Rect Rect => new(0, 0, Size.X, Size.Y);
 
-    /// <summary>The UI system showing this canvas, while it is enabled and the host has one.</summary>
+    /// <summary>The UI system showing this canvas while it is enabled.</summary>
     public UiSystem? System { get; internal set; }
 
     // When the canvas joined the UI system, to keep equal sort orders in a stable order.
     internal long Sequence;
 
-    protected internal override void OnEnabled() => Host.GetService<UiSystem>()?.AddCanvas(this);
+    protected internal override void OnEnabled() => UiSystem.For(Host).AddCanvas(this);
 
     protected internal override void OnDisabled() => System?.RemoveCanvas(this);
 }

@@ -23,22 +23,15 @@ public sealed class UiSystem : IHostSystem
     private readonly List<ActionSlot> _actions = new();
     private long _nextSequence;
 
-    public UiSystem(EngineHost host, int windowWidth, int windowHeight)
+    private UiSystem(EngineHost host)
     {
         _host = host;
         for (int i = 0; i < MaxPointers; i++) _pointers[i] = new PointerState();
-        SetWindowSize(windowWidth, windowHeight);
+        SetWindowSize((int)Canvas.ReferenceWidth, (int)Canvas.ReferenceHeight);
     }
 
-    /// <summary>Adds a UI system to the host and takes on the canvases already enabled there.</summary>
-    public static UiSystem Install(EngineHost host, int windowWidth, int windowHeight)
-    {
-        var ui = host.AddSystem(new UiSystem(host, windowWidth, windowHeight));
-        var existing = new List<Canvas>();
-        host.FindComponents(existing);
-        for (int i = 0; i < existing.Count; i++) ui.AddCanvas(existing[i]);
-        return ui;
-    }
+    /// <summary>The host's UI system, added on first use with a 1280x720 window until told the real size.</summary>
+    public static UiSystem For(EngineHost host) => host.GetService<UiSystem>() ?? host.AddSystem(new UiSystem(host));
 
     public int WindowWidth { get; private set; }
 
