@@ -378,7 +378,8 @@ public sealed class UiSystem : IHostSystem
         {
             var c = components[i];
             if (c is not IActionControl control || !c.IsUsable || control.InputAction != action || !control.AcceptsAction) continue;
-            bool fits = wantValue ? c is IActionValueControl : c is IPointerDownHandler or IPointerClickHandler;
+            // Value controls (a scroll bar, a joystick) take values only: a press would jump them to their centre.
+            bool fits = c is IActionValueControl ? wantValue : !wantValue && c is IPointerDownHandler or IPointerClickHandler;
             if (fits && IsReachable(c)) return c;
         }
         return null;

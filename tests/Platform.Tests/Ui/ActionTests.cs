@@ -84,5 +84,8 @@ public class ActionTests
         f.Run.RunFrames(30);
         Assert.Equal(0.5f, bar.Value, 3);
         Assert.False(f.Ui.SetActionValue("Move", Vector2.One));
+        bar.Value = 0.8f;
+        Assert.False(f.Ui.PressAction("Throttle")); // a press would jump the bar to its middle
+        Assert.Equal(0.8f, bar.Value, 3);
     }
 }
