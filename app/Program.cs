@@ -8,6 +8,8 @@ namespace OutlawWings.App;
 /// <summary>The desktop entry point: reads the command line, checks for a display, opens the window and plays.</summary>
 public static class Program
 {
+    public const string SettingsFileName = "settings.json";
+
     public static int Main(string[] args)
     {
         var (options, error) = CommandLine.Parse(args);
@@ -28,18 +30,25 @@ public static class Program
             return 1;
         }
 
-        var folders = AppFolders.FromEnvironment(options.DataDir);
-        using var logFile = OpenLogFile(folders.LogFile);
-        using var log = logFile is null ? new TextLog(Console.Out) : new TextLog(Console.Out, logFile);
-        if (logFile is null) log.Line($"Could not open the log file {folders.LogFile}; logging to the console only.");
-        var settings = SettingsFile.Load(folders.SettingsFile, log);
+        UserFolders folders;
+        try
+        {
+            folders = UserFolders.ForThisProcess(options.DataDir);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        using var log = LogFile.Open(folders.State, Console.Out, folders.Home);
+        var settings = SettingsFile.Load(Path.Combine(folders.Config, SettingsFileName), log);
 
         var device = new DesktopDevice(log, new SystemProcessStarter(), Raylib_cs.Raylib.GetScreenHeight);
         var host = GameComposition.CreateHost(new HostServices
         {
             Log = log,
             Random = new SeededRandomNumbers(Random.Shared.Next()),
-            Prefs = new MemoryPreferencesStore(),
+            Prefs = new FilePreferencesStore(folders.Data, log),
             Device = device,
         });
         if (options.Scene is { } scene && GameComposition.FindScene(host, scene) < 0)
@@ -62,16 +71,4 @@ public static class Program
         return 2;
     }
 
-    private static StreamWriter? OpenLogFile(string path)
-    {
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            return new StreamWriter(path, append: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
 }
