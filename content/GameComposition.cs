@@ -15,7 +15,7 @@ public static class GameComposition
     public static EngineHost CreateHost(HostServices services, SettingsFile? settings = null)
     {
         var host = new EngineHost(services);
-        AdsSdk.AddTo(host, AdsSettings.From(settings ?? SettingsFile.Defaults(services.Log)));
+        AdvertisingSdk.AddTo(host, AdsSettings.From(settings ?? SettingsFile.Defaults(services.Log)));
         Register(host);
         return host;
     }

@@ -36,7 +36,7 @@ public sealed class AdManager : Component,
     private ConsentManager? consentManager;
     private Consent? currentConsent;
 
-    private AdsSdk Sdk => AdsSdk.For(Host);
+    private AdvertisingSdk Sdk => AdvertisingSdk.For(Host);
 
     private ILog Log => Host.Log;
 

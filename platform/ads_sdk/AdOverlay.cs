@@ -29,10 +29,10 @@ internal sealed class AdOverlay
     private static readonly Color Pale = new(0.84f, 0.9f, 0.98f);
 
     // Countdown texts made once, so the frame step only picks one.
-    private static readonly string[] CloseIn = Countdown("Close in {0}", (int)AdsSdk.InterstitialCloseSeconds);
-    private static readonly string[] RewardIn = Countdown("Reward in {0}", (int)AdsSdk.RewardedVideoSeconds);
+    private static readonly string[] CloseIn = Countdown("Close in {0}", (int)AdvertisingSdk.InterstitialCloseSeconds);
+    private static readonly string[] RewardIn = Countdown("Reward in {0}", (int)AdvertisingSdk.RewardedVideoSeconds);
 
-    private readonly AdsSdk _sdk;
+    private readonly AdvertisingSdk _sdk;
     private readonly SceneObject _root;
     private readonly SceneObject _interstitial;
     private readonly TextLabel _interstitialBadge;
@@ -54,7 +54,7 @@ internal sealed class AdOverlay
     private string _earnedText = "";
     private int _shownCount = -1;
 
-    public AdOverlay(EngineHost host, AdsSdk sdk)
+    public AdOverlay(EngineHost host, AdvertisingSdk sdk)
     {
         _sdk = sdk;
         var canvas = UiBuild.Canvas(host, ObjectName, SortOrder);
@@ -160,14 +160,14 @@ internal sealed class AdOverlay
         bool closable = _sdk.FullScreenClosable;
         if (_interstitial.ActiveSelf)
         {
-            ShowCountdown(_interstitialCountdown, CloseIn, AdsSdk.InterstitialCloseSeconds - seconds);
+            ShowCountdown(_interstitialCountdown, CloseIn, AdvertisingSdk.InterstitialCloseSeconds - seconds);
             _interstitialCountdown.Object.SetActive(!closable);
             _interstitialClose.SetActive(closable);
             return;
         }
-        float share = (float)Math.Clamp(seconds / AdsSdk.RewardedVideoSeconds, 0, 1);
+        float share = (float)Math.Clamp(seconds / AdvertisingSdk.RewardedVideoSeconds, 0, 1);
         _videoProgress.SizeDelta = new Vector2(share * 960, _videoProgress.SizeDelta.Y);
-        ShowCountdown(_videoCountdown, RewardIn, AdsSdk.RewardedVideoSeconds - seconds);
+        ShowCountdown(_videoCountdown, RewardIn, AdvertisingSdk.RewardedVideoSeconds - seconds);
         _videoCountdown.Object.SetActive(!closable);
         if (closable && !_videoClose.ActiveSelf) _videoReward.Text = _earnedText;
         _videoClose.SetActive(closable);

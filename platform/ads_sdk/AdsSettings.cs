@@ -11,7 +11,7 @@ public sealed record AdSimulation(float LoadSeconds, float FillRate, float ShowF
 /// The "ads" section of the settings file: the application key the game registers, whether simulated adverts
 /// run at all, and how the simulated network and consent service behave. The key is never logged.
 /// </summary>
-public sealed class AdsSettings
+public sealed record AdsSettings
 {
     /// <summary>The key the game ships with for the simulated network.</summary>
     public const string DefaultAppKey = "0123456789abcdef0123456789abcdef0123456789abcdef";

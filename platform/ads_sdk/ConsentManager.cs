@@ -10,17 +10,17 @@ namespace OutlawWings.Platform.AdsSdk;
 /// </summary>
 public sealed class ConsentManager
 {
-    private readonly AdsSdk _sdk;
+    private readonly AdvertisingSdk _sdk;
     private readonly List<ConsentVendor> _vendors = new();
     private readonly List<ConsentForm> _loadingForms = new();
     private IConsentInfoUpdateListener? _updateListener;
     private bool _updateKeyValid;
     private double _updateSeconds;
 
-    internal ConsentManager(AdsSdk sdk) => _sdk = sdk;
+    internal ConsentManager(AdvertisingSdk sdk) => _sdk = sdk;
 
     /// <summary>The shared instance of a host.</summary>
-    public static ConsentManager GetInstance(EngineHost host) => AdsSdk.For(host).ConsentManager;
+    public static ConsentManager GetInstance(EngineHost host) => AdvertisingSdk.For(host).ConsentManager;
 
     /// <summary>The consent the manager holds, once the service has answered.</summary>
     public Consent? Consent { get; private set; }
@@ -29,7 +29,7 @@ public sealed class ConsentManager
 
     public ConsentStatus ConsentStatus => Consent?.Status ?? ConsentStatus.Unknown;
 
-    internal AdsSdk Sdk => _sdk;
+    internal AdvertisingSdk Sdk => _sdk;
 
     internal bool IsFormShowing { get; set; }
 

@@ -6,7 +6,7 @@ namespace OutlawWings.Platform.AdsSdk;
 /// (location check, child-directed treatment, shared instances, banner animation, safe area) have nothing to
 /// change on a desktop with a simulated network and are kept for the game to read back.
 /// </summary>
-public sealed class AdsSdkOptions
+public sealed class AdvertisingSdkOptions
 {
     public bool LocationPermissionCheck { get; internal set; } = true;
 

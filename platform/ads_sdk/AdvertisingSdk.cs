@@ -12,7 +12,7 @@ namespace OutlawWings.Platform.AdsSdk;
 /// time scale. One SDK per host, with its consent manager: <see cref="AddTo"/> in the composition root,
 /// <see cref="For"/> everywhere else.
 /// </summary>
-public sealed class AdsSdk : IHostSystem, IGameSuspension
+public sealed class AdvertisingSdk : IHostSystem, IGameSuspension
 {
     public const string DefaultPlacement = "default";
 
@@ -51,7 +51,7 @@ public sealed class AdsSdk : IHostSystem, IGameSuspension
     private bool _mrecWanted;
     private AdViewPosition _mrecView;
 
-    private AdsSdk(EngineHost host, AdsSettings settings)
+    private AdvertisingSdk(EngineHost host, AdsSettings settings)
     {
         _host = host;
         Settings = settings;
@@ -65,10 +65,10 @@ public sealed class AdsSdk : IHostSystem, IGameSuspension
     }
 
     /// <summary>Adds the SDK to a host with these settings; says once in the log when the player turned adverts off.</summary>
-    public static AdsSdk AddTo(EngineHost host, AdsSettings settings)
+    public static AdvertisingSdk AddTo(EngineHost host, AdsSettings settings)
     {
-        if (host.GetService<AdsSdk>() is not null) throw new InvalidOperationException("The host already has an advertising SDK.");
-        var sdk = new AdsSdk(host, settings);
+        if (host.GetService<AdvertisingSdk>() is not null) throw new InvalidOperationException("The host already has an advertising SDK.");
+        var sdk = new AdvertisingSdk(host, settings);
         host.AddSystem(sdk);
         host.SetService<IGameSuspension>(sdk);
         if (settings.TurnedOffByPlayer) host.Log.Line(TurnedOffLine);
@@ -76,11 +76,11 @@ public sealed class AdsSdk : IHostSystem, IGameSuspension
     }
 
     /// <summary>The host's SDK, added with the default settings on first use.</summary>
-    public static AdsSdk For(EngineHost host) => host.GetService<AdsSdk>() ?? AddTo(host, AdsSettings.Defaults);
+    public static AdvertisingSdk For(EngineHost host) => host.GetService<AdvertisingSdk>() ?? AddTo(host, AdsSettings.Defaults);
 
     public AdsSettings Settings { get; }
 
-    public AdsSdkOptions Options { get; } = new();
+    public AdvertisingSdkOptions Options { get; } = new();
 
     /// <summary>The consent manager's shared instance.</summary>
     public ConsentManager ConsentManager { get; }
@@ -99,7 +99,7 @@ public sealed class AdsSdk : IHostSystem, IGameSuspension
     public void DisableLocationPermissionCheck() => Options.LocationPermissionCheck = false;
 
     public void SetTriggerOnLoadedOnPrecache(int adTypes, bool on) =>
-        Options.TriggerOnLoadedOnPrecache = AdsSdkOptions.With(Options.TriggerOnLoadedOnPrecache, adTypes, on);
+        Options.TriggerOnLoadedOnPrecache = AdvertisingSdkOptions.With(Options.TriggerOnLoadedOnPrecache, adTypes, on);
 
     public void SetSmartBanners(bool on) => Options.SmartBanners = on;
     public void SetBannerAnimation(bool on) => Options.BannerAnimation = on;
@@ -108,7 +108,7 @@ public sealed class AdsSdk : IHostSystem, IGameSuspension
     public void SetChildDirectedTreatment(bool on) => Options.ChildDirectedTreatment = on;
     public void MuteVideosIfCallsMuted(bool on) => Options.MuteVideosIfCallsMuted = on;
     public void SetSharedAdsInstanceAcrossActivities(bool on) => Options.SharedAdsInstanceAcrossActivities = on;
-    public void SetAutoCache(int adTypes, bool on) => Options.AutoCache = AdsSdkOptions.With(Options.AutoCache, adTypes, on);
+    public void SetAutoCache(int adTypes, bool on) => Options.AutoCache = AdvertisingSdkOptions.With(Options.AutoCache, adTypes, on);
     public void SetUseSafeArea(bool on) => Options.UseSafeArea = on;
 
     public void SetBannerCallbacks(IBannerAdListener? listener) => _bannerListener = listener;
