@@ -50,8 +50,9 @@ public sealed record AeroplaneTuning
     public float WheelRadius { get; init; } = 0.5f;
     public float SuspensionDistance { get; init; } = 0.3f;
 
-    /// <summary>Height of the root above flat ground with the aeroplane standing on its wheels.</summary>
-    public float RestHeight => -WheelMounts[0].Y + WheelRadius + SuspensionDistance;
+    /// <summary>Height of the root above flat ground with the aeroplane standing on its wheels, the springs
+    /// just taking its weight.</summary>
+    public float RestHeight => -WheelMounts[0].Y + WheelRadius + SuspensionDistance - 0.02f;
     /// <summary>Brake torque held on every wheel as rolling resistance: it outweighs the flight model's
     /// small rolling torque, so a parked aeroplane comes to rest.</summary>
     public float WheelRollingResistance { get; init; } = 0.4f;
