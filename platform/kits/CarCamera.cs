@@ -10,6 +10,7 @@ namespace OutlawWings.Platform.Kits;
 public sealed class CarCamera : Component
 {
     private bool _placed;
+    private float _yaw;
 
     public CarController? Car { get; private set; }
 
@@ -32,11 +33,10 @@ public sealed class CarCamera : Component
         var car = Car.Transform;
         float dt = Host.Time.DeltaTime;
         float carYaw = Damping.Yaw(car.Forward);
-        Vector3 position = Transform.Position;
-        float yaw = _placed ? Damping.Angle(Damping.Yaw(car.Position - position), carYaw, TurnDamping, dt) : carYaw;
+        _yaw = _placed ? Damping.Angle(_yaw, carYaw, TurnDamping, dt) : carYaw;
 
-        Vector3 goal = car.Position + Rotations.Rotate(Rotations.Euler(0, yaw, 0), -Rotations.Forward) * Distance + Rotations.Up * Height;
-        position = _placed ? Damping.Towards(position, goal, MoveDamping, dt) : goal;
+        Vector3 goal = car.Position + Rotations.Rotate(Rotations.Euler(0, _yaw, 0), -Rotations.Forward) * Distance + Rotations.Up * Height;
+        Vector3 position = _placed ? Damping.Towards(Transform.Position, goal, MoveDamping, dt) : goal;
         _placed = true;
         Transform.SetPositionAndRotation(position, Rotations.LookRotation(car.Position + Rotations.Up * LookHeight - position));
     }
