@@ -16,13 +16,12 @@ public class ThirdPersonControllerTests
     {
         _host = _headless.Host;
         _stick = _host.CreateObject("Joystick").AddComponent<OnScreenJoystick>();
-        _stick.Radius = 100;
         _avatar = _host.CreateObject("Avatar").AddComponent<ThirdPersonController>();
         _avatar.WalkSpeed = 2;
         _avatar.RunSpeed = 5;
     }
 
-    private void Push(float h, float v) => _stick.Press(new Vector2(h * 100, -v * 100));
+    private void Push(float h, float v) => _stick.SetActionValue(new Vector2(h, v));
 
     // The stick is read relative to the heading of the camera; a full push runs, a small one walks.
     [Theory]
