@@ -10,9 +10,9 @@ public sealed class FlightStick : TouchStick
 {
     public const string LookAction = "Look";
 
-    public FlightStick() : base(KitInputNames.MouseXAirplane, KitInputNames.MouseYAirplane, LookAction) { }
-
     public bool ReturnToCenter = true;
+
+    public FlightStick() : base(KitInputNames.MouseXAirplane, KitInputNames.MouseYAirplane, LookAction) { }
 
     protected override bool ReturnsToRest => ReturnToCenter;
 }

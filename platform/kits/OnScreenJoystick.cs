@@ -11,10 +11,10 @@ public sealed class OnScreenJoystick : TouchStick
 {
     public const string MoveAction = "Move";
 
-    public OnScreenJoystick() : base(KitInputNames.Horizontal, KitInputNames.Vertical, MoveAction) { }
-
     /// <summary>While set, presses, drags, lifts and keys are ignored and the axes keep their values.</summary>
     public bool StopMovement;
+
+    public OnScreenJoystick() : base(KitInputNames.Horizontal, KitInputNames.Vertical, MoveAction) { }
 
     protected override bool IgnoresInput => StopMovement;
 }

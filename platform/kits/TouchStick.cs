@@ -14,14 +14,14 @@ public abstract class TouchStick : Component, IPointerDownHandler, IDragHandler,
 {
     private readonly StickAxes _stick;
 
+    /// <summary>The knob, a child centred on the pad whose position the stick sets; optional.</summary>
+    public UiRect? Knob;
+
     protected TouchStick(string horizontalAxis, string verticalAxis, string action)
     {
         _stick = new StickAxes(horizontalAxis, verticalAxis);
         InputAction = action;
     }
-
-    /// <summary>The knob, a child centred on the pad whose position the stick sets; optional.</summary>
-    public UiRect? Knob;
 
     /// <summary>Canvas units the knob may travel from the centre; a full deflection there reads 1.</summary>
     public float Radius
