@@ -1,11 +1,13 @@
 using System.Numerics;
 using OutlawWings.Platform.Animation;
 using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Physics;
 
 namespace OutlawWings.Platform.Kits;
 
 /// <summary>
-/// The on-foot avatar. It walks, or runs when the stick is pushed far, where the joystick ("Horizontal",
+/// The on-foot avatar, a capsule rigid body that does not tip over (with no rigid body it moves its
+/// transform directly). It walks, or runs when the stick is pushed far, where the joystick ("Horizontal",
 /// "Vertical") points as seen from its camera, and turns to face where it goes unless it is strafing (then
 /// it keeps facing its lock target, or its heading). It has health; once health falls below zero it is dead
 /// and stops moving. An animation controller on the avatar, if it has the parameters, hears "Speed" (0 to 1
@@ -18,6 +20,8 @@ public sealed class ThirdPersonController : Component, IDamageable
 
     private float _health = 10f;
     private Animator? _animator;
+    private RigidBody? _body;
+    private PhysicsWorld? _world;
     private Vector3 _moveDirection;
     private float _moveSpeed;
 
@@ -64,9 +68,21 @@ public sealed class ThirdPersonController : Component, IDamageable
 
     public bool IsRunning => _moveSpeed > WalkSpeed;
 
+    /// <summary>Feet on something solid, as of the last physics step (always, without physics).</summary>
+    public bool IsGrounded { get; private set; } = true;
+
+    /// <summary>How far below the feet (the object's origin) ground still counts as under them.</summary>
+    public float GroundProbe = 0.15f;
+
     public void TakeDamage(float amount) => Health = _health - amount;
 
-    protected internal override void OnCreated() => _health = MaxHealth;
+    protected internal override void OnCreated()
+    {
+        _health = MaxHealth;
+        _body = Object.GetComponent<RigidBody>();
+        _world = Host.GetService<PhysicsWorld>();
+        if (_body is not null) _body.Constraints |= FrozenAxes.Rotation;
+    }
 
     protected internal override void OnStarted()
     {
@@ -77,15 +93,25 @@ public sealed class ThirdPersonController : Component, IDamageable
     {
         ReadStick();
         float dt = Host.Time.FixedDeltaTime;
-        if (_moveSpeed > 0) Transform.Translate(_moveDirection * (_moveSpeed * dt));
+        Vector3 walk = _moveDirection * _moveSpeed;
+        if (_body is { IsKinematic: false } body && body.Exists)
+        {
+            // Walking sets the body's ground speed; gravity and pushes keep the vertical part.
+            Vector3 velocity = body.Velocity;
+            if (walk.X != velocity.X || walk.Z != velocity.Z) body.Velocity = new Vector3(walk.X, velocity.Y, walk.Z);
+        }
+        else if (_moveSpeed > 0) Transform.Translate(walk * dt);
         Face(dt);
+        // The ray starts inside the avatar's own capsule, which therefore does not count.
+        if (_world is not null)
+            IsGrounded = _world.RayCast(Transform.Position + Rotations.Up * 0.5f, -Rotations.Up, 0.5f + GroundProbe, out _);
     }
 
     protected internal override void OnFrame()
     {
         if (_animator is null) return;
         if (_animator.HasParameter(SpeedParameter)) _animator.SetFloat(SpeedParameter, RunSpeed > 0 ? _moveSpeed / RunSpeed : 0);
-        if (_animator.HasParameter(GroundedParameter)) _animator.SetBool(GroundedParameter, true);
+        if (_animator.HasParameter(GroundedParameter)) _animator.SetBool(GroundedParameter, IsGrounded);
     }
 
     private void ReadStick()

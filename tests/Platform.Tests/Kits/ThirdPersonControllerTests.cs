@@ -2,6 +2,8 @@ using System.Numerics;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Headless;
 using OutlawWings.Platform.Kits;
+using OutlawWings.Platform.Physics;
+using OutlawWings.Platform.Tests.Physics;
 
 namespace OutlawWings.Platform.Tests.Kits;
 
@@ -95,5 +97,39 @@ public class ThirdPersonControllerTests
         _headless.RunSeconds(1);
 
         Assert.Equal(Vector3.Zero, _avatar.Transform.Position);
+    }
+
+    [Fact]
+    public void As_a_capsule_body_it_walks_on_the_ground_upright_and_stops_with_the_stick()
+    {
+        ThirdPersonController avatar = null!;
+        OnScreenJoystick stick = null!;
+        var scene = new PhysicsScene(h =>
+        {
+            PhysicsScene.Ground(h);
+            stick = h.CreateObject("Joystick").AddComponent<OnScreenJoystick>();
+            var body = h.CreateObject("Avatar");
+            body.Transform.Position = new Vector3(0, 0.05f, 0);
+            body.AddComponent<CapsuleCollider>().Center = new Vector3(0, 1, 0);
+            body.AddComponent<RigidBody>().Mass = 70;
+            avatar = body.AddComponent<ThirdPersonController>();
+        });
+        var headless = scene.Headless;
+        headless.RunSeconds(0.5);
+        Assert.True(avatar.IsGrounded);
+
+        stick.SetActionValue(new Vector2(1, 1));
+        headless.RunSeconds(2);
+        Vector3 walked = avatar.Transform.Position;
+        stick.SetActionValue(Vector2.Zero);
+        headless.RunSeconds(0.5);
+
+        Assert.InRange(walked.X, 6, 7.5f);
+        Assert.InRange(walked.Z, 6, 7.5f);
+        Assert.InRange(walked.Y, -0.05f, 0.1f);
+        Assert.True(avatar.GetComponent<RigidBody>()!.Velocity.Length() < 0.1f);
+        Assert.InRange(Rotations.AngleBetween(avatar.Transform.Up, Rotations.Up), 0, 0.5f);
+        Assert.InRange(Rotations.AngleBetween(avatar.Transform.Forward, new Vector3(1, 0, 1)), 0, 1f);
+        Assert.True(avatar.IsGrounded);
     }
 }
