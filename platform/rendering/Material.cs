@@ -1,3 +1,4 @@
+using System.Numerics;
 using OutlawWings.Platform.Core;
 
 namespace OutlawWings.Platform.Rendering;
@@ -25,6 +26,9 @@ public sealed class Material
     public Color Color { get; set; } = Color.White;
 
     public Texture? MainTexture { get; set; }
+
+    /// <summary>How many times the main texture repeats across the mesh's texture coordinates.</summary>
+    public Vector2 TextureTiling { get; set; } = Vector2.One;
 
     /// <summary>Drawn in its own colour without light or fog (signs, glowing markers).</summary>
     public bool Unlit { get; set; }
