@@ -1,9 +1,13 @@
 using System.Diagnostics;
 using System.Numerics;
+using OutlawWings.App.Audio;
+using OutlawWings.App.Input;
 using OutlawWings.App.Rendering;
 using OutlawWings.App.Ui;
+using OutlawWings.Platform.Audio;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Rendering;
+using OutlawWings.Platform.Ui;
 using Raylib_cs;
 
 namespace OutlawWings.App;
@@ -19,12 +23,16 @@ public sealed class GameWindow : IDisposable
 
     private readonly ILog _log;
     private readonly SceneRenderer _scene;
+    private readonly GpuTextures _uiTextures = new();
     private readonly Fonts _fonts;
+    private readonly UiRenderer _ui;
+    private readonly DeviceInput _input;
+    private readonly RaylibAudioOutput? _audio;
     private readonly StatsOverlay _overlay = new();
     private readonly FrameStats _stats = new();
     private float _shakeLeft;
 
-    public GameWindow(WindowSettings settings, ILog log)
+    public GameWindow(WindowSettings settings, KeyMap keys, ILog log)
     {
         _log = log;
         var flags = ConfigFlags.ResizableWindow;
@@ -37,20 +45,31 @@ public sealed class GameWindow : IDisposable
         if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
         _scene = new SceneRenderer(log);
         _fonts = new Fonts(AppContext.BaseDirectory);
+        _ui = new UiRenderer(_fonts, _uiTextures);
+        _input = new DeviceInput(keys);
+        _audio = RaylibAudioOutput.Open(log);
     }
+
+    public DeviceInput Input => _input;
 
     public SceneRenderer Scene => _scene;
 
     public Fonts Fonts => _fonts;
 
     /// <summary>Starts a short camera shake (a vibration).</summary>
-    public void Shake() => _shakeLeft = ShakeSeconds;
+    public void Shake()
+    {
+        _shakeLeft = ShakeSeconds;
+        if (Raylib.IsGamepadAvailable(0)) Raylib.SetGamepadVibration(0, 0.6f, 0.6f, ShakeSeconds);
+    }
 
     /// <summary>Runs frames until the window closes, the device quits, or <paramref name="frames"/> have run.
     /// Then saves a screenshot if one was asked for. Returns the exit status.</summary>
     public int Run(EngineHost host, DesktopDevice device, int? frames, string? screenshot)
     {
         var world = RenderWorld.For(host);
+        var ui = UiSystem.For(host);
+        if (_audio is not null) AudioSystem.For(host).Output = _audio;
         var clock = Stopwatch.StartNew();
         double last = 0;
         long frame = 0;
@@ -61,13 +80,15 @@ public sealed class GameWindow : IDisposable
             last = now;
             _stats.Add(seconds);
 
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-            if (Raylib.IsKeyPressed(KeyboardKey.F3)) _overlay.Visible = !_overlay.Visible;
+            _input.Update(ui, host.Input);
+            if (_input.FullscreenPressed) Raylib.ToggleBorderlessWindowed();
+            if (_input.OverlayPressed) _overlay.Visible = !_overlay.Visible;
 
             host.RunFrame(seconds);
 
             Raylib.BeginDrawing();
             _scene.Draw(world, ShakeOffset((float)seconds));
+            _ui.Draw(ui);
             _overlay.Draw(_fonts, _stats, host.Objects.Count);
             Raylib.EndDrawing();
 
@@ -111,7 +132,9 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        _audio?.Dispose();
         _fonts.Dispose();
+        _uiTextures.Dispose();
         _scene.Dispose();
         Raylib.CloseWindow();
     }

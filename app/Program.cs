@@ -1,4 +1,5 @@
 using System.Reflection;
+using OutlawWings.App.Input;
 using OutlawWings.Content;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Prefs;
@@ -54,8 +55,10 @@ public static class Program
         if (options.Scene is { } scene && GameComposition.FindScene(host, scene) < 0)
             return BadUsage($"Option --scene names no scene of the build list: \"{scene}\".");
 
-        using var window = new GameWindow(WindowSettings.From(settings, options), log);
+        using var window = new GameWindow(WindowSettings.From(settings, options), KeyMap.From(settings, log), log);
         device.Vibrated += window.Shake;
+        if (options.Click is { } click)
+            window.Input.ScheduleClick(new System.Numerics.Vector2(click.X, click.Y), Math.Max(1, (options.FramesToRun ?? CommandLine.DefaultScreenshotFrames) / 2));
         GameComposition.Start(host, options.Scene);
         return window.Run(host, device, options.FramesToRun, options.Screenshot);
     }

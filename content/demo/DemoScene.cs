@@ -1,6 +1,7 @@
 using System.Numerics;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Rendering;
+using OutlawWings.Platform.Ui;
 
 namespace OutlawWings.Content.Demo;
 
@@ -11,6 +12,14 @@ namespace OutlawWings.Content.Demo;
 public static class DemoScene
 {
     public const string Name = "Demo";
+
+    /// <summary>What the log says each time the demo button is clicked.</summary>
+    public const string ButtonPressedLine = "Demo button pressed.";
+
+    // Where the title and the button sit on the 1280x720 canvas; the window test looks there.
+    public static readonly Rect TitlePanel = new(24, 24, 560, 110);
+    public static readonly Rect Title = new(44, 34, 520, 56);
+    public static readonly Rect Button = new(1280 - 24 - 240, 720 - 24 - 72, 240, 72);
 
     public static SceneDefinition Definition { get; } = new(Name, Build);
 
@@ -60,6 +69,8 @@ public static class DemoScene
             Shape(host, $"Post {i} Left", post, postMaterial, new Vector3(-8, 1.5f, 6 + i * 12));
         }
 
+        BuildUi(host);
+
         var chimney = host.CreateObject("Chimney Smoke");
         chimney.Transform.Position = new Vector3(5, 2.3f, 1);
         chimney.Transform.EulerAngles = new Vector3(-90, 0, 0);
@@ -69,6 +80,62 @@ public static class DemoScene
             StartColor = new Color(0.5f, 0.5f, 0.52f, 0.8f), EndColor = new Color(0.85f, 0.85f, 0.88f, 0), MaxParticles = 64,
         });
     }
+
+    // A title panel, a button that counts its clicks, a disabled button and a volume bar.
+    private static void BuildUi(EngineHost host)
+    {
+        var canvas = UiBuild.Canvas(host, "Demo Canvas").Object;
+
+        var panel = UiBuild.Panel(canvas, "Title Panel", new Color(0.05f, 0.08f, 0.12f, 0.72f));
+        panel.CornerRadius = 10;
+        Place(panel, TitlePanel);
+        var title = UiBuild.Label(canvas, "Title", "Outlaw Wings", 44);
+        title.Color = Color.White;
+        title.Horizontal = HorizontalAlignment.Left;
+        Place(title, Title);
+        var subtitle = UiBuild.Label(canvas, "Subtitle", "Renderer showroom: lit shapes, sky, fog and smoke", 18);
+        subtitle.Color = new Color(0.8f, 0.86f, 0.95f);
+        subtitle.Horizontal = HorizontalAlignment.Left;
+        Place(subtitle, new Rect(Title.X, Title.Bottom + 4, 530, 30));
+
+        var counter = UiBuild.Label(canvas, "Click Count", "Not pressed yet", 22);
+        counter.Color = Color.White;
+        counter.Horizontal = HorizontalAlignment.Right;
+        Place(counter, new Rect(Button.X - 300, Button.Y - 44, Button.Width + 300, 36));
+
+        int clicks = 0;
+        var button = UiBuild.Button(canvas, "Press Me", "Press me", new Color(0.98f, 0.74f, 0.2f));
+        button.InputAction = "Submit";
+        button.GetComponent<Image>()!.CornerRadius = 12;
+        button.Object.FindChild("Text")!.GetComponent<TextLabel>()!.FontSize = 28;
+        button.HoveredColor = new Color(1.08f, 1.08f, 1.08f);
+        button.PressedColor = new Color(0.7f, 0.7f, 0.7f);
+        button.AddClick(() =>
+        {
+            clicks++;
+            counter.Text = clicks == 1 ? "Pressed once" : $"Pressed {clicks} times";
+            host.Log.Line(ButtonPressedLine);
+        });
+        Place(button, Button);
+
+        var disabled = UiBuild.Button(canvas, "Disabled", "Not available", new Color(0.98f, 0.74f, 0.2f));
+        disabled.Interactable = false;
+        disabled.GetComponent<Image>()!.CornerRadius = 12;
+        disabled.Object.FindChild("Text")!.GetComponent<TextLabel>()!.FontSize = 20;
+        Place(disabled, new Rect(Button.X - 200, Button.Y + 16, 180, 56));
+
+        var volumeLabel = UiBuild.Label(canvas, "Volume Label", "Volume", 18);
+        volumeLabel.Color = Color.White;
+        volumeLabel.Horizontal = HorizontalAlignment.Left;
+        Place(volumeLabel, new Rect(24, 720 - 24 - 64, 300, 24));
+        var bar = UiBuild.ScrollBar(canvas, "Volume", ScrollDirection.LeftToRight, new Color(0.1f, 0.12f, 0.16f, 0.8f), new Color(0.4f, 0.75f, 1f));
+        bar.HandleSize = 0.12f;
+        bar.Value = 0.6f;
+        bar.GetComponent<Image>()!.CornerRadius = 6;
+        Place(bar, new Rect(24, 720 - 24 - 32, 300, 32));
+    }
+
+    private static void Place(Component c, Rect r) => c.Layout().Place(UiRect.TopLeft, r.Position, r.Size);
 
     private static SceneObject Shape(EngineHost host, string name, Mesh mesh, Material material, Vector3 position)
     {

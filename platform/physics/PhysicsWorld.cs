@@ -32,6 +32,8 @@ public sealed class PhysicsWorld : IHostSystem
     private readonly CollisionTracker _collisionTracker;
     private readonly DynamicTree.RayCastFilterPre _rayPre;
     private readonly DynamicTree.RayCastFilterPost _rayPost;
+    private readonly BoxShape _probeBox = new(1f);
+    private readonly List<IDynamicTreeProxy> _probeCandidates = new();
     private bool _rayHitsTriggers;
     private bool _rayStaticOnly;
     private JBody? _rayIgnores;
@@ -89,10 +91,65 @@ public sealed class PhysicsWorld : IHostSystem
         _rayIgnores = ignore;
         bool found = _world.DynamicTree.RayCast(origin, dir, maxDistance, _rayPre, _rayPost,
             out IDynamicTreeProxy? proxy, out JVector normal, out float lambda);
+        if (!found)
+        {
+            // A ray exactly along an edge or through a corner that ground triangles share slips between
+            // them; a hair to the side it meets one of them.
+            found = _world.DynamicTree.RayCast(origin + EdgeNudge(dir), dir, maxDistance, _rayPre, _rayPost,
+                out proxy, out normal, out lambda);
+        }
         _rayIgnores = null;
         if (!found || proxy is not IColliderShape shape) return false;
         hit = new RayHit(lambda, origin + dir * lambda, normal, shape.Collider);
         return true;
+    }
+
+    // A millimetre across the ray, in a direction no grid line follows.
+    private static Vector3 EdgeNudge(Vector3 dir)
+    {
+        var odd = new Vector3(0.5773f, 0.3141f, 0.7536f);
+        Vector3 across = odd - dir * Vector3.Dot(odd, dir);
+        if (across.LengthSquared() < 1e-6f) across = Vector3.Cross(dir, Vector3.UnitX);
+        return Vector3.Normalize(across) * 1e-3f;
+    }
+
+    /// <summary>The box around every solid static collider, or false when there is none.</summary>
+    internal bool StaticSolidBounds(out Vector3 min, out Vector3 max)
+    {
+        min = new Vector3(float.MaxValue);
+        max = new Vector3(float.MinValue);
+        bool any = false;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (c.Body is not null || c.IsTrigger || c.Shapes.Count == 0) continue;
+            var (lo, hi) = c.WorldBounds;
+            min = Vector3.Min(min, lo);
+            max = Vector3.Max(max, hi);
+            any = true;
+        }
+        return any;
+    }
+
+    /// <summary>True when a box of the given centre and half extents (world axes) overlaps a solid static
+    /// collider.</summary>
+    internal bool OverlapsStaticSolid(Vector3 center, Vector3 halfExtents)
+    {
+        _probeBox.Size = halfExtents * 2f;
+        var bounds = new JBoundingBox(center - halfExtents, center + halfExtents);
+        _probeCandidates.Clear();
+        var sink = new ProxySink(_probeCandidates);
+        _world.DynamicTree.Query(ref sink, in bounds);
+        JQuaternion identity = JQuaternion.Identity;
+        JVector at = center;
+        for (int i = 0; i < _probeCandidates.Count; i++)
+        {
+            if (_probeCandidates[i] is not IColliderShape { Collider: { Body: null, IsTrigger: false } }) continue;
+            var shape = (RigidBodyShape)_probeCandidates[i];
+            var carrier = shape.RigidBody;
+            if (NarrowPhase.Overlap(_probeBox, shape, identity, carrier.Orientation, at, carrier.Position)) return true;
+        }
+        return false;
     }
 
     private bool AcceptsRayProxy(IDynamicTreeProxy proxy)

@@ -83,7 +83,7 @@ internal sealed class TriggerTracker
         var carrier = trigger.Carrier!;
         JBoundingBox box = shape.WorldBoundingBox;
         _candidates.Clear();
-        var sink = new CandidateSink(_candidates);
+        var sink = new ProxySink(_candidates);
         world.DynamicTree.Query(ref sink, in box);
         for (int i = 0; i < _candidates.Count; i++)
         {
@@ -105,10 +105,5 @@ internal sealed class TriggerTracker
     {
         int lo = Math.Min(a.Id, b.Id), hi = Math.Max(a.Id, b.Id);
         return ((long)lo << 32) | (uint)hi;
-    }
-
-    private readonly struct CandidateSink(List<IDynamicTreeProxy> into) : ISink<IDynamicTreeProxy>
-    {
-        public void Add(in IDynamicTreeProxy item) => into.Add(item);
     }
 }

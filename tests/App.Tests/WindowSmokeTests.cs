@@ -1,3 +1,5 @@
+using OutlawWings.Content.Demo;
+
 namespace OutlawWings.App.Tests;
 
 /// <summary>The real executable in a real window (Xvfb when there is no display).</summary>
@@ -6,7 +8,7 @@ public class WindowSmokeTests
     [SkippableFact]
     public void The_demo_scene_renders_a_lit_picture_with_text_and_logs_no_exception()
     {
-        Skip.If(GameProcess.WhyNoWindow is { } why, why);
+        Skip.If(GameProcess.WhyNoWindow is not null, GameProcess.WhyNoWindow);
         using var game = new GameProcess();
         string shot = Path.Combine(game.Root, "shots", "demo.png");
 
@@ -22,21 +24,23 @@ public class WindowSmokeTests
         Assert.NotEqual(image.Pixel(640, 5), image.Pixel(640, 150));
         Assert.NotEqual(image.Pixel(640, 5), image.Pixel(640, 700));
         // The title's letters stand out from the panel behind them.
-        var panel = image.Pixel(DemoLayout.TitlePanelX + 4, DemoLayout.TitlePanelY + 4);
-        double ink = image.ShareDifferentFrom(panel, DemoLayout.TitleX, DemoLayout.TitleY, DemoLayout.TitleWidth, DemoLayout.TitleHeight);
+        var title = DemoScene.Title;
+        var panel = image.Pixel((int)DemoScene.TitlePanel.X + 12, (int)DemoScene.TitlePanel.Bottom - 8);
+        double ink = image.ShareDifferentFrom(panel, (int)title.X, (int)title.Y, (int)title.Width, (int)title.Height);
         Assert.InRange(ink, 0.04, 0.7);
     }
 
     [SkippableFact]
     public void A_click_on_the_demo_button_reaches_its_handler()
     {
-        Skip.If(GameProcess.WhyNoWindow is { } why, why);
+        Skip.If(GameProcess.WhyNoWindow is not null, GameProcess.WhyNoWindow);
         using var game = new GameProcess();
 
-        var run = game.RunWindowed("--frames", "20", "--click", $"{DemoLayout.ButtonCentreX},{DemoLayout.ButtonCentreY}");
+        var centre = DemoScene.Button.Center;
+        var run = game.RunWindowed("--frames", "20", "--click", $"{(int)centre.X},{(int)centre.Y}");
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
-        Assert.Contains(Content.Demo.DemoScene.ButtonPressedLine, run.Log);
+        Assert.Contains(DemoScene.ButtonPressedLine, run.Log);
         Assert.DoesNotContain("Exception", run.Log);
     }
 
