@@ -43,14 +43,15 @@ internal static class Cuba
         return 1 - MathF.Pow(dx2 * dx2 + dz2 * dz2, 1f / 6f);
     }
 
-    /// <summary>Flat ground inland, a hill in the east, and a beach sloping just under the sea at the edge.</summary>
+    /// <summary>Flat ground inland, a hill in the east, and a beach sloping under the sea at the edge.</summary>
     public static float Height(float x, float z)
     {
         float inland = Inland(x, z);
         float shore = -1.2f * (1 - Terrain.Outside(inland * HalfDepth, 60));
         float hx = x - 1500, hz = z + 11200;
         float hill = 70 * MathF.Exp(-(hx * hx + hz * hz) / (450f * 450f));
-        return inland <= 0 ? -1.2f : shore + hill;
+        // Off the shore the seabed falls away quickly, so it never shows through the sea from afar.
+        return inland <= 0 ? -1.2f - 9 * Terrain.Outside(-inland * HalfDepth, 80) : shore + hill;
     }
 
     private static bool NearSomething(float x, float z) =>

@@ -100,6 +100,10 @@ public static class WorldBuilder
 
     // A flat sea mesh over a rectangle in 100 m cells near the island (skipping cells on dry land) and in
     // large cells elsewhere.
+    // How far inland a sea cell may reach: past the whole beach, so the coast drawn is where the beach meets
+    // the water, not the edge of a cell.
+    private const float DryLand = 0.04f;
+
     private static void SeaSurface(Scenery s, SceneObject sea, string name, float xMin, float xMax, float zMin, float zMax, bool skipIsland)
     {
         var corners = new List<Vector3>();
@@ -120,7 +124,7 @@ public static class WorldBuilder
                     for (float cz = z; cz < z1; cz += small)
                     {
                         float cx1 = MathF.Min(cx + small, x1), cz1 = MathF.Min(cz + small, z1);
-                        bool dry = Cuba.Inland(cx, cz) > 0.02f && Cuba.Inland(cx1, cz) > 0.02f && Cuba.Inland(cx, cz1) > 0.02f && Cuba.Inland(cx1, cz1) > 0.02f;
+                        bool dry = Cuba.Inland(cx, cz) > DryLand && Cuba.Inland(cx1, cz) > DryLand && Cuba.Inland(cx, cz1) > DryLand && Cuba.Inland(cx1, cz1) > DryLand;
                         if (!dry) Quad(corners, cx, cx1, cz, cz1);
                     }
             }

@@ -6,9 +6,9 @@ namespace OutlawWings.Content.World;
 /// <summary>The materials of the world, made once per scene build and shared by every piece of scenery.</summary>
 internal sealed class WorldMaterials
 {
-    public readonly Material Grass = new("Grass", Color.White, WorldTextures.Ground("GrassTexture", new Color(0.36f, 0.52f, 0.25f), 0.22f, 1));
-    public readonly Material Sand = new("Sand", Color.White, WorldTextures.Ground("SandTexture", new Color(0.86f, 0.79f, 0.58f), 0.12f, 2));
-    public readonly Material Jungle = new("Jungle", Color.White, WorldTextures.Ground("JungleTexture", new Color(0.25f, 0.45f, 0.2f), 0.3f, 3));
+    public readonly Material Grass = new("Grass", Color.White, WorldTextures.Ground("GrassTexture", new Color(0.25f, 0.38f, 0.17f), 0.22f, 1));
+    public readonly Material Sand = new("Sand", Color.White, WorldTextures.Ground("SandTexture", new Color(0.7f, 0.64f, 0.46f), 0.12f, 2));
+    public readonly Material Jungle = new("Jungle", Color.White, WorldTextures.Ground("JungleTexture", new Color(0.18f, 0.33f, 0.14f), 0.3f, 3));
     public readonly Material Sea = new("Sea", new Color(0.16f, 0.38f, 0.55f), WorldTextures.Ground("SeaTexture", new Color(0.9f, 0.95f, 1f), 0.08f, 4));
     public readonly Material River = new("River", new Color(0.2f, 0.42f, 0.55f));
     public readonly Material Runway = new("Runway", Color.White, WorldTextures.Concrete("RunwayTexture"));
