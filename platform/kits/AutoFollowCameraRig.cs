@@ -15,7 +15,7 @@ public sealed class AutoFollowCameraRig : Component
     public Transform? Target;
     public float MoveDamping = 3f;
     public float TurnDamping = 1.5f;
-    /// <summary>Follow the target's heading only (the camera stays level) rather than its whole rotation.</summary>
+    /// <summary>Turn with the target's whole rotation, tilt included, rather than with its heading alone.</summary>
     public bool FollowTilt;
 
     protected internal override void OnLateFrame()
