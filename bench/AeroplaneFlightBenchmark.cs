@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using OutlawWings.Game.Combat;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Headless;
+using OutlawWings.Platform.Kits;
 using OutlawWings.Platform.Physics;
 using OutlawWings.Platform.Ui;
 
@@ -25,7 +26,7 @@ public class AeroplaneFlightBenchmark
         _run = new HeadlessHost(framesPerSecond: 50);
         var host = _run.Host;
         PhysicsWorld.AddTo(host);
-        foreach (var axis in (string[])["Mouse X_Airplane", "Mouse Y_Airplane", "Horizontal_Plane", "Vertical_Plane"])
+        foreach (var axis in (string[])[KitInputNames.MouseXAirplane, KitInputNames.MouseYAirplane, KitInputNames.HorizontalPlane, KitInputNames.VerticalPlane])
             host.Input.RegisterAxis(axis);
         host.Scenes.Register(new SceneDefinition("Runway", h =>
         {
@@ -43,9 +44,9 @@ public class AeroplaneFlightBenchmark
         }));
         host.Scenes.LoadNow(0);
         // Full throttle and a gentle right-hand circle that holds its height.
-        host.Input.SetAxis("Vertical_Plane", 1);
-        host.Input.SetAxis("Mouse X_Airplane", 0.25f);
-        host.Input.SetAxis("Mouse Y_Airplane", -0.01f);
+        host.Input.SetAxis(KitInputNames.VerticalPlane, 1);
+        host.Input.SetAxis(KitInputNames.MouseXAirplane, 0.25f);
+        host.Input.SetAxis(KitInputNames.MouseYAirplane, -0.01f);
         _run.RunFrames(500);
     }
 

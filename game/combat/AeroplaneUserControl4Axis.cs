@@ -1,4 +1,5 @@
 using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Kits;
 
 namespace OutlawWings.Game.Combat;
 
@@ -9,12 +10,6 @@ namespace OutlawWings.Game.Combat;
 /// </summary>
 public sealed class AeroplaneUserControl4Axis : Component
 {
-    private const string RollAxis = "Mouse X_Airplane";
-    private const string PitchAxis = "Mouse Y_Airplane";
-    private const string YawAxis = "Horizontal_Plane";
-    private const string ThrottleAxis = "Vertical_Plane";
-    private const string AirBrakesButton = "Fire1";
-
     public float maxRollAngle = 80f;
     public float maxPitchAngle = 80f;
 
@@ -28,11 +23,11 @@ public sealed class AeroplaneUserControl4Axis : Component
     protected override void OnPhysicsStep()
     {
         var input = Host.Input;
-        float roll = input.GetAxis(RollAxis);
-        float pitch = input.GetAxis(PitchAxis);
-        m_AirBrakes = input.GetButton(AirBrakesButton);
-        m_Yaw = input.GetAxis(YawAxis);
-        m_Throttle = input.GetAxis(ThrottleAxis);
+        float roll = input.GetAxis(KitInputNames.MouseXAirplane);
+        float pitch = input.GetAxis(KitInputNames.MouseYAirplane);
+        m_AirBrakes = input.GetButton(KitInputNames.Fire1);
+        m_Yaw = input.GetAxis(KitInputNames.HorizontalPlane);
+        m_Throttle = input.GetAxis(KitInputNames.VerticalPlane);
 
         var aeroplane = m_Aeroplane!;
         roll = Math.Clamp(roll * maxRollAngle * Rotations.DegToRad - aeroplane.RollAngle, -1f, 1f);

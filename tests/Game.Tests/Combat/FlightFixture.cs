@@ -2,36 +2,39 @@ using System.Numerics;
 using OutlawWings.Game.Combat;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Headless;
+using OutlawWings.Platform.Kits;
 using OutlawWings.Platform.Physics;
+using OutlawWings.Platform.Ui;
 
 namespace OutlawWings.Game.Tests.Combat;
 
 /// <summary>
 /// Flat ground with a long runway along +Z (its top at height 0) and one aeroplane on it, held kinematic as
-/// the flight set-up leaves it, with the flight axes registered as the flight control set would. One
-/// physics step per frame.
+/// the flight set-up leaves it. The throttle bar feeds "Vertical_Plane" as the flight control set's does;
+/// the stick axes are registered and set directly. One physics step per frame.
 /// </summary>
 public sealed class FlightFixture
 {
-    public const string Roll = "Mouse X_Airplane";
-    public const string Pitch = "Mouse Y_Airplane";
-    public const string Yaw = "Horizontal_Plane";
-    public const string ThrottleAxis = "Vertical_Plane";
-    public const string AirBrakes = "Fire1";
+    public const string Roll = KitInputNames.MouseXAirplane;
+    public const string Pitch = KitInputNames.MouseYAirplane;
+    public const string ThrottleAxis = KitInputNames.VerticalPlane;
     public const float RunwayLength = 4000f;
 
     public FlightFixture(AeroplaneTuning? tuning = null, Vector3? start = null, Quaternion? attitude = null)
     {
         Run = new HeadlessHost(framesPerSecond: 50);
         PhysicsWorld.AddTo(Host);
-        foreach (var axis in (string[])[Roll, Pitch, Yaw, ThrottleAxis]) Host.Input.RegisterAxis(axis);
-        Host.Input.RegisterButton(AirBrakes);
+        foreach (var axis in (string[])[Roll, Pitch, KitInputNames.HorizontalPlane]) Host.Input.RegisterAxis(axis);
+        Host.Input.RegisterButton(KitInputNames.Fire1);
         var plane = tuning ?? AeroplaneTuning.Aeroplane;
         Host.Scenes.Register(new SceneDefinition("Runway", h =>
         {
             var ground = h.CreateObject("Runway");
             ground.Transform.Position = new Vector3(0, -0.5f, RunwayLength / 2 - 100);
             ground.AddComponent<BoxCollider>().Size = new Vector3(400, 1, RunwayLength);
+            var bar = h.CreateObject("Throttle Bar");
+            ThrottleBar = bar.AddComponent<ScrollBar>();
+            bar.AddComponent<ScrollBarAxis>();
             var root = h.CreateObject("Aeroplane");
             root.Transform.SetPositionAndRotation(start ?? new Vector3(0, plane.RestHeight, 0), attitude ?? Quaternion.Identity);
             Aeroplane = plane.Assemble(h, root);
@@ -45,13 +48,13 @@ public sealed class FlightFixture
     public EngineHost Host => Run.Host;
     public AeroplaneController Aeroplane { get; private set; } = null!;
     public RigidBody Body { get; private set; } = null!;
+    public ScrollBar ThrottleBar { get; private set; } = null!;
 
     public Vector3 Position => Body.Transform.Position;
 
     public void Set(string axis, float value) => Host.Input.SetAxis(axis, value);
 
-    /// <summary>The throttle bar as the flight control set feeds it: 2 × value − 1.</summary>
-    public void SetThrottleBar(float value) => Set(ThrottleAxis, 2 * value - 1);
+    public void SetThrottleBar(float value) => ThrottleBar.Value = value;
 
     public void Steps(int count) => Run.RunFrames(count);
 
