@@ -279,7 +279,10 @@ public sealed class AdvertisingSdk : IHostSystem, IGameSuspension
         switch (_network.Advance(slot, seconds))
         {
             case NetworkEvent.Filled:
-                if (!slot.IsPrecache || AdType.Has(Options.TriggerOnLoadedOnPrecache, slot.Type)) Raise(slot.Kind, AdEvent.Loaded, slot.IsPrecache);
+                // A precached full-screen advert is announced only where the game asked; banners and MRECs always
+                // are, and say whether they are precached.
+                if (!slot.IsPrecache || !IsFullScreen(slot) || AdType.Has(Options.TriggerOnLoadedOnPrecache, slot.Type))
+                    Raise(slot.Kind, AdEvent.Loaded, slot.IsPrecache);
                 if (slot.Kind == AdKind.Banner && _bannerPlace != AdType.None) ShowWantedBanner();
                 if (slot.Kind == AdKind.Mrec && _mrecWanted) ShowWantedMrec();
                 break;

@@ -10,7 +10,8 @@ public sealed class AdvertisingSdkOptions
 {
     public bool LocationPermissionCheck { get; internal set; } = true;
 
-    /// <summary>Ad types whose precached adverts also fire the loaded callback.</summary>
+    /// <summary>Full-screen ad types whose precached adverts also fire the loaded callback (banners and MRECs
+    /// always fire it, with their precache flag).</summary>
     public int TriggerOnLoadedOnPrecache { get; internal set; }
 
     public bool SmartBanners { get; internal set; } = true;

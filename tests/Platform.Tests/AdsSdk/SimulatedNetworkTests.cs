@@ -52,7 +52,8 @@ public class SimulatedNetworkTests
     [InlineData(AdType.Interstitial, true, "interstitial loaded True")]
     [InlineData(AdType.Interstitial, false, null)]
     [InlineData(AdType.RewardedVideo, false, null)]
-    public void A_precached_advert_fires_the_loaded_callback_only_for_types_that_asked(int type, bool trigger, string? expected)
+    [InlineData(AdType.Banner, false, "banner loaded 50 True")]
+    public void A_precached_full_screen_advert_fires_the_loaded_callback_only_where_asked_and_a_banner_always(int type, bool trigger, string? expected)
     {
         var f = new SdkFixture(SdkFixture.Quick with { PrecacheRate = 1 }, initialize: false);
         f.Sdk.SetTriggerOnLoadedOnPrecache(type, trigger);
