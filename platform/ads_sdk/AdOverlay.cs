@@ -22,7 +22,7 @@ internal sealed class AdOverlay
     private const float SideBannerWidth = 120;
     private const float SideBannerHeight = 480;
 
-    private static readonly Color Backdrop = new(0.02f, 0.03f, 0.05f, 0.94f);
+    private static readonly Color Backdrop = new(0.02f, 0.03f, 0.05f, 0.72f);
     private static readonly Color Navy = new(0.07f, 0.12f, 0.22f);
     private static readonly Color Sky = new(0.18f, 0.42f, 0.72f);
     private static readonly Color Gold = new(0.98f, 0.74f, 0.2f);
