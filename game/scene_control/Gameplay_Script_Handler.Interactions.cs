@@ -1,0 +1,87 @@
+using OutlawWings.Game.Combat;
+using OutlawWings.Game.Level;
+using OutlawWings.Platform.Animation;
+using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Ui;
+
+namespace OutlawWings.Game.SceneControl;
+
+// In-level interactions that the level start and the level rules need: the pager, the return to close
+// combat, the landing gear and closing the objective dialog. The other interactions (objective dialogs,
+// leaving the car, pick-ups, fades, teleport, cargo, reload, the flight set-up of the gameplay buttons)
+// arrive with their own work.
+public sealed partial class Gameplay_Script_Handler
+{
+    private const string PagerShownParameter = "PagerState_Show";
+    private const string LandingGearParameter = "LandingGearState";
+    private const int GearUp = 1;
+    private const int GearDown = 2;
+    private const float PagerSettleSeconds = 2f;
+    private const float SimpleModeDelay = 2f;
+    private const float ButtonsAfterObjectiveDialog = 2f;
+
+    /// <summary>Slides the pager in or out (a set <see cref="showPager"/> shows it) with the current pager
+    /// text; in levels 1 and 6 a call that shows it also brings up the objective bar a second later.</summary>
+    public void showPagerInfo()
+    {
+        if (selectedLevel_Prefs == 1)
+        {
+            objNH.changeObjectiveLookAt(1);
+            if (showPager) StartRoutine(delayedObjectiveBarShow());
+        }
+        if (selectedLevel_Prefs == 6 && showPager) StartRoutine(delayedObjectiveBarShow());
+
+        var pager = Pager;
+        var animator = pager.pingPager.GetComponent<Animator>()!;
+        showPager = !showPager;
+        animator.SetBool(PagerShownParameter, !showPager);
+        if (pager.pagerObjectiveNumber < pager.pagerObjectives.Length)
+            pager.pingPager.GetChild(0).GetComponent<TextLabel>()!.Text = pager.pagerObjectives[pager.pagerObjectiveNumber];
+        StartRoutine(delayedPager(showPager));
+    }
+
+    // Two seconds after the call, the pager object is left active exactly when the next call will show it.
+    private IEnumerator<Wait> delayedPager(bool temp)
+    {
+        yield return Wait.ForSeconds(PagerSettleSeconds);
+        Pager.pingPager.SetActive(temp);
+    }
+
+    /// <summary>Level 1: the guards are down, the player goes back to the close-combat avatar where it
+    /// stood; for two seconds there is no player object, only its old camera.</summary>
+    private IEnumerator<Wait> GoingInSimpleMode()
+    {
+        var player = spawnedObject!.Transform;
+        tempPos.SetPositionAndRotation(player.Position, player.Rotation);
+        Host.Destroy(spawnedObject);
+        yield return Wait.ForSeconds(SimpleModeDelay);
+        Host.Destroy(spawnedObjectCamera);
+        var locations = totalLevels[selectedLevel_Prefs].GetComponent<ObjectiveTotalNumbers_String>()!.currentObjectiveLocations;
+        locations[1].Object.SetActive(false);
+        Spawner.spawn3rdPerson(tempPos, temp: true, shooter: false, MeleeCombat: true);
+        locations[2].Object.SetActive(true);
+        objNH.currentObjective++;
+        objNH.showObjectiveBar();
+        objNH.changeObjectiveLookAt(1);
+    }
+
+    /// <summary>Landing-gear button: raises the gear, or lowers it when raised.
+    /// First slice: the gear moves on the ground too; keeping it down while the wheels touch the ground
+    /// arrives with the flight set-up.</summary>
+    public void gearState()
+    {
+        if (spawnedObject is not { Exists: true } plane || plane.GetComponent<AeroplaneController>() is null) return;
+        var animator = plane.GetComponentInChildren<Animator>();
+        gearState_Event = !gearState_Event;
+        animator?.SetInteger(LandingGearParameter, gearState_Event ? GearUp : GearDown);
+    }
+
+    /// <summary>Primary objective dialog's button: closes it; the gameplay buttons come back two seconds later.</summary>
+    public void Ok_dailoug_pressed()
+    {
+        Sound?.buttonClickSound();
+        objective_dailoug.SetActive(false);
+        Sound?.buttonClickSound();
+        StartRoutine(disable_game_play_buttons_on_start(ButtonsAfterObjectiveDialog));
+    }
+}
