@@ -32,10 +32,13 @@ public sealed class ObjectiveNotifier_Handler : Component
 
     public Gameplay_Script_Handler gsh = null!;
 
-    /// <summary>Takes the texts and locations of the level being played (the arrays themselves).</summary>
-    protected internal override void OnStarted()
+    /// <summary>Takes the texts and locations of the level being played (the arrays themselves). A level
+    /// number with no root (a damaged saved value) leaves the authored arrays.</summary>
+    protected override void OnStarted()
     {
-        var totals = gsh.returnLevelNumber(gsh.selectedLevel_Prefs).GetComponent<ObjectiveTotalNumbers_String>();
+        int level = gsh.selectedLevel_Prefs;
+        if (level < 0 || level >= gsh.getTotalLevels().Length) return;
+        var totals = gsh.returnLevelNumber(level).GetComponent<ObjectiveTotalNumbers_String>();
         if (totals is null) return;
         objectivesStrings = totals.levelObjectives;
         objectiveLocations = totals.currentObjectiveLocations;

@@ -65,15 +65,15 @@ public sealed partial class Gameplay_Script_Handler
         objNH.changeObjectiveLookAt(1);
     }
 
-    /// <summary>Landing-gear button: raises the gear, or lowers it when raised.
-    /// First slice: the gear moves on the ground too; keeping it down while the wheels touch the ground
-    /// arrives with the flight set-up.</summary>
+    /// <summary>Landing-gear button: in the air, raises the gear, or lowers it when raised. On the ground
+    /// it does nothing, so the gear cannot fold while the aeroplane rolls.</summary>
     public void gearState()
     {
-        if (spawnedObject is not { Exists: true } plane || plane.GetComponent<AeroplaneController>() is null) return;
-        var animator = plane.GetComponentInChildren<Animator>();
+        if (spawnedObject is not { Exists: true } plane || plane.GetComponent<AeroplaneController>() is not { } flight) return;
+        var wheels = flight.m_WheelColliders;
+        if (wheels.Length > 0 && wheels[0].IsGrounded) return;
         gearState_Event = !gearState_Event;
-        animator?.SetInteger(LandingGearParameter, gearState_Event ? GearUp : GearDown);
+        plane.GetComponentInChildren<Animator>()?.SetInteger(LandingGearParameter, gearState_Event ? GearUp : GearDown);
     }
 
     /// <summary>Primary objective dialog's button: closes it; the gameplay buttons come back two seconds later.</summary>

@@ -156,7 +156,7 @@ public sealed partial class Gameplay_Script_Handler : Component
 
     private InteractiveObjectiveHandler Pager => Object.GetComponent<InteractiveObjectiveHandler>()!;
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         gsh = this;
         Environment.SetActive(true);
@@ -282,7 +282,7 @@ public sealed partial class Gameplay_Script_Handler : Component
         objNH.showObjectiveBar();
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (Host.Input.BackKeyPressed) pause_game_play();
         if (level_complete_test)
