@@ -1,14 +1,16 @@
+using System.Numerics;
 using OutlawWings.Platform.Audio;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Device;
 using OutlawWings.Platform.Prefs;
+using OutlawWings.Platform.Ui;
 
 namespace OutlawWings.Platform.Headless;
 
 /// <summary>
 /// The engine host without a window, for tests and benchmarks: frames at a fixed rate on in-memory
 /// services, so a run repeats exactly. Tests drive it the way a player would (the back key, axes, buttons)
-/// and read state and log lines.
+/// and read state and log lines. Its virtual window is 1280x720, so canvas units are pixels.
 /// </summary>
 public sealed class HeadlessHost
 {
@@ -21,12 +23,18 @@ public sealed class HeadlessHost
         Device = (MemoryDevice)services.Device;
         Host = new EngineHost(services);
         AudioSystem.For(Host).Output = Audio;
+        Ui = UiSystem.For(Host);
+        Ui.SetWindowSize(WindowWidth, WindowHeight);
     }
+
+    public const int WindowWidth = 1280;
+    public const int WindowHeight = 720;
 
     public EngineHost Host { get; }
     public MemoryLog Log { get; }
     public MemoryPreferencesStore Prefs { get; }
     public MemoryDevice Device { get; }
+    public UiSystem Ui { get; }
 
     /// <summary>What the game's audio sources play, as the speakers would get it.</summary>
     public MemoryAudioOutput Audio { get; } = new();
@@ -67,4 +75,69 @@ public sealed class HeadlessHost
     }
 
     public void SetAxis(string name, float value) => Host.Input.SetAxis(name, value);
+
+    /// <summary>Presses the active button of this name with the mouse at its centre: down, a frame, up (the click),
+    /// a frame. Fails, saying why, when there is no such button or a player could not press it.</summary>
+    public void PressButton(string objectName)
+    {
+        var button = FindActive<Button>(objectName, "button");
+        if (!button.Interactable) throw new InvalidOperationException($"Button \"{objectName}\" is not interactable.");
+        var centre = UiRect.RectOf(button.Object).Center;
+        if (!Ui.IsReachable(button))
+        {
+            var cover = Ui.HitTest(centre);
+            throw new InvalidOperationException(cover is null
+                ? $"Button \"{objectName}\" has no raycast graphic at its centre {centre} (or its canvas is disabled)."
+                : $"Button \"{objectName}\" is covered by \"{cover.Name}\" at its centre {centre}.");
+        }
+        ClickAt(centre.X, centre.Y);
+    }
+
+    /// <summary>A mouse click at a point in canvas units: down, a frame, up, a frame.</summary>
+    public void ClickAt(float x, float y)
+    {
+        var pixels = Ui.CanvasToScreen(new Vector2(x, y));
+        Ui.PointerMove(pixels);
+        Ui.PointerDown(pixels);
+        RunFrame();
+        Ui.PointerUp(pixels);
+        RunFrame();
+    }
+
+    /// <summary>Drags the handle of the active scroll bar of this name to the place of a value, a frame per step.</summary>
+    public void DragScrollBar(string objectName, float toValue, int steps = 4)
+    {
+        var bar = FindActive<ScrollBar>(objectName, "scroll bar");
+        var from = Ui.CanvasToScreen(bar.PointForValue(bar.Value));
+        var to = Ui.CanvasToScreen(bar.PointForValue(toValue));
+        Ui.PointerMove(from);
+        Ui.PointerDown(from);
+        for (int i = 1; i <= steps; i++)
+        {
+            Ui.PointerMove(Vector2.Lerp(from, to, i / (float)steps));
+            RunFrame();
+        }
+        Ui.PointerUp(to);
+        RunFrame();
+    }
+
+    // The active object of this name carrying T, with a message that tells a missing object from an inactive one.
+    private T FindActive<T>(string objectName, string kind) where T : Component
+    {
+        bool named = false, carrying = false;
+        var objects = Host.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (!o.Exists || o.Name != objectName) continue;
+            named = true;
+            if (o.GetComponent<T>() is not { } c) continue;
+            carrying = true;
+            if (o.ActiveInHierarchy && c.Enabled) return c;
+        }
+        throw new InvalidOperationException(
+            !named ? $"No object named \"{objectName}\" exists."
+            : !carrying ? $"\"{objectName}\" has no {kind}."
+            : $"The {kind} \"{objectName}\" is inactive.");
+    }
 }

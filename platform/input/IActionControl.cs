@@ -1,0 +1,23 @@
+using System.Numerics;
+
+namespace OutlawWings.Platform.Input;
+
+/// <summary>
+/// A control that keys and gamepads can work as a finger would. The desktop maps keys to action names
+/// ("Fire", "Jump", "Throttle", "Move", "Look", "Pause"); a hidden control takes its key away too.
+/// </summary>
+public interface IActionControl
+{
+    /// <summary>The action name this control answers to, or null.</summary>
+    string? InputAction { get; }
+
+    /// <summary>Whether the control takes input now (a button that is interactable, say).</summary>
+    bool AcceptsAction { get; }
+}
+
+/// <summary>A control fed a continuous value by an action: a scroll bar nudged along, a joystick held over.</summary>
+public interface IActionValueControl : IActionControl
+{
+    /// <summary>The action's current value, each component -1..1; it holds until the next call. Zero releases.</summary>
+    void SetActionValue(Vector2 value);
+}

@@ -1,0 +1,96 @@
+using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Input;
+
+namespace OutlawWings.Platform.Ui;
+
+public enum ButtonState { Normal, Hovered, Pressed, Disabled }
+
+/// <summary>
+/// A pressable control. It is hit through a raycast graphic on its object or below it (usually an Image on
+/// the same object, which it tints by state). A click, when the pointer comes up over the button that took
+/// its down, calls the bound handlers in binding order; a button that is not interactable takes pointers
+/// (it still blocks what lies under it) but calls nothing.
+/// </summary>
+public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
+    IPointerEnterHandler, IPointerExitHandler, IActionControl
+{
+    private readonly List<ClickBinding> _clicks = new();
+    private int _pointersDown;
+    private int _pointersOver;
+
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>The key or gamepad action that presses this button ("Fire", "Pause"), or null.</summary>
+    public string? InputAction { get; set; }
+
+    public bool AcceptsAction => Interactable;
+
+    public Color NormalColor { get; set; } = Color.White;
+    public Color HoveredColor { get; set; } = new(0.96f, 0.96f, 0.96f);
+    public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
+    public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    public ButtonState State =>
+        !Interactable ? ButtonState.Disabled
+        : _pointersDown > 0 ? ButtonState.Pressed
+        : _pointersOver > 0 ? ButtonState.Hovered
+        : ButtonState.Normal;
+
+    /// <summary>The tint of the current state.</summary>
+    public Color StateColor => State switch
+    {
+        ButtonState.Disabled => DisabledColor,
+        ButtonState.Pressed => PressedColor,
+        ButtonState.Hovered => HoveredColor,
+        _ => NormalColor,
+    };
+
+    /// <summary>The handlers bound to a click, in the order they are called.</summary>
+    public IReadOnlyList<ClickBinding> Clicks => _clicks;
+
+    public Button AddClick(Action handler) => Bind(new ClickBinding(handler));
+
+    public Button AddClick(Action<int> handler, int argument) => Bind(new ClickBinding(handler, argument));
+
+    public Button AddClick(Action<string> handler, string argument) => Bind(new ClickBinding(handler, argument));
+
+    private Button Bind(ClickBinding binding)
+    {
+        _clicks.Add(binding);
+        return this;
+    }
+
+    public void OnPointerDown(in PointerEvent e)
+    {
+        if (Interactable) _pointersDown++;
+    }
+
+    public void OnPointerUp(in PointerEvent e) => _pointersDown = Math.Max(0, _pointersDown - 1);
+
+    public void OnPointerEnter(in PointerEvent e) => _pointersOver++;
+
+    public void OnPointerExit(in PointerEvent e) => _pointersOver = Math.Max(0, _pointersOver - 1);
+
+    public void OnPointerClick(in PointerEvent e)
+    {
+        if (!Interactable || !IsUsable) return;
+        // A failing handler is logged and the later ones still run, as each is bound on its own.
+        for (int i = 0; i < _clicks.Count; i++)
+        {
+            try
+            {
+                _clicks[i].Invoke();
+            }
+            catch (Exception ex)
+            {
+                Host.ReportException(this, "click", ex);
+            }
+        }
+    }
+
+    protected internal override void OnDisabled()
+    {
+        _pointersDown = 0;
+        _pointersOver = 0;
+    }
+}

@@ -1,0 +1,18 @@
+using OutlawWings.Platform.Core;
+
+namespace OutlawWings.Platform.Ui;
+
+/// <summary>A filled rectangle (a panel) or a picture stretched over the object's rectangle, tinted by its colour.</summary>
+public sealed class Image : Graphic
+{
+    /// <summary>The picture, or null for a plain fill.</summary>
+    public Texture? Texture { get; set; }
+
+    /// <summary>Rounded corners, in canvas units; 0 for square ones.</summary>
+    public float CornerRadius { get; set; }
+
+    /// <summary>An outline drawn inside the rectangle, in canvas units; 0 for none.</summary>
+    public float BorderWidth { get; set; }
+
+    public Color BorderColor { get; set; } = Color.Black;
+}
