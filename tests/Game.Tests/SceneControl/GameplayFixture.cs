@@ -108,6 +108,11 @@ public sealed class GameplayFixture
         Headless.RunFrame();
     }
 
+    // What the ad manager was asked for.
+    public int RewardedRequests => Ads!.Rewarded;
+    public int InterstitialRequests => Ads!.Interstitials;
+    public int NonSkipableRequests => Ads!.NonSkipable;
+
     /// <summary>Fails on any exception the host caught and logged from a callback or routine.</summary>
     public void AssertNoExceptions()
     {

@@ -1,3 +1,4 @@
+using OutlawWings.Game.SceneControl;
 using OutlawWings.Platform.Animation;
 using OutlawWings.Platform.Kits;
 using OutlawWings.Platform.Rendering;
@@ -87,7 +88,7 @@ public sealed class LevelSetUpTests
         Assert.Same(game.Music, game.SoundSource(0).Clip);
         Assert.True(game.SoundSource(0).IsPlaying);
         Assert.True(game.Sound!.GetComponent<Platform.Audio.AudioListener>()!.Enabled);
-        Assert.Same(game.Controller, OutlawWings.Game.SceneControl.Gameplay_Script_Handler.gsh);
+        Assert.Same(game.Controller, Gameplay_Script_Handler.gsh);
     }
 
     // Level, pager text shown at the end of the loading screen (null: the pager stays away), objective bar
