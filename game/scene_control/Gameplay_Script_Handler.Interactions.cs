@@ -2,14 +2,15 @@ using OutlawWings.Game.Combat;
 using OutlawWings.Game.Level;
 using OutlawWings.Platform.Animation;
 using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Physics;
 using OutlawWings.Platform.Ui;
 
 namespace OutlawWings.Game.SceneControl;
 
-// In-level interactions that the level start and the level rules need: the pager, the return to close
-// combat, the landing gear and closing the objective dialog. The other interactions (objective dialogs,
-// leaving the car, pick-ups, fades, teleport, cargo, reload, the flight set-up of the gameplay buttons)
-// arrive with their own work.
+// In-level interactions that the level start and the level rules need: the pager, the gameplay buttons
+// after the first objective (with the flight set-up), the return to close combat, the landing gear and
+// closing the objective dialog. The other interactions (secondary objectives, leaving the car, pick-ups,
+// fades, teleport, cargo, reload) arrive with their own work.
 public sealed partial class Gameplay_Script_Handler
 {
     private const string PagerShownParameter = "PagerState_Show";
@@ -19,6 +20,9 @@ public sealed partial class Gameplay_Script_Handler
     private const float PagerSettleSeconds = 2f;
     private const float SimpleModeDelay = 2f;
     private const float ButtonsAfterObjectiveDialog = 2f;
+    private const string SpeedParticlesTag = "Mobile Speed Particles";
+    private const string AltitudeSliderTag = "AltitudeSlider";
+    private const string LandingGearButtonName = "Landing Gear";
 
     /// <summary>Slides the pager in or out (a set <see cref="showPager"/> shows it) with the current pager
     /// text; in levels 1 and 6 a call that shows it also brings up the objective bar a second later.</summary>
@@ -45,6 +49,51 @@ public sealed partial class Gameplay_Script_Handler
     {
         yield return Wait.ForSeconds(PagerSettleSeconds);
         Pager.pingPager.SetActive(temp);
+    }
+
+    /// <summary>The objective text has been typed: the level's gameplay buttons come up; in the flying levels
+    /// the aeroplane is held on the runway and given its flight panel.</summary>
+    public void showGP_HandlerButtons()
+    {
+        switch (selectedLevel_Prefs)
+        {
+            case 1 or 2 or 3 or 4 or 8 or 10:
+                gp_2.SetActive(true);
+                break;
+            case 6:
+                gp_2.SetActive(true);
+                totalLevels[selectedLevel_Prefs].GetChild(1).SetActive(true);
+                break;
+            case 5 or 7:
+                PrepareFlight(holdOnRunway: true);
+                GiveFlightPanel();
+                break;
+            case 9:
+                PrepareFlight(holdOnRunway: false);
+                GiveFlightPanel();
+                break;
+        }
+    }
+
+    // The device's resting tilt becomes the zero of the flight stick; the C130 of level 9 keeps its throttle
+    // and rolls freely.
+    private void PrepareFlight(bool holdOnRunway)
+    {
+        initialAccelVal = Host.Input.Acceleration.X;
+        spawnedObject!.GetComponent<AeroplaneController>()!.initialAccelVal = initialAccelVal;
+        gp_2.SetActive(true);
+        if (!holdOnRunway) return;
+        throttleBar.GetComponent<ScrollBar>()!.Value = 1f;
+        spawnedObject.GetComponent<RigidBody>()!.IsKinematic = true;
+    }
+
+    private void GiveFlightPanel()
+    {
+        var flight = spawnedObject!.GetComponent<AeroplaneController>()!;
+        flight.speedParticles = Host.FindWithTag(SpeedParticlesTag)?.GetComponent<Image>();
+        flight.altitudeSlider = Host.FindWithTag(AltitudeSliderTag);
+        flight.wheelsUpButton = Host.Find(LandingGearButtonName);
+        totalLevels[selectedLevel_Prefs].GetChild(1).SetActive(true);
     }
 
     /// <summary>Level 1: the guards are down, the player goes back to the close-combat avatar where it

@@ -1,5 +1,6 @@
 using OutlawWings.Game.Ads;
 using OutlawWings.Game.Combat;
+using OutlawWings.Game.Level;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Kits;
 
@@ -193,7 +194,7 @@ public sealed partial class Gameplay_Script_Handler
     }
 
     public void spawnLevelCompleteCutscene() =>
-        totalLevels[selectedLevel_Prefs].GetComponent<Level.ObjectiveTotalNumbers_String>()!._cutscene.SetActive(true);
+        totalLevels[selectedLevel_Prefs].GetComponent<ObjectiveTotalNumbers_String>()!._cutscene.SetActive(true);
 
     /// <summary>Hides the gameplay buttons and lets go of the joystick, which then stays at rest.</summary>
     public void hide_all_game_play_buttons()

@@ -116,6 +116,9 @@ public sealed partial class Gameplay_Script_Handler : Component
     public SceneObject cubaBase = null!;
     public SceneObject mainAirport = null!;
 
+    // The device's sideways tilt when the flight controls came up.
+    private float initialAccelVal;
+
     /// <summary>Its player transform follows the spawned aeroplane.</summary>
     public MinimapController mapCanvas = null!;
 

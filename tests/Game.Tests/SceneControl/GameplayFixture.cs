@@ -270,13 +270,18 @@ public sealed class GameplayFixture
         var panel = Inactive(host, "OnFootPanel", ui);
         var sets = host.CreateObject("OnFootSets", panel);
         joystick = host.CreateObject("Joystick", panel).AddComponent<OnScreenJoystick>();
+        var flight = Inactive(host, "FlightControls", ui);
+        host.CreateObject("SpeedParticles", flight).Tag = "Mobile Speed Particles";
+        flight.GetChild(0).AddComponent<Image>();
+        host.CreateObject("AltitudeSlider", flight).Tag = "AltitudeSlider";
+        host.CreateObject("Landing Gear", flight);
         return new Dictionary<string, SceneObject>
         {
             ["simple"] = Inactive(host, "SimpleControls", sets),
             ["shooting"] = Inactive(host, "ShootingControls", sets),
             ["beating"] = Inactive(host, "BeatingControls", sets),
             ["car"] = Inactive(host, "CarControls", ui),
-            ["flight"] = Inactive(host, "FlightControls", ui),
+            ["flight"] = flight,
             ["aim"] = Inactive(host, "AimCanvas", ui),
         };
     }
@@ -307,13 +312,15 @@ public sealed class GameplayFixture
         return avatar;
     });
 
-    // Children 0 to 2; the C130's camera follows child 2.
+    // Children 0 to 2 are points on the model (the C130's camera follows child 2), child 3 the wheel.
     private static Template Plane(string name) => new(name, h =>
     {
         var plane = h.CreateObject(name);
-        plane.AddComponent<AeroplaneController>();
+        plane.AddComponent<RigidBody>();
+        var flight = plane.AddComponent<AeroplaneController>();
         plane.AddComponent<Animator>();
         for (int i = 0; i < 3; i++) h.CreateObject(name + " point " + i, plane).Transform.LocalPosition = new Vector3(0, i, 0);
+        flight.m_WheelColliders = [h.CreateObject("wheel", plane).AddComponent<WheelCollider>()];
         return plane;
     });
 
