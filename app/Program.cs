@@ -1,11 +1,77 @@
+using System.Reflection;
+using OutlawWings.App.Input;
+using OutlawWings.Content;
+using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Prefs;
+
 namespace OutlawWings.App;
 
-/// <summary>The desktop entry point.</summary>
+/// <summary>The desktop entry point: reads the command line, checks for a display, opens the window and plays.</summary>
 public static class Program
 {
+    public const string SettingsFileName = "settings.json";
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("Outlaw Wings");
-        return 0;
+        var (options, error) = CommandLine.Parse(args);
+        if (options is null) return BadUsage(error!);
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (options.Version)
+        {
+            Console.WriteLine($"{WindowSettings.Title} {Version}");
+            return 0;
+        }
+        if (!DisplayProbe.CanOpenWindow())
+        {
+            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            return 1;
+        }
+
+        UserFolders folders;
+        try
+        {
+            folders = UserFolders.ForThisProcess(options.DataDir);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        using var log = LogFile.Open(folders.State, Console.Out, folders.Home);
+        var settings = SettingsFile.Load(Path.Combine(folders.Config, SettingsFileName), log);
+
+        var device = new DesktopDevice(log, new SystemProcessStarter(), Raylib_cs.Raylib.GetScreenHeight);
+        var host = GameComposition.CreateHost(new HostServices
+        {
+            Log = log,
+            Random = new SeededRandomNumbers(Random.Shared.Next()),
+            Prefs = new FilePreferencesStore(folders.Data, log),
+            Device = device,
+        });
+        if (options.Scene is { } scene && GameComposition.FindScene(host, scene) < 0)
+            return BadUsage($"Option --scene names no scene of the build list: \"{scene}\".");
+
+        using var window = new GameWindow(WindowSettings.From(settings, options), KeyMap.From(settings, log), log);
+        device.Vibrated += window.Shake;
+        if (options.Click is { } click)
+            window.Input.ScheduleClick(new System.Numerics.Vector2(click.X, click.Y), Math.Max(1, (options.FramesToRun ?? CommandLine.DefaultScreenshotFrames) / 2));
+        GameComposition.Start(host, options.Scene);
+        return window.Run(host, device, options.FramesToRun, options.Screenshot);
     }
+
+    private static string Version =>
+        typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0";
+
+    private static int BadUsage(string error)
+    {
+        Console.Error.WriteLine(error);
+        Console.Error.WriteLine();
+        Console.Error.WriteLine(CommandLine.Usage);
+        return 2;
+    }
+
 }

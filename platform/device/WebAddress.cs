@@ -2,7 +2,9 @@ namespace OutlawWings.Platform.Device;
 
 /// <summary>
 /// The one check every web address passes before it may reach a browser process: an absolute http or https
-/// address with a host, of a sane length, with no spaces, quotes, control characters or leading dash.
+/// address with a host, of a sane length, with no spaces, quotes, control characters, shell expansions
+/// (<c>$</c>, backquotes) or leading dash. The browser launcher on Linux is itself a shell script, so
+/// nothing a shell would act on may reach it, even as a single argument.
 /// </summary>
 public static class WebAddress
 {
@@ -21,6 +23,7 @@ public static class WebAddress
             {
                 reason = "it holds a quote or a character browsers do not take"; return false;
             }
+            if (c == '$') { reason = "it holds a character a shell would expand"; return false; }
         }
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri)) { reason = "it is not an absolute address"; return false; }
         if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps) { reason = "only http and https addresses open"; return false; }

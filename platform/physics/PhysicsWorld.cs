@@ -91,10 +91,26 @@ public sealed class PhysicsWorld : IHostSystem
         _rayIgnores = ignore;
         bool found = _world.DynamicTree.RayCast(origin, dir, maxDistance, _rayPre, _rayPost,
             out IDynamicTreeProxy? proxy, out JVector normal, out float lambda);
+        if (!found)
+        {
+            // A ray exactly along an edge or through a corner that ground triangles share slips between
+            // them; a hair to the side it meets one of them.
+            found = _world.DynamicTree.RayCast(origin + EdgeNudge(dir), dir, maxDistance, _rayPre, _rayPost,
+                out proxy, out normal, out lambda);
+        }
         _rayIgnores = null;
         if (!found || proxy is not IColliderShape shape) return false;
         hit = new RayHit(lambda, origin + dir * lambda, normal, shape.Collider);
         return true;
+    }
+
+    // A millimetre across the ray, in a direction no grid line follows.
+    private static Vector3 EdgeNudge(Vector3 dir)
+    {
+        var odd = new Vector3(0.5773f, 0.3141f, 0.7536f);
+        Vector3 across = odd - dir * Vector3.Dot(odd, dir);
+        if (across.LengthSquared() < 1e-6f) across = Vector3.Cross(dir, Vector3.UnitX);
+        return Vector3.Normalize(across) * 1e-3f;
     }
 
     /// <summary>The box around every solid static collider, or false when there is none.</summary>

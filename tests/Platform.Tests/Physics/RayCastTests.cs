@@ -45,6 +45,27 @@ public class RayCastTests
         Assert.Equal(30f, hit.Distance, 1e-3f);
     }
 
+    // Wheels and altitude rays run straight down onto ground meshes; one that meets the ground exactly on an
+    // edge or a corner shared by several triangles must not slip between them.
+    [Theory]
+    [InlineData(5f, 3f)]
+    [InlineData(0f, 3f)]
+    [InlineData(0f, 0f)]
+    [InlineData(3f, 3f)]
+    public void A_ray_down_onto_a_ground_mesh_hits_on_shared_edges_and_corners(float x, float z)
+    {
+        var scene = new PhysicsScene(h =>
+        {
+            var ground = h.CreateObject("Mesh Ground");
+            var vertices = new Vector3[9];
+            for (int i = 0; i < 9; i++) vertices[i] = new Vector3((i % 3 - 1) * 10, 0, (i / 3 - 1) * 10);
+            int[] triangles = [0, 3, 4, 0, 4, 1, 1, 4, 5, 1, 5, 2, 3, 6, 7, 3, 7, 4, 4, 7, 8, 4, 8, 5];
+            ground.AddComponent<MeshCollider>().SetMesh(vertices, triangles);
+        });
+        Assert.True(scene.World.RayCast(new Vector3(x, 50, z), -Vector3.UnitY, 100, out var hit));
+        Assert.Equal(50f, hit.Distance, 1e-2f);
+    }
+
     [Theory]
     [InlineData(0f, 0f, 0f, 10f)]
     [InlineData(0f, -1f, 0f, 0f)]

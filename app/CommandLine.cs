@@ -1,0 +1,120 @@
+using System.Globalization;
+
+namespace OutlawWings.App;
+
+/// <summary>What the command line asked for. Unset values leave the settings file in charge.</summary>
+public sealed record LaunchOptions
+{
+    public bool Help { get; init; }
+    public bool Version { get; init; }
+    public string? DataDir { get; init; }
+    public bool? Fullscreen { get; init; }
+    public int? Width { get; init; }
+    public int? Height { get; init; }
+    public string? Screenshot { get; init; }
+    public int? Frames { get; init; }
+    public string? Scene { get; init; }
+    public bool Bench { get; init; }
+
+    /// <summary>A pointer click at these window pixels, for automated checks of the real window.</summary>
+    public (int X, int Y)? Click { get; init; }
+
+    /// <summary>Frames to run before exiting, or null to run until the window closes.</summary>
+    public int? FramesToRun => Frames ?? (Screenshot is null ? null : CommandLine.DefaultScreenshotFrames);
+}
+
+/// <summary>Reads the command line: options as <c>--name value</c> or <c>--name=value</c>.</summary>
+public static class CommandLine
+{
+    public const int DefaultScreenshotFrames = 60;
+
+    public const string Usage = """
+        Usage: OutlawWings [options]
+
+          --help                 show this help and exit
+          --version              show the version and exit
+          --data-dir DIR         keep saved progress in DIR instead of the user's data folder
+          --fullscreen           start in fullscreen (F11 toggles while playing)
+          --windowed             start in a window
+          --size WxH             window size in pixels, e.g. 1280x720
+          --scene NAME|INDEX     start in this scene of the build list instead of the first
+          --frames N             run N frames, then exit
+          --screenshot FILE      save a PNG of the window after the last frame (60 frames unless --frames)
+          --click X,Y            click the pointer at window pixel X,Y halfway through the frames
+          --bench                measure frame times of a test scene and print a report
+        """;
+
+    /// <summary>The options, or an error naming the option or value at fault.</summary>
+    public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg;
+            string? inline = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                inline = arg[(eq + 1)..];
+            }
+
+            string? Value()
+            {
+                if (inline is not null) return inline;
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                return null;
+            }
+
+            bool takesValue = name is "--data-dir" or "--size" or "--screenshot" or "--frames" or "--scene" or "--click";
+            if (!takesValue && inline is not null) return (null, $"Option {name} takes no value.");
+            string? value = takesValue ? Value() : null;
+            if (takesValue && string.IsNullOrEmpty(value)) return (null, $"Option {name} needs a value.");
+
+            switch (name)
+            {
+                case "--help" or "-h": o = o with { Help = true }; break;
+                case "--version": o = o with { Version = true }; break;
+                case "--fullscreen": o = o with { Fullscreen = true }; break;
+                case "--windowed": o = o with { Fullscreen = false }; break;
+                case "--bench": o = o with { Bench = true }; break;
+                case "--data-dir": o = o with { DataDir = value }; break;
+                case "--screenshot":
+                    if (!value!.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                        return (null, $"Option --screenshot needs a file name ending in .png, not \"{value}\".");
+                    o = o with { Screenshot = value };
+                    break;
+                case "--scene": o = o with { Scene = value }; break;
+                case "--size":
+                    if (!TryPair(value!, 'x', 320, 7680, out int w, out int h))
+                        return (null, $"Option --size needs WIDTHxHEIGHT from 320x320 to 7680x7680, not \"{value}\".");
+                    o = o with { Width = w, Height = h };
+                    break;
+                case "--frames":
+                    if (!TryNumber(value!, 1, 10_000_000, out int frames))
+                        return (null, $"Option --frames needs a whole number from 1 to 10000000, not \"{value}\".");
+                    o = o with { Frames = frames };
+                    break;
+                case "--click":
+                    if (!TryPair(value!, ',', 0, 7680, out int x, out int y))
+                        return (null, $"Option --click needs X,Y in window pixels, not \"{value}\".");
+                    o = o with { Click = (x, y) };
+                    break;
+                default:
+                    return (null, $"Unknown option: {arg}");
+            }
+        }
+        return (o, null);
+    }
+
+    private static bool TryNumber(string text, int min, int max, out int value) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= min && value <= max;
+
+    private static bool TryPair(string text, char separator, int min, int max, out int a, out int b)
+    {
+        a = b = 0;
+        int at = text.IndexOf(separator);
+        return at > 0 && TryNumber(text[..at], min, max, out a) && TryNumber(text[(at + 1)..], min, max, out b);
+    }
+}

@@ -1,0 +1,141 @@
+using System.Diagnostics;
+using System.Numerics;
+using OutlawWings.App.Audio;
+using OutlawWings.App.Input;
+using OutlawWings.App.Rendering;
+using OutlawWings.App.Ui;
+using OutlawWings.Platform.Audio;
+using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Rendering;
+using OutlawWings.Platform.Ui;
+using Raylib_cs;
+
+namespace OutlawWings.App;
+
+/// <summary>
+/// The native window: opens it, runs the host's frames at the display's rate with the real frame time,
+/// draws the 3D scene, the UI and the overlay, and closes cleanly when the player or the game quits.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    private const float ShakeSeconds = 0.3f;
+    private const float ShakeAmount = 0.08f;
+
+    private readonly ILog _log;
+    private readonly SceneRenderer _scene;
+    private readonly GpuTextures _uiTextures = new();
+    private readonly Fonts _fonts;
+    private readonly UiRenderer _ui;
+    private readonly DeviceInput _input;
+    private readonly RaylibAudioOutput? _audio;
+    private readonly StatsOverlay _overlay = new();
+    private readonly FrameStats _stats = new();
+    private float _shakeLeft;
+
+    public GameWindow(WindowSettings settings, KeyMap keys, ILog log)
+    {
+        _log = log;
+        var flags = ConfigFlags.ResizableWindow;
+        if (settings.Vsync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(settings.Width, settings.Height, WindowSettings.Title);
+        // Escape is the game's back key, not a way out of the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        _scene = new SceneRenderer(log);
+        _fonts = new Fonts(AppContext.BaseDirectory);
+        _ui = new UiRenderer(_fonts, _uiTextures);
+        _input = new DeviceInput(keys);
+        _audio = RaylibAudioOutput.Open(log);
+    }
+
+    public DeviceInput Input => _input;
+
+    public SceneRenderer Scene => _scene;
+
+    public Fonts Fonts => _fonts;
+
+    /// <summary>Starts a short camera shake (a vibration).</summary>
+    public void Shake()
+    {
+        _shakeLeft = ShakeSeconds;
+        if (Raylib.IsGamepadAvailable(0)) Raylib.SetGamepadVibration(0, 0.6f, 0.6f, ShakeSeconds);
+    }
+
+    /// <summary>Runs frames until the window closes, the device quits, or <paramref name="frames"/> have run.
+    /// Then saves a screenshot if one was asked for. Returns the exit status.</summary>
+    public int Run(EngineHost host, DesktopDevice device, int? frames, string? screenshot)
+    {
+        var world = RenderWorld.For(host);
+        var ui = UiSystem.For(host);
+        if (_audio is not null) AudioSystem.For(host).Output = _audio;
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        long frame = 0;
+        while (!Raylib.WindowShouldClose() && !device.QuitRequested)
+        {
+            double now = clock.Elapsed.TotalSeconds;
+            double seconds = now - last;
+            last = now;
+            _stats.Add(seconds);
+
+            _input.Update(ui, host.Input);
+            if (_input.FullscreenPressed) Raylib.ToggleBorderlessWindowed();
+            if (_input.OverlayPressed) _overlay.Visible = !_overlay.Visible;
+
+            host.RunFrame(seconds);
+
+            Raylib.BeginDrawing();
+            _scene.Draw(world, ShakeOffset((float)seconds));
+            _ui.Draw(ui);
+            _overlay.Draw(_fonts, _stats, host.Objects.Count);
+            Raylib.EndDrawing();
+
+            frame++;
+            if (frames is { } n && frame >= n)
+            {
+                if (screenshot is not null && !SaveScreenshot(screenshot)) return 1;
+                break;
+            }
+        }
+        return 0;
+    }
+
+    private Vector3 ShakeOffset(float seconds)
+    {
+        if (_shakeLeft <= 0) return Vector3.Zero;
+        _shakeLeft -= seconds;
+        float t = _shakeLeft * 60;
+        float k = ShakeAmount * Math.Clamp(_shakeLeft / ShakeSeconds, 0, 1);
+        return new Vector3(MathF.Sin(t * 1.7f), MathF.Sin(t * 2.3f + 1), 0) * k;
+    }
+
+    private bool SaveScreenshot(string path)
+    {
+        string full = Path.GetFullPath(path);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Line($"Could not save the screenshot to {full}: {e.Message}");
+            return false;
+        }
+        var image = Raylib.LoadImageFromScreen();
+        bool saved = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        _log.Line(saved ? $"Saved a screenshot to {full}." : $"Could not save the screenshot to {full}.");
+        return saved;
+    }
+
+    public void Dispose()
+    {
+        _audio?.Dispose();
+        _fonts.Dispose();
+        _uiTextures.Dispose();
+        _scene.Dispose();
+        Raylib.CloseWindow();
+    }
+}

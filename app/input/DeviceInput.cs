@@ -1,0 +1,192 @@
+using System.Numerics;
+using OutlawWings.Platform.Input;
+using OutlawWings.Platform.Ui;
+using Raylib_cs;
+
+namespace OutlawWings.App.Input;
+
+/// <summary>
+/// Feeds the mouse, the keyboard and the first gamepad into the game once a frame, before the host runs it.
+/// The mouse is a finger on the UI (press, drag, release); keys and gamepad buttons press or hold the
+/// controls their action names reach, and key pairs, sticks and triggers push value controls (a joystick,
+/// the throttle bar). The back key goes to the host's input; fullscreen and the overlay are the window's.
+/// </summary>
+public sealed class DeviceInput
+{
+    private const int Gamepad = 0;
+    private const float StickDeadZone = 0.15f;
+    // Mouse look: this many pixels of movement in a frame push the look control fully over.
+    private const float LookPixels = 12;
+    private const string LookAction = "Look";
+
+    private readonly KeyMap _map;
+    private readonly string[] _valueActions;
+    private readonly int[] _keySlots;
+    private readonly int[] _buttonSlots;
+    private readonly int _leftStickSlot, _rightStickSlot, _leftTriggerSlot, _rightTriggerSlot, _lookSlot;
+    private readonly Vector2[] _values;
+    private readonly Vector2[] _sent;
+    private Vector2 _mouse;
+    private bool _mouseKnown;
+    private (Vector2 At, int Frame)? _click;
+    private bool _clickDown;
+    private int _frame;
+
+    public DeviceInput(KeyMap map)
+    {
+        _map = map;
+        var names = new List<string>();
+        int SlotOf(string? action)
+        {
+            if (action is null) return -1;
+            int i = names.IndexOf(action);
+            if (i >= 0) return i;
+            names.Add(action);
+            return names.Count - 1;
+        }
+        _keySlots = Slots(map.Keys, SlotOf);
+        _buttonSlots = Slots(map.GamepadButtons, SlotOf);
+        _leftStickSlot = SlotOf(map.LeftStickAction);
+        _rightStickSlot = SlotOf(map.RightStickAction);
+        _leftTriggerSlot = SlotOf(map.LeftTriggerBinding?.Action);
+        _rightTriggerSlot = SlotOf(map.RightTriggerBinding?.Action);
+        _lookSlot = SlotOf(LookAction);
+        _valueActions = names.ToArray();
+        _values = new Vector2[_valueActions.Length];
+        _sent = new Vector2[_valueActions.Length];
+    }
+
+    private static int[] Slots(KeyBinding[] bindings, Func<string?, int> slotOf)
+    {
+        var slots = new int[bindings.Length];
+        for (int i = 0; i < bindings.Length; i++) slots[i] = bindings[i].IsValue ? slotOf(bindings[i].Action) : -1;
+        return slots;
+    }
+
+    public bool FullscreenPressed { get; private set; }
+
+    public bool OverlayPressed { get; private set; }
+
+    /// <summary>Clicks at a window pixel on the given frame (down then, up the frame after), as the mouse would.</summary>
+    public void ScheduleClick(Vector2 pixels, int frame) => _click = (pixels, frame);
+
+    public void Update(UiSystem ui, VirtualInput input)
+    {
+        _frame++;
+        FullscreenPressed = false;
+        OverlayPressed = false;
+        ui.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Array.Clear(_values);
+
+        UpdateMouse(ui);
+        UpdateClick(ui);
+
+        var keys = _map.Keys;
+        for (int i = 0; i < keys.Length; i++)
+        {
+            var b = keys[i];
+            var key = (KeyboardKey)b.Key;
+            if (b.IsValue)
+            {
+                if (Raylib.IsKeyDown(key)) _values[_keySlots[i]] += b.Direction;
+            }
+            else if (Raylib.IsKeyPressed(key)) Press(b.Action, ui, input);
+            else if (Raylib.IsKeyReleased(key)) Release(b.Action, ui);
+        }
+
+        if (Raylib.IsGamepadAvailable(Gamepad)) UpdateGamepad(ui, input);
+
+        for (int s = 0; s < _values.Length; s++)
+        {
+            var v = Vector2.Clamp(_values[s], -Vector2.One, Vector2.One);
+            // Held values are sent every frame so a control that appears meanwhile takes them up.
+            if (v == Vector2.Zero && _sent[s] == Vector2.Zero) continue;
+            ui.SetActionValue(_valueActions[s], v);
+            _sent[s] = v;
+        }
+    }
+
+    private void UpdateMouse(UiSystem ui)
+    {
+        var position = Raylib.GetMousePosition();
+        // Raylib's first reading of the mouse is a jump from the origin: only the position counts.
+        if (_mouseKnown && Raylib.IsMouseButtonDown(MouseButton.Right))
+        {
+            var delta = position - _mouse;
+            _values[_lookSlot] += new Vector2(delta.X, -delta.Y) / LookPixels;
+        }
+        if (!_mouseKnown || position != _mouse) ui.PointerMove(position);
+        _mouse = position;
+        _mouseKnown = true;
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) ui.PointerDown(position);
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) ui.PointerUp(position);
+    }
+
+    private void UpdateClick(UiSystem ui)
+    {
+        if (_click is not { } click) return;
+        if (_clickDown)
+        {
+            ui.PointerUp(click.At);
+            _click = null;
+            _clickDown = false;
+        }
+        else if (_frame >= click.Frame)
+        {
+            ui.PointerMove(click.At);
+            ui.PointerDown(click.At);
+            _clickDown = true;
+        }
+    }
+
+    private void UpdateGamepad(UiSystem ui, VirtualInput input)
+    {
+        var buttons = _map.GamepadButtons;
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var b = buttons[i];
+            var button = (GamepadButton)b.Key;
+            if (b.IsValue)
+            {
+                if (Raylib.IsGamepadButtonDown(Gamepad, button)) _values[_buttonSlots[i]] += b.Direction;
+            }
+            else if (Raylib.IsGamepadButtonPressed(Gamepad, button)) Press(b.Action, ui, input);
+            else if (Raylib.IsGamepadButtonReleased(Gamepad, button)) Release(b.Action, ui);
+        }
+        if (_leftStickSlot >= 0) _values[_leftStickSlot] += Stick(GamepadAxis.LeftX, GamepadAxis.LeftY);
+        if (_rightStickSlot >= 0) _values[_rightStickSlot] += Stick(GamepadAxis.RightX, GamepadAxis.RightY);
+        if (_map.LeftTriggerBinding is { } lt) _values[_leftTriggerSlot] += lt.Direction * Trigger(GamepadAxis.LeftTrigger);
+        if (_map.RightTriggerBinding is { } rt) _values[_rightTriggerSlot] += rt.Direction * Trigger(GamepadAxis.RightTrigger);
+    }
+
+    // Sticks read +Y down; the game's values are +Y up.
+    private static Vector2 Stick(GamepadAxis x, GamepadAxis y)
+    {
+        var v = new Vector2(Raylib.GetGamepadAxisMovement(Gamepad, x), -Raylib.GetGamepadAxisMovement(Gamepad, y));
+        return v.Length() < StickDeadZone ? Vector2.Zero : v;
+    }
+
+    // Triggers rest at -1 and read 1 fully pulled.
+    private static float Trigger(GamepadAxis axis)
+    {
+        float pull = (Raylib.GetGamepadAxisMovement(Gamepad, axis) + 1) / 2;
+        return pull < StickDeadZone ? 0 : pull;
+    }
+
+    private void Press(string action, UiSystem ui, VirtualInput input)
+    {
+        switch (action)
+        {
+            case KeyMap.Back: input.BackKeyPressed = true; break;
+            case KeyMap.Fullscreen: FullscreenPressed = true; break;
+            case KeyMap.Overlay: OverlayPressed = true; break;
+            default: ui.HoldAction(action, true); break;
+        }
+    }
+
+    private static void Release(string action, UiSystem ui)
+    {
+        if (action is KeyMap.Back or KeyMap.Fullscreen or KeyMap.Overlay) return;
+        ui.HoldAction(action, false);
+    }
+}

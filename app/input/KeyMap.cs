@@ -1,0 +1,145 @@
+using System.Numerics;
+using OutlawWings.Platform.Core;
+using Raylib_cs;
+
+namespace OutlawWings.App.Input;
+
+/// <summary>One key (or gamepad button) bound to an action: a press, or one direction of a value action.</summary>
+public readonly record struct KeyBinding(int Key, string Action, Vector2 Direction)
+{
+    public bool IsValue => Direction != Vector2.Zero;
+}
+
+/// <summary>
+/// Which keys and gamepad buttons feed which on-screen controls. An action is the name a control answers to
+/// ("Fire", "Pause"); a value action takes a direction as "Move+Y", "Move-X" (X right, Y up). Three actions
+/// belong to the app: "Back" (the device back key), "Fullscreen" and "Overlay". The defaults are below; the
+/// settings file's "keys" and "gamepad" sections override them entry by entry, and an empty action unbinds.
+/// </summary>
+public sealed class KeyMap
+{
+    public const string Back = "Back";
+    public const string Fullscreen = "Fullscreen";
+    public const string Overlay = "Overlay";
+
+    public static readonly IReadOnlyDictionary<string, string> DefaultKeys = new Dictionary<string, string>
+    {
+        ["W"] = "Move+Y", ["S"] = "Move-Y", ["A"] = "Move-X", ["D"] = "Move+X",
+        ["Up"] = "Stick+Y", ["Down"] = "Stick-Y", ["Left"] = "Stick-X", ["Right"] = "Stick+X",
+        ["LeftShift"] = "Throttle+Y", ["LeftControl"] = "Throttle-Y", ["R"] = "Throttle+Y", ["F"] = "Throttle-Y",
+        ["Space"] = "Fire", ["E"] = "Interact", ["G"] = "Gear", ["C"] = "Camera", ["P"] = "Pause",
+        ["Enter"] = "Submit", ["Escape"] = Back, ["F11"] = Fullscreen, ["F3"] = Overlay,
+    };
+
+    public static readonly IReadOnlyDictionary<string, string> DefaultGamepad = new Dictionary<string, string>
+    {
+        ["LeftStick"] = "Move", ["RightStick"] = "Stick",
+        ["RightTrigger"] = "Throttle+Y", ["LeftTrigger"] = "Throttle-Y",
+        ["RightFaceDown"] = "Fire", ["RightFaceLeft"] = "Interact", ["RightFaceUp"] = "Gear", ["RightFaceRight"] = "Camera",
+        ["MiddleRight"] = "Pause", ["MiddleLeft"] = Back,
+    };
+
+    // Gamepad entries that are sticks or triggers rather than buttons.
+    public const string LeftStick = "LeftStick", RightStick = "RightStick", LeftTrigger = "LeftTrigger", RightTrigger = "RightTrigger";
+
+    private KeyMap(KeyBinding[] keys, KeyBinding[] buttons, string? leftStick, string? rightStick, KeyBinding? leftTrigger, KeyBinding? rightTrigger)
+    {
+        Keys = keys;
+        GamepadButtons = buttons;
+        LeftStickAction = leftStick;
+        RightStickAction = rightStick;
+        LeftTriggerBinding = leftTrigger;
+        RightTriggerBinding = rightTrigger;
+    }
+
+    public KeyBinding[] Keys { get; }
+    public KeyBinding[] GamepadButtons { get; }
+    public string? LeftStickAction { get; }
+    public string? RightStickAction { get; }
+    public KeyBinding? LeftTriggerBinding { get; }
+    public KeyBinding? RightTriggerBinding { get; }
+
+    /// <summary>The defaults with the settings file's entries laid over them; a bad entry is logged by its key
+    /// and the default stands.</summary>
+    public static KeyMap From(SettingsFile settings, ILog log)
+    {
+        var keys = new List<KeyBinding>();
+        foreach (var (name, action) in Merge(DefaultKeys, settings.GetStringMap("keys")))
+        {
+            if (!Enum.TryParse<KeyboardKey>(name, ignoreCase: false, out var key) || key == KeyboardKey.Null || int.TryParse(name, out _))
+            {
+                log.Line($"Setting \"keys.{name}\" is not valid (expected a key name such as W, Space or F11); it is ignored.");
+                continue;
+            }
+            if (Parse(action, out string a, out var direction, log, "keys." + name)) keys.Add(new KeyBinding((int)key, a, direction));
+        }
+
+        var buttons = new List<KeyBinding>();
+        string? leftStick = null, rightStick = null;
+        KeyBinding? leftTrigger = null, rightTrigger = null;
+        foreach (var (name, action) in Merge(DefaultGamepad, settings.GetStringMap("gamepad")))
+        {
+            string key = "gamepad." + name;
+            if (name is LeftStick or RightStick)
+            {
+                if (action.Contains('+') || action.Contains('-'))
+                {
+                    log.Line($"Setting \"{key}\" is not valid (expected an action name without a direction); it is ignored.");
+                    continue;
+                }
+                if (name == LeftStick) leftStick = action;
+                else rightStick = action;
+                continue;
+            }
+            if (!Parse(action, out string a, out var direction, log, key)) continue;
+            if (name is LeftTrigger or RightTrigger)
+            {
+                var binding = new KeyBinding(0, a, direction);
+                if (name == LeftTrigger) leftTrigger = binding;
+                else rightTrigger = binding;
+                continue;
+            }
+            if (!Enum.TryParse<GamepadButton>(name, ignoreCase: false, out var button) || button == GamepadButton.Unknown || int.TryParse(name, out _))
+            {
+                log.Line($"Setting \"{key}\" is not valid (expected a gamepad button such as RightFaceDown or a stick); it is ignored.");
+                continue;
+            }
+            buttons.Add(new KeyBinding((int)button, a, direction));
+        }
+        return new KeyMap(keys.ToArray(), buttons.ToArray(), leftStick, rightStick, leftTrigger, rightTrigger);
+    }
+
+    // The defaults with each entry of the file put over them; an empty action removes the binding.
+    private static IEnumerable<KeyValuePair<string, string>> Merge(IReadOnlyDictionary<string, string> defaults, IReadOnlyDictionary<string, string> file)
+    {
+        var merged = new Dictionary<string, string>(defaults, StringComparer.Ordinal);
+        foreach (var (k, v) in file) merged[k] = v;
+        foreach (var pair in merged)
+            if (pair.Value.Length > 0) yield return pair;
+    }
+
+    /// <summary>"Fire" is a press; "Move+Y" one direction of the value action "Move".</summary>
+    public static bool Parse(string text, out string action, out Vector2 direction, ILog log, string key)
+    {
+        action = text;
+        direction = Vector2.Zero;
+        int sign = text.Length > 2 ? text[^2] switch { '+' => 1, '-' => -1, _ => 0 } : 0;
+        if (sign != 0)
+        {
+            char axis = text[^1];
+            if (axis is not ('X' or 'Y'))
+            {
+                log.Line($"Setting \"{key}\" is not valid (expected an action such as Fire or Move+Y); it is ignored.");
+                return false;
+            }
+            action = text[..^2];
+            direction = axis == 'X' ? new Vector2(sign, 0) : new Vector2(0, sign);
+        }
+        if (action.Length == 0 || action.AsSpan().IndexOfAny("+- ") >= 0)
+        {
+            log.Line($"Setting \"{key}\" is not valid (expected an action such as Fire or Move+Y); it is ignored.");
+            return false;
+        }
+        return true;
+    }
+}

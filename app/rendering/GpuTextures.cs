@@ -1,0 +1,40 @@
+using Raylib_cs;
+using GameTexture = OutlawWings.Platform.Core.Texture;
+
+namespace OutlawWings.App.Rendering;
+
+/// <summary>The GPU copies of the game's textures: uploaded on first use and again when their pixels change.</summary>
+public sealed class GpuTextures : IDisposable
+{
+    private readonly Dictionary<GameTexture, (Texture2D Gpu, int Version)> _uploaded = new();
+
+    /// <summary>Raylib's one white texel: what untextured surfaces sample.</summary>
+    public static Texture2D White => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
+    public unsafe Texture2D Get(GameTexture? texture)
+    {
+        if (texture is null) return White;
+        if (_uploaded.TryGetValue(texture, out var entry))
+        {
+            if (entry.Version == texture.Version) return entry.Gpu;
+            Raylib.UnloadTexture(entry.Gpu);
+        }
+        Texture2D gpu;
+        fixed (byte* pixels = texture.Rgba)
+        {
+            var image = new Image { Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            gpu = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.GenTextureMipmaps(ref gpu);
+        Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
+        _uploaded[texture] = (gpu, texture.Version);
+        return gpu;
+    }
+
+    public void Dispose()
+    {
+        foreach (var (gpu, _) in _uploaded.Values) Raylib.UnloadTexture(gpu);
+        _uploaded.Clear();
+    }
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+using OutlawWings.App.Rendering;
+using OutlawWings.Platform.Ui;
+using Raylib_cs;
+using GameImage = OutlawWings.Platform.Ui.Image;
+
+namespace OutlawWings.App.Ui;
+
+/// <summary>
+/// Draws the UI system's canvases over the 3D view, back to front: panels and pictures (rounded and outlined
+/// when asked), and text labels aligned and wrapped in their rectangles at the font size the window's scale
+/// gives them. Button states arrive already tinted in each draw item.
+/// </summary>
+public sealed class UiRenderer
+{
+    private const float LineSpacing = 1.15f;
+
+    private readonly List<UiDrawItem> _items = new();
+    private readonly GpuTextures _textures;
+    private readonly Fonts _fonts;
+
+    public UiRenderer(Fonts fonts, GpuTextures textures)
+    {
+        _fonts = fonts;
+        _textures = textures;
+    }
+
+    public void Draw(UiSystem ui)
+    {
+        ui.BuildDrawList(_items);
+        for (int i = 0; i < _items.Count; i++)
+        {
+            var item = _items[i];
+            var rect = ui.CanvasToScreen(item.Rect);
+            var color = SceneRenderer.ToRaylib(item.Color);
+            switch (item.Graphic)
+            {
+                case GameImage image: DrawImage(image, rect, color, ui.Scale); break;
+                case TextLabel label: DrawLabel(label, rect, color, ui.Scale); break;
+            }
+        }
+    }
+
+    private void DrawImage(GameImage image, Rect rect, Raylib_cs.Color color, float scale)
+    {
+        var r = new Rectangle(rect.X, rect.Y, rect.Width, rect.Height);
+        if (image.Texture is { } texture)
+        {
+            var gpu = _textures.Get(texture);
+            Raylib.DrawTexturePro(gpu, new Rectangle(0, 0, gpu.Width, gpu.Height), r, Vector2.Zero, 0, color);
+        }
+        else if (image.CornerRadius > 0)
+        {
+            Raylib.DrawRectangleRounded(r, Roundness(image.CornerRadius * scale, rect), 8, color);
+        }
+        else
+        {
+            Raylib.DrawRectangleRec(r, color);
+        }
+        if (image.BorderWidth > 0)
+        {
+            var border = SceneRenderer.ToRaylib(image.BorderColor);
+            float width = MathF.Max(1, image.BorderWidth * scale);
+            if (image.CornerRadius > 0) Raylib.DrawRectangleRoundedLinesEx(r, Roundness(image.CornerRadius * scale, rect), 8, width, border);
+            else Raylib.DrawRectangleLinesEx(r, width, border);
+        }
+    }
+
+    // Raylib gives corner rounding as a share of the shorter side.
+    private static float Roundness(float radius, Rect rect) => Math.Clamp(2 * radius / MathF.Max(1, MathF.Min(rect.Width, rect.Height)), 0, 1);
+
+    private void DrawLabel(TextLabel label, Rect rect, Raylib_cs.Color color, float scale)
+    {
+        string text = label.Text;
+        if (text.Length == 0) return;
+        int pixels = Math.Max(6, (int)MathF.Round(label.FontSize * scale));
+        float lineHeight = pixels * LineSpacing;
+        float wrapWidth = label.WordWrap ? rect.Width : float.PositiveInfinity;
+
+        int lines = CountLines(text, pixels, wrapWidth);
+        float blockHeight = lines * lineHeight;
+        float y = label.Vertical switch
+        {
+            VerticalAlignment.Top => rect.Y,
+            VerticalAlignment.Bottom => rect.Bottom - blockHeight,
+            _ => rect.Y + (rect.Height - blockHeight) / 2,
+        };
+        // Glyphs sit a little low in their line box; centre the ink rather than the box.
+        y += (lineHeight - pixels) / 2;
+
+        int at = 0;
+        while (NextLine(text, ref at, pixels, wrapWidth, out var line))
+        {
+            float width = _fonts.Measure(line, pixels).X;
+            float x = label.Horizontal switch
+            {
+                HorizontalAlignment.Left => rect.X,
+                HorizontalAlignment.Right => rect.Right - width,
+                _ => rect.X + (rect.Width - width) / 2,
+            };
+            _fonts.Draw(line, new Vector2(x, y), pixels, color);
+            y += lineHeight;
+        }
+    }
+
+    private int CountLines(string text, int pixels, float wrapWidth)
+    {
+        int count = 0, at = 0;
+        while (NextLine(text, ref at, pixels, wrapWidth, out _)) count++;
+        return count;
+    }
+
+    // The next line from position `at`: up to a line break, or as many words as fit the wrap width (at least
+    // one word, so a long word runs over rather than vanishing).
+    private bool NextLine(string text, ref int at, int pixels, float wrapWidth, out ReadOnlySpan<char> line)
+    {
+        line = default;
+        if (at > text.Length) return false;
+        var rest = text.AsSpan(at);
+        int newline = rest.IndexOf('\n');
+        var paragraph = newline < 0 ? rest : rest[..newline];
+        if (float.IsPositiveInfinity(wrapWidth) || _fonts.Measure(paragraph, pixels).X <= wrapWidth)
+        {
+            line = paragraph;
+            at += paragraph.Length + 1;
+            return true;
+        }
+        int end = 0;
+        while (true)
+        {
+            int space = paragraph[(end + 1)..].IndexOf(' ');
+            int next = space < 0 ? paragraph.Length : end + 1 + space;
+            if (end > 0 && _fonts.Measure(paragraph[..next], pixels).X > wrapWidth) break;
+            end = next;
+            if (end >= paragraph.Length) break;
+        }
+        line = paragraph[..end];
+        at += end;
+        // The space the line broke at is not carried to the next line.
+        if (at < text.Length && text[at] == ' ') at++;
+        else if (end == paragraph.Length) at++;
+        return true;
+    }
+}

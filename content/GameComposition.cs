@@ -1,0 +1,45 @@
+using OutlawWings.Content.Demo;
+using OutlawWings.Platform.Core;
+
+namespace OutlawWings.Content;
+
+/// <summary>
+/// The one place the game is put together: the scenes of the build list and the shared services. The desktop
+/// app and the tests both start the game through here, so a test plays the same game as a player.
+/// </summary>
+public static class GameComposition
+{
+    /// <summary>A host with every scene registered; nothing is loaded yet.</summary>
+    public static EngineHost CreateHost(HostServices services)
+    {
+        var host = new EngineHost(services);
+        Register(host);
+        return host;
+    }
+
+    /// <summary>Registers the build list into a host.</summary>
+    public static void Register(EngineHost host)
+    {
+        host.Scenes.Register(DemoScene.Definition);
+    }
+
+    /// <summary>Loads the first scene of the build list, or the one <paramref name="scene"/> names by name or
+    /// build index. False (nothing loaded) when there is no such scene.</summary>
+    public static bool Start(EngineHost host, string? scene = null)
+    {
+        int index = scene is null ? 0 : FindScene(host, scene);
+        if (index < 0) return false;
+        host.Scenes.LoadNow(index);
+        return true;
+    }
+
+    /// <summary>The build index of a scene given by name or by number, or -1.</summary>
+    public static int FindScene(EngineHost host, string nameOrIndex)
+    {
+        int byName = host.Scenes.IndexOf(nameOrIndex);
+        if (byName >= 0) return byName;
+        if (int.TryParse(nameOrIndex, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int i)
+            && i < host.Scenes.Count) return i;
+        return -1;
+    }
+}

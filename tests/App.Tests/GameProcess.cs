@@ -1,0 +1,102 @@
+using System.Diagnostics;
+
+namespace OutlawWings.App.Tests;
+
+/// <summary>
+/// Runs the real game executable in its own temporary home (data, state and config folders), under Xvfb
+/// when no display is set, and hands back its exit status, output and log file.
+/// </summary>
+public sealed class GameProcess : IDisposable
+{
+    public GameProcess()
+    {
+        Root = Directory.CreateTempSubdirectory("outlaw-wings-test-").FullName;
+        Directory.CreateDirectory(ConfigFolder);
+    }
+
+    public string Root { get; }
+    public string ConfigFolder => Path.Combine(Root, "config", "outlaw-wings");
+    public string LogPath => Path.Combine(Root, "state", "outlaw-wings", "outlaw-wings.log");
+
+    /// <summary>Why windowed runs cannot happen here, or null when they can.</summary>
+    public static string? WhyNoWindow =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || XvfbRun is not null
+            ? null
+            : "Xvfb is not installed (apt-get install xvfb xauth) and no display is set";
+
+    private static string? XvfbRun => FindOnPath("xvfb-run");
+
+    public sealed record Result(int ExitCode, string Output, string Errors, string Log);
+
+    /// <summary>Runs the game with a display (the session's, or a fresh Xvfb).</summary>
+    public Result RunWindowed(params string[] args)
+    {
+        bool haveDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        return haveDisplay
+            ? Run(args, display: null)
+            : Run(["-a", "-s", "-screen 0 1280x720x24", DotnetHost, AppPath, .. args], display: null, program: XvfbRun);
+    }
+
+    /// <summary>Runs the game with no display at all.</summary>
+    public Result RunWithoutDisplay(params string[] args) => Run(args, display: "");
+
+    private Result Run(string[] args, string? display, string? program = null)
+    {
+        var info = new ProcessStartInfo(program ?? DotnetHost)
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        if (program is null)
+        {
+            info.ArgumentList.Add(AppPath);
+        }
+        foreach (var a in args) info.ArgumentList.Add(a);
+        info.Environment["HOME"] = Root;
+        info.Environment["XDG_DATA_HOME"] = Path.Combine(Root, "data");
+        info.Environment["XDG_STATE_HOME"] = Path.Combine(Root, "state");
+        info.Environment["XDG_CONFIG_HOME"] = Path.Combine(Root, "config");
+        if (display is not null) info.Environment.Remove("DISPLAY");
+        using var process = Process.Start(info)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not finish: {string.Join(' ', args)}");
+        }
+        string log = File.Exists(LogPath) ? File.ReadAllText(LogPath) : "";
+        return new Result(process.ExitCode, output.Result, errors.Result, log);
+    }
+
+    private static string AppPath => Path.Combine(AppContext.BaseDirectory, "OutlawWings.dll");
+
+    // The dotnet host that runs this test also runs the game.
+    private static string DotnetHost =>
+        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host
+        : Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet" ? Environment.ProcessPath! : "dotnet";
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':'))
+        {
+            if (dir.Length == 0) continue;
+            string path = Path.Combine(dir, name);
+            if (File.Exists(path)) return path;
+        }
+        return null;
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(Root, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temporary folder is harmless.
+        }
+    }
+}
