@@ -37,6 +37,9 @@ public sealed class PhysicsWorld : IHostSystem
     private bool _rayHitsTriggers;
     private bool _rayStaticOnly;
     private JBody? _rayIgnores;
+    private Vector3 _rayOrigin, _rayDirection, _meshNormal;
+    private float _meshLambda;
+    private MeshTriangleShape? _meshHit;
     private int _nextColliderId;
 
     public PhysicsWorld(EngineHost host)
@@ -89,28 +92,23 @@ public sealed class PhysicsWorld : IHostSystem
         _rayHitsTriggers = hitTriggers;
         _rayStaticOnly = staticOnly;
         _rayIgnores = ignore;
+        _rayOrigin = origin;
+        _rayDirection = dir;
+        _meshHit = null;
+        _meshLambda = maxDistance;
         bool found = _world.DynamicTree.RayCast(origin, dir, maxDistance, _rayPre, _rayPost,
             out IDynamicTreeProxy? proxy, out JVector normal, out float lambda);
-        if (!found)
-        {
-            // A ray exactly along an edge or through a corner that ground triangles share slips between
-            // them; a hair to the side it meets one of them.
-            found = _world.DynamicTree.RayCast(origin + EdgeNudge(dir), dir, maxDistance, _rayPre, _rayPost,
-                out proxy, out normal, out lambda);
-        }
         _rayIgnores = null;
+        if (_meshHit is not null && (!found || _meshLambda < lambda))
+        {
+            hit = new RayHit(_meshLambda, origin + dir * _meshLambda, _meshNormal, _meshHit.Collider);
+            _meshHit = null;
+            return true;
+        }
+        _meshHit = null;
         if (!found || proxy is not IColliderShape shape) return false;
         hit = new RayHit(lambda, origin + dir * lambda, normal, shape.Collider);
         return true;
-    }
-
-    // A millimetre across the ray, in a direction no grid line follows.
-    private static Vector3 EdgeNudge(Vector3 dir)
-    {
-        var odd = new Vector3(0.5773f, 0.3141f, 0.7536f);
-        Vector3 across = odd - dir * Vector3.Dot(odd, dir);
-        if (across.LengthSquared() < 1e-6f) across = Vector3.Cross(dir, Vector3.UnitX);
-        return Vector3.Normalize(across) * 1e-3f;
     }
 
     /// <summary>The box around every solid static collider, or false when there is none.</summary>
@@ -157,7 +155,42 @@ public sealed class PhysicsWorld : IHostSystem
         if (proxy is not IColliderShape { Collider: var c }) return false;
         if (c.IsTrigger && !_rayHitsTriggers) return false;
         if (_rayStaticOnly && c.Body is not null) return false;
-        return _rayIgnores is null || c.Carrier != _rayIgnores;
+        if (_rayIgnores is not null && c.Carrier == _rayIgnores) return false;
+        if (proxy is not MeshTriangleShape triangle) return true;
+        // Ground triangles are tested here, edges and corners included: Jitter's own test lets a ray that runs
+        // exactly along an edge two triangles share slip between them, and wheels and altitude rays do that.
+        triangle.GetWorldVertices(out JVector a, out JVector b, out JVector cc);
+        if (RayMeetsTriangle(_rayOrigin, _rayDirection, a, b, cc, out float t, out Vector3 n) && t < _meshLambda)
+        {
+            _meshLambda = t;
+            _meshNormal = n;
+            _meshHit = triangle;
+        }
+        return false;
+    }
+
+    // Moller-Trumbore, with the edges counted as inside.
+    private static bool RayMeetsTriangle(Vector3 origin, Vector3 dir, Vector3 a, Vector3 b, Vector3 c, out float t, out Vector3 normal)
+    {
+        const float edge = 1e-5f;
+        t = 0;
+        normal = default;
+        Vector3 ab = b - a, ac = c - a;
+        Vector3 p = Vector3.Cross(dir, ac);
+        float det = Vector3.Dot(ab, p);
+        if (MathF.Abs(det) < 1e-12f) return false;
+        float inv = 1f / det;
+        Vector3 s = origin - a;
+        float u = Vector3.Dot(s, p) * inv;
+        if (u < -edge || u > 1 + edge) return false;
+        Vector3 q = Vector3.Cross(s, ab);
+        float v = Vector3.Dot(dir, q) * inv;
+        if (v < -edge || u + v > 1 + edge) return false;
+        t = Vector3.Dot(ac, q) * inv;
+        if (!(t > 1e-6f)) return false;
+        normal = Vector3.Normalize(Vector3.Cross(ab, ac));
+        if (Vector3.Dot(normal, dir) > 0) normal = -normal;
+        return true;
     }
 
     // ------------------------------------------------------------------ the step
