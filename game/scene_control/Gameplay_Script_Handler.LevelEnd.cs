@@ -22,11 +22,6 @@ public sealed partial class Gameplay_Script_Handler
     private const string RateDialogShownKey = "rateDialoug_show";
     private const string AdsManagerName = "Ads_Manager";
 
-    // The flight controls' virtual axes, unregistered in this order when a level ends with the aeroplane.
-    private const string PitchAxis = "Mouse Y_Airplane";
-    private const string RollAxis = "Mouse X_Airplane";
-    private const string ThrottleAxis = "Vertical_Plane";
-
     // Counts resumes, so a pause whose freeze is still pending can tell that the game was resumed meanwhile.
     private int resumeCount;
 
@@ -228,11 +223,12 @@ public sealed partial class Gameplay_Script_Handler
     // Any player object that is not an on-foot avatar.
     private bool IsInVehicle => spawnedObject is { Exists: true } player && player.GetComponent<ThirdPersonController>() is null;
 
+    // The stick's two axes, then the throttle, so the aeroplane takes no more input behind the screen.
     private void UnregisterFlightAxesIfFlying()
     {
         if (!IsFlying) return;
-        Host.Input.UnregisterAxis(PitchAxis);
-        Host.Input.UnregisterAxis(RollAxis);
-        Host.Input.UnregisterAxis(ThrottleAxis);
+        Host.Input.UnregisterAxis(KitInputNames.MouseYAirplane);
+        Host.Input.UnregisterAxis(KitInputNames.MouseXAirplane);
+        Host.Input.UnregisterAxis(KitInputNames.VerticalPlane);
     }
 }

@@ -225,7 +225,7 @@ public sealed partial class Gameplay_Script_Handler : Component
             case 7:
                 spawner.spawnAirplane(spawnPoint, true);
                 spawnedObject!.GetComponent<AeroplaneController>()!.m_MaxEnginePower = 100f;
-                Host.Input.SetAxis(ThrottleAxis, 1f);
+                Host.Input.SetAxis(KitInputNames.VerticalPlane, 1f);
                 gearState();
                 cuba.SetActive(false);
                 cubaBase.SetActive(false);
