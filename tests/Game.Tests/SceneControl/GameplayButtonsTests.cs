@@ -1,7 +1,8 @@
-using System.Numerics;
 using OutlawWings.Game.Combat;
+using OutlawWings.Platform.Animation;
 using OutlawWings.Platform.Physics;
 using OutlawWings.Platform.Ui;
+using System.Numerics;
 
 namespace OutlawWings.Game.Tests.SceneControl;
 
@@ -43,7 +44,7 @@ public sealed class GameplayButtonsTests
         var game = GameplayFixture.Start(5);
         var gsh = game.Controller;
         var plane = gsh.spawnedObject!;
-        var gear = plane.GetComponent<Platform.Animation.Animator>()!;
+        var gear = plane.GetComponent<Animator>()!;
 
         gsh.gearState();
         Assert.Equal((true, 1), (gsh.gearState_Event, gear.GetInteger("LandingGearState")));

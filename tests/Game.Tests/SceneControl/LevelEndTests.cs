@@ -1,5 +1,7 @@
+using OutlawWings.Game.Level;
 using OutlawWings.Platform.Audio;
 using OutlawWings.Platform.Kits;
+using OutlawWings.Platform.Prefs;
 
 namespace OutlawWings.Game.Tests.SceneControl;
 
@@ -57,7 +59,7 @@ public sealed class LevelEndTests
     {
         var game = GameplayFixture.Start(2, before: g => g.Headless.Prefs.SetInt("checkpoint_2", 1));
         game.SkipLoading();
-        var before = new Dictionary<string, Platform.Prefs.PreferenceValue>(game.Headless.Prefs.Values);
+        var before = new Dictionary<string, PreferenceValue>(game.Headless.Prefs.Values);
 
         game.Controller.level_fail_dailoug();
         Assert.Equal(before, game.Headless.Prefs.Values);
@@ -117,7 +119,7 @@ public sealed class LevelEndTests
         Assert.Equal(player.Position, camera.Transform.Position);
         Assert.Equal(player.Rotation, camera.Transform.Rotation);
         Assert.Same(player, camera.GetComponent<SmoothFollowCamera>()!.Target);
-        Assert.True(gsh.totalLevels[4].GetComponent<Level.ObjectiveTotalNumbers_String>()!._cutscene.ActiveSelf);
+        Assert.True(gsh.totalLevels[4].GetComponent<ObjectiveTotalNumbers_String>()!._cutscene.ActiveSelf);
     }
 
     [Fact]

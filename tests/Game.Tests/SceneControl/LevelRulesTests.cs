@@ -1,3 +1,4 @@
+using OutlawWings.Game.Level;
 using OutlawWings.Platform.Kits;
 
 namespace OutlawWings.Game.Tests.SceneControl;
@@ -62,7 +63,7 @@ public sealed class LevelRulesTests
         var game = GameplayFixture.Start(1);
         game.SkipLoading();
         var gsh = game.Controller;
-        var locations = gsh.totalLevels[1].GetComponent<Level.ObjectiveTotalNumbers_String>()!.currentObjectiveLocations;
+        var locations = gsh.totalLevels[1].GetComponent<ObjectiveTotalNumbers_String>()!.currentObjectiveLocations;
         locations[1].Object.SetActive(true);
         var oldCamera = gsh.spawnedObjectCamera!;
         gsh.npcDeathCount = 3;

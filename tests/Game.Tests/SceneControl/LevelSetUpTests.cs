@@ -1,5 +1,7 @@
+using OutlawWings.Game.Combat;
 using OutlawWings.Game.SceneControl;
 using OutlawWings.Platform.Animation;
+using OutlawWings.Platform.Audio;
 using OutlawWings.Platform.Kits;
 using OutlawWings.Platform.Rendering;
 using OutlawWings.Platform.Ui;
@@ -74,7 +76,7 @@ public sealed class LevelSetUpTests
         var game = GameplayFixture.Start(7, before: g => g.RegisterFlightAxes());
         var plane = game.Controller.spawnedObject!;
 
-        Assert.Equal(100f, plane.GetComponent<Combat.AeroplaneController>()!.m_MaxEnginePower);
+        Assert.Equal(100f, plane.GetComponent<AeroplaneController>()!.m_MaxEnginePower);
         Assert.Equal(1f, game.Host.Input.GetAxis("Vertical_Plane"));
         Assert.True(game.Controller.gearState_Event);
         Assert.Equal(1, plane.GetComponent<Animator>()!.GetInteger("LandingGearState"));
@@ -83,11 +85,11 @@ public sealed class LevelSetUpTests
     [Fact]
     public void The_gameplay_music_starts_and_the_listener_is_on()
     {
-        var game = GameplayFixture.Start(2, before: g => g.Sound!.GetComponent<Platform.Audio.AudioListener>()!.Enabled = false);
+        var game = GameplayFixture.Start(2, before: g => g.Sound!.GetComponent<AudioListener>()!.Enabled = false);
 
         Assert.Same(game.Music, game.SoundSource(0).Clip);
         Assert.True(game.SoundSource(0).IsPlaying);
-        Assert.True(game.Sound!.GetComponent<Platform.Audio.AudioListener>()!.Enabled);
+        Assert.True(game.Sound!.GetComponent<AudioListener>()!.Enabled);
         Assert.Same(game.Controller, Gameplay_Script_Handler.gsh);
     }
 
