@@ -3,6 +3,7 @@ using OutlawWings.Game.Ads;
 using OutlawWings.Game.Combat;
 using OutlawWings.Game.Level;
 using OutlawWings.Game.SceneControl;
+using OutlawWings.Platform.AdsSdk;
 using OutlawWings.Platform.Animation;
 using OutlawWings.Platform.Audio;
 using OutlawWings.Platform.Core;
@@ -28,6 +29,18 @@ public sealed class GameplayFixture
     public const int LevelCount = 10;
     public const float Frozen = 1e-7f;
 
+    /// <summary>Adverts that never fill and are not retried, so requests are seen and nothing covers the game.</summary>
+    private static readonly AdsSettings NoAdverts = new()
+    {
+        Seed = 1,
+        Interstitial = new(0.05f, 0),
+        RewardedVideo = new(0.05f, 0),
+        Banner = new(0.05f, 0),
+        Mrec = new(0.05f, 0),
+        PrecacheRate = 0,
+        RetrySeconds = 100_000,
+    };
+
     public static readonly string[] FlightAxes = ["Mouse Y_Airplane", "Mouse X_Airplane", "Vertical_Plane"];
 
     // Assets shared by every build of the scene, as the real ones would be.
@@ -51,6 +64,7 @@ public sealed class GameplayFixture
         Host.Scenes.Register(new SceneDefinition("Gameplay", BuildGameplay));
         Host.Scenes.Register(new SceneDefinition("ConsentScene", _ => { }));
         RenderSettings.For(Host).Skybox = Sky;
+        AdvertisingSdk.AddTo(Host, NoAdverts);
         // A run without a manager has none, whatever another run left behind.
         if (withSound) Sound = MakeSoundManager();
         else SoundManager_Script._instance = null;
@@ -108,10 +122,16 @@ public sealed class GameplayFixture
         Headless.RunFrame();
     }
 
-    // What the ad manager was asked for.
-    public int RewardedRequests => Ads!.Rewarded;
-    public int InterstitialRequests => Ads!.Interstitials;
-    public int NonSkipableRequests => Ads!.NonSkipable;
+    /// <summary>Interstitials the ad manager was asked for since it started.</summary>
+    public int InterstitialRequests => LoadsAsked(AdType.Interstitial, "onInterstitialFailedToLoad");
+
+    /// <summary>Rewarded and non-skippable videos asked for since it started (one kind of advert to the SDK).</summary>
+    public int VideoRequests => LoadsAsked(AdType.RewardedVideo, "onRewardedVideoFailedToLoad");
+
+    // No advert ever fills, so every request finds none loaded and starts a load, which fails a moment
+    // later; the first load is the one the manager's set-up asks for.
+    private int LoadsAsked(int adType, string failedLine) =>
+        Headless.Log.Count(failedLine) + (AdvertisingSdk.For(Host).IsLoading(adType) ? 1 : 0) - 1;
 
     /// <summary>Fails on any exception the host caught and logged from a callback or routine.</summary>
     public void AssertNoExceptions()
@@ -369,7 +389,8 @@ public sealed class GameplayFixture
 
     private AdManager MakeAdManager()
     {
-        var obj = Host.CreateObject("Ads_Manager");
+        // Made before the first scene, so it is marked to survive that scene's load before it starts.
+        var obj = Host.CreateObject(AdManager.ObjectName);
         obj.SurvivesSceneLoads = true;
         return obj.AddComponent<AdManager>();
     }

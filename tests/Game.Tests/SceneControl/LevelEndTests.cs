@@ -27,7 +27,7 @@ public sealed class LevelEndTests
         Assert.Equal(1, game.Headless.Device.Vibrations);
         Assert.Same(completeFirst ? game.Complete : game.Fail, game.SoundSource(3).Clip);
         Assert.Equal(1, game.SoundSource(3).PlayCount);
-        Assert.Equal(1, game.RewardedRequests);
+        Assert.Equal(1, game.VideoRequests);
         Assert.Equal(completeFirst ? 2 : 1, game.Headless.Prefs.GetInt(MyGameConstants.unlockLevelsPref, 1));
     }
 
@@ -48,10 +48,10 @@ public sealed class LevelEndTests
         Assert.False(game.SoundSource(0).IsPlaying);
         game.RunSeconds(0.95);
         Assert.Equal(1f, game.Host.Time.TimeScale);
-        Assert.Equal(0, game.RewardedRequests);
+        Assert.Equal(0, game.VideoRequests);
         game.RunSeconds(0.1);
         Assert.Equal(GameplayFixture.Frozen, game.Host.Time.TimeScale);
-        Assert.Equal(1, game.RewardedRequests);
+        Assert.Equal(1, game.VideoRequests);
     }
 
     [Fact]

@@ -75,14 +75,14 @@ public sealed class PauseAndNavigationTests
     }
 
     // Where the player leaves from, the button, then the scene, the time scale and "Coming_From_GP" it leaves,
-    // and whether a non-skippable advert was asked for.
+    // and the video adverts asked for (the end screen's rewarded one, home's non-skippable one).
     [Theory]
     [InlineData("pause", "restart", GameplayFixture.GameplayScene, 1f, "", 0)]
     [InlineData("pause", "home", GameplayFixture.MainMenuScene, 1f, "", 1)]
-    [InlineData("end", "home", GameplayFixture.MainMenuScene, 1f, "", 1)]
-    [InlineData("end", "next", GameplayFixture.MainMenuScene, GameplayFixture.Frozen, "Yes", 0)]
+    [InlineData("end", "home", GameplayFixture.MainMenuScene, 1f, "", 2)]
+    [InlineData("end", "next", GameplayFixture.MainMenuScene, GameplayFixture.Frozen, "Yes", 1)]
     public void Restart_home_and_next_leave_the_scene_time_and_keys_as_the_menu_expects(
-        string from, string button, int scene, float timeScale, string fromGameplay, int nonSkipable)
+        string from, string button, int scene, float timeScale, string fromGameplay, int videos)
     {
         var game = GameplayFixture.Start(5, before: g => g.RegisterFlightAxes());
         game.SkipLoading();
@@ -105,7 +105,7 @@ public sealed class PauseAndNavigationTests
         Assert.Equal(scene, game.Host.Scenes.ActiveSceneIndex);
         Assert.Equal(timeScale, game.Host.Time.TimeScale);
         Assert.Equal(fromGameplay, game.Headless.Prefs.GetString(MyGameConstants.FromGP, ""));
-        Assert.Equal(nonSkipable, game.NonSkipableRequests);
+        Assert.Equal(videos, game.VideoRequests);
         Assert.Equal(5, game.Headless.Prefs.GetInt(MyGameConstants.currentLevelsPref, 1));
         foreach (var obj in leftBehind) Assert.False(obj.Exists);
         game.AssertNoExceptions();
