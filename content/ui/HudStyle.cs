@@ -14,8 +14,8 @@ public static class HudStyle
     public static readonly Color Muted = new(0.68f, 0.72f, 0.8f);
     public static readonly Color Good = new(0.36f, 0.8f, 0.46f);
     public static readonly Color Bad = new(0.92f, 0.34f, 0.3f);
-    public static readonly Color Control = new(0.12f, 0.15f, 0.2f, 0.7f);
-    public static readonly Color ControlBorder = new(1f, 1f, 1f, 0.35f);
+    public static readonly Color Control = new(0.06f, 0.08f, 0.12f, 0.58f);
+    public static readonly Color ControlBorder = new(1f, 1f, 1f, 0.45f);
 
     public const float TitleSize = 40;
     public const float HeadingSize = 28;

@@ -57,19 +57,28 @@ public sealed partial class GameplayHud
 
         ShootingControls = Hud.Group(sets, "ShootingControls", active: false);
         var fire = ControlButton(ShootingControls, "Fire", "FIRE", UiRect.BottomRight, BigButton, 140, "Fire", fontSize: HudStyle.HeadingSize);
+        Emphasise(fire);
         fire.Object.AddComponent<ButtonInput>().ButtonName = "Fire";
         ReloadButton = ControlButton(ShootingControls, "Reload", "RELOAD", UiRect.BottomRight, new Vector2(-240, -60), 96, "Interact",
             _gsh.reloadPistol).Object;
         var ammo = Hud.Panel(ShootingControls, "Ammo", UiRect.BottomRight, new Vector2(-60, -240), new Vector2(190, 64), HudStyle.Strip);
-        AmmoInMag = Hud.Text(ammo.Object, "AmmoInMag", "7", HudStyle.TitleSize, UiRect.Left, new Vector2(18, 0), new Vector2(70, 56),
+        AmmoInMag = Hud.Text(ammo.Object, "AmmoInMag", "7", HudStyle.TitleSize, UiRect.Left, new Vector2(10, 0), new Vector2(75, 56),
             align: HorizontalAlignment.Right);
-        TotalAmmo = Hud.Text(ammo.Object, "TotalAmmo", "56", HudStyle.BodySize, UiRect.Right, new Vector2(-18, 4), new Vector2(80, 40),
+        Hud.Text(ammo.Object, "Slash", "/", HudStyle.BodySize, UiRect.Left, new Vector2(88, 4), new Vector2(16, 40), HudStyle.Muted);
+        TotalAmmo = Hud.Text(ammo.Object, "TotalAmmo", "56", HudStyle.BodySize, UiRect.Left, new Vector2(108, 4), new Vector2(75, 40),
             HudStyle.Muted, HorizontalAlignment.Left);
-        Hud.Text(ammo.Object, "Slash", "/", HudStyle.BodySize, UiRect.Center, new Vector2(4, 4), new Vector2(20, 40), HudStyle.Muted);
 
         BeatingControls = Hud.Group(sets, "BeatingControls", active: false);
-        ControlButton(BeatingControls, "Punch", "PUNCH", UiRect.BottomRight, BigButton, 150, "Fire", MeleeAttack.Strike,
-            HudStyle.HeadingSize);
+        Emphasise(ControlButton(BeatingControls, "Punch", "PUNCH", UiRect.BottomRight, BigButton, 150, "Fire", MeleeAttack.Strike,
+            HudStyle.HeadingSize));
+    }
+
+    // The main action of a set wears the accent round its edge.
+    private static void Emphasise(Button button)
+    {
+        var image = button.GetComponent<Image>()!;
+        image.BorderColor = HudStyle.Accent;
+        image.BorderWidth = 4;
     }
 
     private void BuildCar()
@@ -99,8 +108,8 @@ public sealed partial class GameplayHud
         speedLines.Texture = HudTextures.SpeedLines();
         speedLines.Object.Tag = SpeedParticlesTag;
 
-        Hud.Text(AirplaneControls, "ThrottleCaption", "THROTTLE", HudStyle.SmallSize, UiRect.BottomLeft, new Vector2(30, -380),
-            new Vector2(130, 26), HudStyle.Muted);
+        var caption = Hud.Panel(AirplaneControls, "ThrottleCaption", UiRect.BottomLeft, new Vector2(36, -380), new Vector2(120, 30), HudStyle.Strip, 8);
+        Hud.FillText(caption.Object, "Text", "THROTTLE", HudStyle.SmallSize - 4, color: HudStyle.Text);
         var throttle = UiBuild.ScrollBar(AirplaneControls, "ThrottleBar", ScrollDirection.BottomToTop, HudStyle.Control, HudStyle.Accent);
         throttle.Layout().Place(UiRect.BottomLeft, new Vector2(60, -60), new Vector2(72, 310));
         throttle.GetComponent<Image>()!.CornerRadius = 12;

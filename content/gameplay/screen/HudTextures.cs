@@ -7,10 +7,11 @@ namespace OutlawWings.Content.Gameplay.Screen;
 /// the world for the corner map.</summary>
 public static class HudTextures
 {
-    /// <summary>White streaks radiating from the centre, clear in the middle and strongest at the edges.</summary>
+    /// <summary>Thin white streaks radiating from the centre: clear in the middle, faint towards the edges,
+    /// each streak fading out across its width so it reads as motion rather than a ruled line.</summary>
     public static Texture SpeedLines()
     {
-        const int width = 256, height = 144;
+        const int width = 384, height = 216, spokes = 90;
         var texture = new Texture("Speed Lines", width, height);
         for (int y = 0; y < height; y++)
         {
@@ -18,12 +19,13 @@ public static class HudTextures
             {
                 float u = (x + 0.5f) / width * 2 - 1, v = (y + 0.5f) / height * 2 - 1;
                 float radius = MathF.Sqrt(u * u + v * v) / MathF.Sqrt(2);
-                float angle = MathF.Atan2(v, u);
-                // 72 spokes of uneven strength, so the streaks do not look ruled.
-                int spoke = (int)MathF.Floor((angle + MathF.PI) / (2 * MathF.PI) * 72);
-                float strength = Hash(spoke) > 0.55f ? 1 : 0;
-                float edge = Math.Clamp((radius - 0.45f) / 0.5f, 0, 1);
-                texture.SetPixel(x, y, new Color(1, 1, 1, strength * edge * edge));
+                float along = (MathF.Atan2(v, u) + MathF.PI) / (2 * MathF.PI) * spokes;
+                int spoke = (int)along;
+                // Only some spokes carry a streak; across one, the streak is brightest at its middle.
+                float across = 1 - MathF.Abs(along - spoke - 0.5f) * 2;
+                float streak = Hash(spoke) > 0.6f ? MathF.Pow(across, 6) : 0;
+                float edge = Math.Clamp((radius - 0.5f) / 0.45f, 0, 1);
+                texture.SetPixel(x, y, new Color(1, 1, 1, 0.5f * streak * edge));
             }
         }
         return texture;

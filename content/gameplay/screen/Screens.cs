@@ -13,7 +13,7 @@ public sealed partial class GameplayHud
     public const string FadeParameter = "fade";
     public const float LoadingSeconds = 2f;
 
-    private static readonly Vector2 DialogSize = new(620, 330);
+    private static readonly Vector2 DialogSize = new(620, 290);
 
     public SceneObject ObjectiveDialog { get; private set; } = null!;
     public SceneObject SecondaryDialog { get; private set; } = null!;
