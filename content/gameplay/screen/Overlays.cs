@@ -99,13 +99,14 @@ public sealed partial class GameplayHud
     private void BuildActions()
     {
         Actions = Hud.Group(Canvas, "gp_3");
-        PickUpButton = ActionButton("PickUpButton", "PICK UP", -120, _gsh.interactButton_PickUp);
-        MainButton = ActionButton("MainButton", "INTERACT", -40, _pager.interactButton_MainButton);
-        GetOutButton = ActionButton("GetOutButton", "GET OUT", 40, _gsh.getOut);
-        CargoButton = ActionButton("CargoButton", "PUSH CRATE", 120, _gsh.cargoInteracted);
+        // These start hidden; the in-level interactions that show them bind their handlers when they arrive.
+        PickUpButton = ActionButton("PickUpButton", "PICK UP", -120);
+        MainButton = ActionButton("MainButton", "INTERACT", -40);
+        GetOutButton = ActionButton("GetOutButton", "GET OUT", 40);
+        CargoButton = ActionButton("CargoButton", "PUSH CRATE", 120);
     }
 
-    private SceneObject ActionButton(string name, string caption, float y, Action onClick)
+    private SceneObject ActionButton(string name, string caption, float y, Action? onClick = null)
     {
         var button = Hud.Button(Actions, name, caption, ButtonKind.Primary, UiRect.Right, new Vector2(-40, y), new Vector2(210, 64), onClick);
         button.InputAction = "Interact";

@@ -25,12 +25,14 @@ public sealed partial class GameplayHud
     public SceneObject FadeToBlackInverse { get; private set; } = null!;
     public SceneObject LoadingScreen { get; private set; } = null!;
 
+    private void CloseSecondaryDialog() => SecondaryDialog.SetActive(false);
+
     private void BuildScreens(LevelPlan level)
     {
         ObjectiveDialog = Dialog.Build(Canvas, "ObjectiveDialog", "Objective", level.Objectives[0], DialogSize)
             .Choices(new DialogChoice("OkButton", "OK", ButtonKind.Primary, _gsh.Ok_dailoug_pressed)).Root;
         SecondaryDialog = Dialog.Build(Canvas, "SecondaryObjectiveDialog", "Tip", "", DialogSize)
-            .Choices(new DialogChoice("OkButton", "OK", ButtonKind.Primary, _gsh.Ok_dailoug_pressedSec)).Root;
+            .Choices(new DialogChoice("OkButton", "OK", ButtonKind.Primary, CloseSecondaryDialog)).Root;
 
         string levelName = "Level " + level.Number.ToString(CultureInfo.InvariantCulture) + ": " + level.Title;
         LevelComplete = Dialog.Build(Canvas, "LevelComplete", "Level Complete", levelName + "\nNice work. The next job is waiting.",
