@@ -18,6 +18,7 @@ public static class WorldBuilder
 
     // Water volumes start a little under the sea surface, below every beach, so only what sinks touches them.
     private const float WaterTop = -1.5f;
+    private const float SeabedTop = -59f;
     private const float SeaExtent = 30000;
 
     public static WorldAreas Build(EngineHost host)
@@ -92,9 +93,15 @@ public static class WorldBuilder
         Water(s, sea, "WaterNorth", -SeaExtent, SeaExtent, MainlandNorth, SeaExtent);
         Water(s, sea, "WaterWest", -SeaExtent, MainlandWest, MainlandSouth, MainlandNorth);
         Water(s, sea, "WaterEast", MainlandEast, SeaExtent, MainlandSouth, MainlandNorth);
-        var seabed = s.Host.CreateObject("Seabed", environment);
-        seabed.Transform.LocalPosition = new Vector3(0, -60, 0);
-        seabed.AddComponent<BoxCollider>().Size = new Vector3(2 * SeaExtent, 2, 2 * SeaExtent);
+
+        // The seabed lies under the water only: under the mainland it would be the first thing the
+        // aeroplane's altitude ray meets when the aeroplane is on the ground (the ray starts below the
+        // ground there), and the runway would read an altitude of 60.
+        var seabed = s.Group("Seabed", environment);
+        Seabed(s, seabed, -SeaExtent, SeaExtent, -SeaExtent, MainlandSouth);
+        Seabed(s, seabed, -SeaExtent, SeaExtent, MainlandNorth, SeaExtent);
+        Seabed(s, seabed, -SeaExtent, MainlandWest, MainlandSouth, MainlandNorth);
+        Seabed(s, seabed, MainlandEast, SeaExtent, MainlandSouth, MainlandNorth);
         return sea;
     }
 
@@ -166,10 +173,17 @@ public static class WorldBuilder
     {
         var water = s.Host.CreateObject(name, sea);
         water.Tag = "Water";
-        water.Transform.LocalPosition = new Vector3((xMin + xMax) / 2, (WaterTop - 59) / 2, (zMin + zMax) / 2);
+        water.Transform.LocalPosition = new Vector3((xMin + xMax) / 2, (WaterTop + SeabedTop) / 2, (zMin + zMax) / 2);
         var box = water.AddComponent<BoxCollider>();
-        box.Size = new Vector3(xMax - xMin, WaterTop + 59, zMax - zMin);
+        box.Size = new Vector3(xMax - xMin, WaterTop - SeabedTop, zMax - zMin);
         box.IsTrigger = true;
+    }
+
+    private static void Seabed(Scenery s, SceneObject seabed, float xMin, float xMax, float zMin, float zMax)
+    {
+        var part = s.Host.CreateObject("Seabed", seabed);
+        part.Transform.LocalPosition = new Vector3((xMin + xMax) / 2, SeabedTop - 1, (zMin + zMax) / 2);
+        part.AddComponent<BoxCollider>().Size = new Vector3(xMax - xMin, 2, zMax - zMin);
     }
 
     private static void Forest(Scenery s, SceneObject environment)
