@@ -1,4 +1,5 @@
 using System.Numerics;
+using OutlawWings.Game.Combat;
 
 namespace OutlawWings.Content.Gameplay;
 
@@ -16,9 +17,10 @@ public static class LevelPlans
     // Heading in degrees seen from above: 0 faces north (+z), 90 east, 180 south, -90 west.
     private const float North = 0, East = 90, South = 180, West = -90;
 
-    /// <summary>Height of an aeroplane's centre above the runway when it rests on its wheels.</summary>
-    private const float AeroplaneOnWheels = 1.6f;
-    private const float C130OnWheels = 2.6f;
+    /// <summary>Height of an aeroplane's centre above the runway when it rests on its wheels: held there
+    /// until the throttle releases it, so any lower and the compressed springs throw it up at the release.</summary>
+    private static readonly float AeroplaneOnWheels = AeroplaneTuning.Aeroplane.RestHeight;
+    private static readonly float C130OnWheels = AeroplaneTuning.C130.RestHeight;
 
     private static readonly LevelPlan[] Plans =
     [
