@@ -7,7 +7,8 @@ namespace OutlawWings.Content.World;
 
 /// <summary>
 /// Builds the whole world of the gameplay scene under one root tagged "Environment": the sea (its water
-/// volumes tagged "Water") and the seabed, the mainland with the hills north-west of the main airport, and
+/// volumes tagged "Water"; there is no seabed, so the aeroplane's altitude ray, cast from under it, finds
+/// nothing under the ground and reads the height itself), the mainland with the hills north-west of the main airport, and
 /// the areas the levels switch: the main airport, the second airport, the city, the island "cuba" and its
 /// base. Axes: y up, x east, z north; ground level is 0 and the sea surface lies just below it.
 /// </summary>
@@ -92,9 +93,6 @@ public static class WorldBuilder
         Water(s, sea, "WaterNorth", -SeaExtent, SeaExtent, MainlandNorth, SeaExtent);
         Water(s, sea, "WaterWest", -SeaExtent, MainlandWest, MainlandSouth, MainlandNorth);
         Water(s, sea, "WaterEast", MainlandEast, SeaExtent, MainlandSouth, MainlandNorth);
-        var seabed = s.Host.CreateObject("Seabed", environment);
-        seabed.Transform.LocalPosition = new Vector3(0, -60, 0);
-        seabed.AddComponent<BoxCollider>().Size = new Vector3(2 * SeaExtent, 2, 2 * SeaExtent);
         return sea;
     }
 
