@@ -7,7 +7,8 @@ namespace OutlawWings.Content.World;
 
 /// <summary>
 /// Builds the whole world of the gameplay scene under one root tagged "Environment": the sea (its water
-/// volumes tagged "Water") and the seabed, the mainland with the hills north-west of the main airport, and
+/// volumes tagged "Water"; there is no seabed, so the aeroplane's altitude ray, cast from under it, finds
+/// nothing under the ground and reads the height itself), the mainland with the hills north-west of the main airport, and
 /// the areas the levels switch: the main airport, the second airport, the city, the island "cuba" and its
 /// base. Axes: y up, x east, z north; ground level is 0 and the sea surface lies just below it.
 /// </summary>
@@ -18,7 +19,6 @@ public static class WorldBuilder
 
     // Water volumes start a little under the sea surface, below every beach, so only what sinks touches them.
     private const float WaterTop = -1.5f;
-    private const float SeabedTop = -59f;
     private const float SeaExtent = 30000;
 
     public static WorldAreas Build(EngineHost host)
@@ -93,15 +93,6 @@ public static class WorldBuilder
         Water(s, sea, "WaterNorth", -SeaExtent, SeaExtent, MainlandNorth, SeaExtent);
         Water(s, sea, "WaterWest", -SeaExtent, MainlandWest, MainlandSouth, MainlandNorth);
         Water(s, sea, "WaterEast", MainlandEast, SeaExtent, MainlandSouth, MainlandNorth);
-
-        // The seabed lies under the water only: under the mainland it would be the first thing the
-        // aeroplane's altitude ray meets when the aeroplane is on the ground (the ray starts below the
-        // ground there), and the runway would read an altitude of 60.
-        var seabed = s.Group("Seabed", environment);
-        Seabed(s, seabed, -SeaExtent, SeaExtent, -SeaExtent, MainlandSouth);
-        Seabed(s, seabed, -SeaExtent, SeaExtent, MainlandNorth, SeaExtent);
-        Seabed(s, seabed, -SeaExtent, MainlandWest, MainlandSouth, MainlandNorth);
-        Seabed(s, seabed, MainlandEast, SeaExtent, MainlandSouth, MainlandNorth);
         return sea;
     }
 
@@ -173,17 +164,10 @@ public static class WorldBuilder
     {
         var water = s.Host.CreateObject(name, sea);
         water.Tag = "Water";
-        water.Transform.LocalPosition = new Vector3((xMin + xMax) / 2, (WaterTop + SeabedTop) / 2, (zMin + zMax) / 2);
+        water.Transform.LocalPosition = new Vector3((xMin + xMax) / 2, (WaterTop - 59) / 2, (zMin + zMax) / 2);
         var box = water.AddComponent<BoxCollider>();
-        box.Size = new Vector3(xMax - xMin, WaterTop - SeabedTop, zMax - zMin);
+        box.Size = new Vector3(xMax - xMin, WaterTop + 59, zMax - zMin);
         box.IsTrigger = true;
-    }
-
-    private static void Seabed(Scenery s, SceneObject seabed, float xMin, float xMax, float zMin, float zMax)
-    {
-        var part = s.Host.CreateObject("Seabed", seabed);
-        part.Transform.LocalPosition = new Vector3((xMin + xMax) / 2, SeabedTop - 1, (zMin + zMax) / 2);
-        part.AddComponent<BoxCollider>().Size = new Vector3(xMax - xMin, 2, zMax - zMin);
     }
 
     private static void Forest(Scenery s, SceneObject environment)

@@ -57,14 +57,20 @@ public class WorldBuilderTests
     }
 
     [Fact]
-    public void Open_sea_has_water_above_the_seabed_and_the_water_is_a_trigger()
+    public void Open_sea_is_a_water_trigger_with_nothing_solid_below()
     {
         var (_, _, physics) = Built.Value;
         var above = new Vector3(0, 50, -5000);
         Assert.True(physics.RayCast(above, -Vector3.UnitY, 200, out var water, hitTriggers: true));
         Assert.Equal("Water", water.Collider.Object.Tag);
         Assert.True(water.Collider.IsTrigger);
-        Assert.True(physics.RayCast(above, -Vector3.UnitY, 200, out var bed));
-        Assert.True(bed.Point.Y < -50);
+        Assert.False(physics.RayCast(above, -Vector3.UnitY, 1000, out _));
+    }
+
+    [Fact]
+    public void A_ray_from_under_the_runway_finds_nothing_so_an_aeroplane_reads_its_height()
+    {
+        var (_, _, physics) = Built.Value;
+        Assert.False(physics.RayCast(new Vector3(-1000, -9, 0), -Vector3.UnitY, 10000, out _));
     }
 }
