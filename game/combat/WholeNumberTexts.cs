@@ -4,17 +4,22 @@ namespace OutlawWings.Game.Combat;
 
 /// <summary>
 /// Whole numbers as plain decimal text for on-screen counters. Texts from 0 to <see cref="CachedCount"/> − 1
-/// are made once and kept, so a counter that changes every step stops allocating once it has shown them.
+/// are all made when the counters are first used (about 400 KB, once), so a counter that changes every step,
+/// such as the altitude of a climbing aeroplane, never allocates.
 /// </summary>
 public static class WholeNumberTexts
 {
     public const int CachedCount = 10_000;
 
-    private static readonly string?[] Cache = new string?[CachedCount];
+    private static readonly string[] Cache = MakeTexts();
 
-    public static string Of(int value)
+    public static string Of(int value) =>
+        (uint)value < CachedCount ? Cache[value] : value.ToString(CultureInfo.InvariantCulture);
+
+    private static string[] MakeTexts()
     {
-        if ((uint)value >= CachedCount) return value.ToString(CultureInfo.InvariantCulture);
-        return Cache[value] ??= value.ToString(CultureInfo.InvariantCulture);
+        var texts = new string[CachedCount];
+        for (int i = 0; i < texts.Length; i++) texts[i] = i.ToString(CultureInfo.InvariantCulture);
+        return texts;
     }
 }
