@@ -15,6 +15,8 @@ public sealed partial class GameplayHud
     public const string LandingGearName = "Landing Gear";
     public const string SpeedParticlesTag = "Mobile Speed Particles";
     public const string AltitudeTag = "AltitudeSlider";
+    /// <summary>The input action that keys and gamepad triggers push the throttle bar with.</summary>
+    public const string ThrottleAction = "Throttle";
 
     private static readonly Vector2 BigButton = new(-70, -70);
 
@@ -115,7 +117,7 @@ public sealed partial class GameplayHud
         throttle.GetComponent<Image>()!.CornerRadius = 12;
         throttle.Handle!.GetComponent<Image>()!.CornerRadius = 10;
         throttle.HandleSize = 0.18f;
-        throttle.InputAction = "Throttle";
+        throttle.InputAction = ThrottleAction;
         throttle.Object.AddComponent<ScrollBarAxis>().AxisName = KitInputNames.VerticalPlane;
         ThrottleBar = throttle.Object;
 

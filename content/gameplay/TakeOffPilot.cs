@@ -1,0 +1,42 @@
+using System.Numerics;
+using OutlawWings.Content.Gameplay.Screen;
+using OutlawWings.Game.Combat;
+using OutlawWings.Game.SceneControl;
+using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Kits;
+using OutlawWings.Platform.Ui;
+
+namespace OutlawWings.Content.Gameplay;
+
+/// <summary>
+/// A pilot for runs without a human at the controls (the window's <c>--autopilot takeoff</c>, benchmarks):
+/// it works the on-screen flight controls through their input actions, as held keys do, so it can do
+/// nothing a player could not. The throttle bar is held up; once the aeroplane is fast enough to fly the
+/// stick is eased back to about ten degrees nose up, wings level. Until the flight controls are on screen
+/// the actions reach nothing. Call <see cref="Fly"/> once before each frame.
+/// </summary>
+public sealed class TakeOffPilot
+{
+    public const float RotateSpeed = 50f;
+    public static readonly Vector2 ClimbStick = new(0, -0.12f);
+
+    private Gameplay_Script_Handler? _gsh;
+    private AeroplaneController? _flight;
+
+    public void Fly(EngineHost host)
+    {
+        var ui = UiSystem.For(host);
+        ui.SetActionValue(GameplayHud.ThrottleAction, Vector2.UnitY);
+        var flight = Flight(host);
+        ui.SetActionValue(FlightStick.StickAction, flight is { ForwardSpeed: > RotateSpeed } ? ClimbStick : Vector2.Zero);
+    }
+
+    // The aeroplane in play, looked up again only when the scene or the player object has changed.
+    private AeroplaneController? Flight(EngineHost host)
+    {
+        if (_flight is { Exists: true } && _gsh is { Exists: true } && _gsh.spawnedObject == _flight.Object) return _flight;
+        _gsh = host.FindComponent<Gameplay_Script_Handler>();
+        _flight = _gsh?.spawnedObject is { Exists: true } player ? player.GetComponent<AeroplaneController>() : null;
+        return _flight;
+    }
+}
