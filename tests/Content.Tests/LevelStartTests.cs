@@ -4,7 +4,7 @@ using OutlawWings.Platform.Kits;
 namespace OutlawWings.Content.Tests;
 
 // Every level played for a few seconds from the start: the right player is spawned at the level's start
-// point, and the loading screen goes away after its two seconds.
+// point, the corner map follows it, and the loading screen goes away after its two seconds.
 public class LevelStartTests
 {
     [Theory]
@@ -37,6 +37,7 @@ public class LevelStartTests
         Assert.Equal(!flies, spawned.GetComponent<ThirdPersonController>() is not null);
         Assert.True(System.Numerics.Vector3.Distance(gsh.totalLevels[level].GetChild(0).Transform.Position, spawned.Transform.Position) < 1f);
         Assert.NotNull(gsh.spawnedObjectCamera);
+        Assert.Same(spawned.Transform, gsh.mapCanvas.PlayerTransform);
         Assert.Empty(run.Exceptions);
     }
 }

@@ -105,6 +105,7 @@ public sealed partial class GameplayHud
         Minimap.Arrow = arrow.Layout();
         Minimap.WorldMin = MapWorldMin;
         Minimap.WorldMax = MapWorldMax;
+        map.Object.AddComponent<MinimapFollowsPlayer>();
     }
 
     private void BuildActions()
