@@ -19,6 +19,10 @@ public sealed record LaunchOptions
     public int? Level { get; init; }
     public bool Bench { get; init; }
 
+    /// <summary>Flies the aeroplane through its on-screen controls without a human ("takeoff"), for
+    /// automated checks and screenshots of flying levels.</summary>
+    public string? Autopilot { get; init; }
+
     /// <summary>A pointer click at these window pixels, for automated checks of the real window.</summary>
     public (int X, int Y)? Click { get; init; }
 
@@ -30,6 +34,7 @@ public sealed record LaunchOptions
 public static class CommandLine
 {
     public const int DefaultScreenshotFrames = 60;
+    public const string TakeOffAutopilot = "takeoff";
 
     public const string Usage = """
         Usage: OutlawWings [options]
@@ -45,6 +50,8 @@ public static class CommandLine
           --frames N             run N frames, then exit
           --screenshot FILE      save a PNG of the window after the last frame (60 frames unless --frames)
           --click X,Y            click the pointer at window pixel X,Y halfway through the frames
+          --autopilot takeoff    fly the aeroplane once its controls are up: full throttle, then a
+                                 gentle climb, through the same on-screen controls a player uses
           --bench                measure frame times of a test scene and print a report
         """;
 
@@ -71,7 +78,7 @@ public static class CommandLine
                 return null;
             }
 
-            bool takesValue = name is "--data-dir" or "--size" or "--screenshot" or "--frames" or "--scene" or "--level" or "--click";
+            bool takesValue = name is "--data-dir" or "--size" or "--screenshot" or "--frames" or "--scene" or "--level" or "--click" or "--autopilot";
             if (!takesValue && inline is not null) return (null, $"Option {name} takes no value.");
             string? value = takesValue ? Value() : null;
             if (takesValue && string.IsNullOrEmpty(value)) return (null, $"Option {name} needs a value.");
@@ -94,6 +101,11 @@ public static class CommandLine
                     if (!TryNumber(value!, 1, Content.Gameplay.LevelPlans.Count, out int level))
                         return (null, $"Option --level needs a level from 1 to {Content.Gameplay.LevelPlans.Count}, not \"{value}\".");
                     o = o with { Level = level };
+                    break;
+                case "--autopilot":
+                    if (value != TakeOffAutopilot)
+                        return (null, $"Option --autopilot needs \"{TakeOffAutopilot}\", not \"{value}\".");
+                    o = o with { Autopilot = value };
                     break;
                 case "--size":
                     if (!TryPair(value!, 'x', 320, 7680, out int w, out int h))

@@ -4,6 +4,7 @@ using OutlawWings.App.Audio;
 using OutlawWings.App.Input;
 using OutlawWings.App.Rendering;
 using OutlawWings.App.Ui;
+using OutlawWings.Content.Gameplay;
 using OutlawWings.Platform.Audio;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Rendering;
@@ -52,6 +53,9 @@ public sealed class GameWindow : IDisposable
 
     public DeviceInput Input => _input;
 
+    /// <summary>Works the flight controls after the devices each frame (<c>--autopilot takeoff</c>), or null.</summary>
+    public TakeOffPilot? Pilot { get; set; }
+
     public SceneRenderer Scene => _scene;
 
     public Fonts Fonts => _fonts;
@@ -83,6 +87,7 @@ public sealed class GameWindow : IDisposable
             _input.Update(ui, host.Input);
             if (_input.FullscreenPressed) Raylib.ToggleBorderlessWindowed();
             if (_input.OverlayPressed) _overlay.Visible = !_overlay.Visible;
+            Pilot?.Fly(host);
 
             host.RunFrame(seconds);
 

@@ -1,6 +1,7 @@
 using System.Reflection;
 using OutlawWings.App.Input;
 using OutlawWings.Content;
+using OutlawWings.Content.Gameplay;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Prefs;
 
@@ -59,6 +60,7 @@ public static class Program
         device.Vibrated += window.Shake;
         if (options.Click is { } click)
             window.Input.ScheduleClick(new System.Numerics.Vector2(click.X, click.Y), Math.Max(1, (options.FramesToRun ?? CommandLine.DefaultScreenshotFrames) / 2));
+        if (options.Autopilot is not null) window.Pilot = new TakeOffPilot();
         if (options.Level is { } level) GameComposition.StartLevel(host, level);
         else GameComposition.Start(host, options.Scene);
         return window.Run(host, device, options.FramesToRun, options.Screenshot);
