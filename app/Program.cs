@@ -1,4 +1,5 @@
 using System.Reflection;
+using OutlawWings.App.Bench;
 using OutlawWings.App.Input;
 using OutlawWings.Content;
 using OutlawWings.Platform.Core;
@@ -42,6 +43,7 @@ public static class Program
             return 1;
         }
         using var log = LogFile.Open(folders.State, Console.Out, folders.Home);
+        if (options.Bench) return RenderBenchmark.Run(log);
         var settings = SettingsFile.Load(Path.Combine(folders.Config, SettingsFileName), log);
 
         var device = new DesktopDevice(log, new SystemProcessStarter(), Raylib_cs.Raylib.GetScreenHeight);

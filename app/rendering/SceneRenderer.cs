@@ -53,7 +53,7 @@ public sealed class SceneRenderer : IDisposable
         _skyMaterial = Raylib.LoadMaterialDefault();
         _skyMaterial.Shader = _sky;
         _plainMaterial = Raylib.LoadMaterialDefault();
-        _skyMesh = _meshes.Get(GameMesh.Sphere(1, 32, 24));
+        _skyMesh = _meshes.Get(GameMesh.Sphere(1, 32, 32));
 
         var spot = Raylib.GenImageGradientRadial(64, 64, 0.2f, RlColor.White, new RlColor(255, 255, 255, 0));
         _particle = Raylib.LoadTextureFromImage(spot);
@@ -92,7 +92,6 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(rlCamera);
 
-        if (settings.Skybox is { } sky && !Unlit) DrawSky(sky, rlCamera.Position, camera);
         SetLighting(world, settings, rlCamera.Position);
 
         var renderers = world.Renderers;
@@ -102,6 +101,7 @@ public sealed class SceneRenderer : IDisposable
             if (r.Mesh is not { } mesh) continue;
             DrawMesh(r.Transform, mesh, r.Material);
         }
+        if (settings.Skybox is { } sky && !Unlit) DrawSky(sky, rlCamera.Position, camera);
         DrawParticles(world, rlCamera);
         Raylib.EndMode3D();
         return true;
@@ -153,8 +153,8 @@ public sealed class SceneRenderer : IDisposable
         Raylib.SetShaderValue(_sky, _skyHorizon, Rgb(sky.GetColor(RenderSettings.SkyHorizonColor, sky.Color)), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_sky, _skyBottom, Rgb(sky.GetColor(RenderSettings.SkyBottomColor, sky.Color)), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_sky, _exposure, sky.GetFloat(RenderSettings.SkyExposure, 1), ShaderUniformDataType.Float);
-        // Inside the far plane, drawn first without depth so everything else covers it.
-        float radius = camera.FarClip * 0.5f;
+        // The shader puts it on the far plane; it only fills what the scene left empty.
+        float radius = (camera.NearClip + camera.FarClip) * 0.5f;
         var model = Matrix4x4.Transpose(Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(eye));
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();

@@ -52,32 +52,34 @@ public static class Shaders
         }
         """;
 
-    // The sky: a sphere around the camera shaded by the height of each view direction.
+    // The sky: a sphere around the camera, coloured per vertex by the height of its direction and pushed to
+    // the far plane, so it is drawn after everything else only where nothing covers it.
     public const string SkyVertex = """
         #version 330
         in vec3 vertexPosition;
         uniform mat4 mvp;
-        out vec3 direction;
+        uniform vec3 skyTop;
+        uniform vec3 skyHorizon;
+        uniform vec3 skyBottom;
+        uniform float exposure;
+        out vec3 fragColor;
         void main()
         {
-            direction = vertexPosition;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            float y = normalize(vertexPosition).y;
+            vec3 c = y >= 0.0 ? mix(skyHorizon, skyTop, pow(y, 0.55)) : mix(skyHorizon, skyBottom, pow(-y, 0.35));
+            fragColor = c * exposure;
+            vec4 clip = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = clip.xyww;
         }
         """;
 
     public const string SkyFragment = """
         #version 330
-        in vec3 direction;
-        uniform vec3 skyTop;
-        uniform vec3 skyHorizon;
-        uniform vec3 skyBottom;
-        uniform float exposure;
+        in vec3 fragColor;
         out vec4 finalColor;
         void main()
         {
-            float y = normalize(direction).y;
-            vec3 c = y >= 0.0 ? mix(skyHorizon, skyTop, pow(y, 0.55)) : mix(skyHorizon, skyBottom, pow(-y, 0.35));
-            finalColor = vec4(c * exposure, 1.0);
+            finalColor = vec4(fragColor, 1.0);
         }
         """;
 }

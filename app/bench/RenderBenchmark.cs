@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using OutlawWings.App.Input;
+using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Prefs;
+using OutlawWings.Platform.Ui;
+
+namespace OutlawWings.App.Bench;
+
+/// <summary>
+/// <c>--bench</c>: whole frames of the benchmark scene at 1280x720 with vsync off, lit with the full UI,
+/// then the same meshes with Raylib's plain unlit shader and no UI as the baseline. Reports the median and
+/// 99th-percentile frame times, their ratio to the baseline, and the bytes allocated per frame.
+/// </summary>
+public static class RenderBenchmark
+{
+    public const int WarmUpFrames = 120;
+    public const int MeasuredFrames = 600;
+    public const double TargetFramesPerSecond = 120;
+    public const double TargetRatio = 1.25;
+
+    public static int Run(ILog log)
+    {
+        var device = new DesktopDevice(log, new SystemProcessStarter(), () => 720);
+        var host = new EngineHost(new HostServices
+        {
+            Log = log,
+            Random = new SeededRandomNumbers(1),
+            Prefs = new MemoryPreferencesStore(),
+            Device = device,
+        });
+        host.Scenes.Register(BenchScene.Definition);
+        host.Scenes.LoadNow(0);
+
+        using var window = new GameWindow(new WindowSettings(1280, 720, Fullscreen: false, Vsync: false),
+            KeyMap.From(SettingsFile.Defaults(log), log), log);
+        var lit = Measure(window, host, drawUi: true);
+
+        host.FindComponent<Canvas>()!.Enabled = false;
+        window.Scene.Unlit = true;
+        var plain = Measure(window, host, drawUi: false);
+
+        Report(log, "lit, fog, sky and full UI", lit, plain);
+        Report(log, "baseline: unlit, no UI", plain, plain);
+        double fps = 1000 / lit.Median;
+        double ratio = lit.Median / plain.Median;
+        log.Line(Invariant($"Targets: median {fps:F0} fps (at least {TargetFramesPerSecond:F0}) {Verdict(fps >= TargetFramesPerSecond)}; {ratio:F2} x baseline (at most {TargetRatio:F2}) {Verdict(ratio <= TargetRatio)}; {lit.BytesPerFrame:F0} bytes per frame (0) {Verdict(lit.BytesPerFrame == 0)}."));
+        return 0;
+    }
+
+    private sealed record Result(double Median, double P99, double BytesPerFrame);
+
+    private static Result Measure(GameWindow window, EngineHost host, bool drawUi)
+    {
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        for (int i = 0; i < WarmUpFrames; i++) Frame(window, host, drawUi, clock, ref last);
+
+        var times = new double[MeasuredFrames];
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < MeasuredFrames; i++) times[i] = Frame(window, host, drawUi, clock, ref last);
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+
+        Array.Sort(times);
+        return new Result(times[MeasuredFrames / 2], times[(int)(MeasuredFrames * 0.99)], (double)bytes / MeasuredFrames);
+    }
+
+    // One frame's wall time in milliseconds, the buffer swap included.
+    private static double Frame(GameWindow window, EngineHost host, bool drawUi, Stopwatch clock, ref double last)
+    {
+        double start = clock.Elapsed.TotalSeconds;
+        window.RunFrame(host, start - last, drawUi);
+        last = start;
+        return (clock.Elapsed.TotalSeconds - start) * 1000;
+    }
+
+    private static void Report(ILog log, string what, Result r, Result baseline) =>
+        log.Line(Invariant($"{what}: median {r.Median:F2} ms ({1000 / r.Median:F0} fps), p99 {r.P99:F2} ms, {r.Median / baseline.Median:F2} x baseline median, {r.P99 / baseline.P99:F2} x baseline p99, {r.BytesPerFrame:F0} bytes per frame."));
+
+    private static string Verdict(bool met) => met ? "met" : "MISSED";
+
+    private static string Invariant(FormattableString s) => FormattableString.Invariant(s);
+}
