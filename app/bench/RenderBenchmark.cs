@@ -7,14 +7,16 @@ using OutlawWings.Platform.Ui;
 namespace OutlawWings.App.Bench;
 
 /// <summary>
-/// <c>--bench</c>: whole frames of the benchmark scene at 1280x720 with vsync off, lit with the full UI,
-/// then the same meshes with Raylib's plain unlit shader and no UI as the baseline. Reports the median and
-/// 99th-percentile frame times, their ratio to the baseline, and the bytes allocated per frame.
+/// <c>--bench</c>: whole frames of the benchmark scene at 1280x720 with vsync off, lit with the full UI, and
+/// the same meshes with Raylib's plain unlit shader and no UI as the baseline. The two run in alternating
+/// blocks, so a machine busy with other work slows both alike. Reports the median and 99th-percentile frame
+/// times, their ratio to the baseline, and the bytes allocated per frame.
 /// </summary>
 public static class RenderBenchmark
 {
     public const int WarmUpFrames = 120;
     public const int MeasuredFrames = 600;
+    public const int Blocks = 10;
     public const double TargetFramesPerSecond = 120;
     public const double TargetRatio = 1.25;
 
@@ -33,11 +35,23 @@ public static class RenderBenchmark
 
         using var window = new GameWindow(new WindowSettings(1280, 720, Fullscreen: false, Vsync: false),
             KeyMap.From(SettingsFile.Defaults(log), log), log);
-        var lit = Measure(window, host, drawUi: true);
-
-        host.FindComponent<Canvas>()!.Enabled = false;
-        window.Scene.Unlit = true;
-        var plain = Measure(window, host, drawUi: false);
+        var canvas = host.FindComponent<Canvas>()!;
+        var litTimes = new double[MeasuredFrames];
+        var plainTimes = new double[MeasuredFrames];
+        long litBytes = 0, plainBytes = 0;
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        for (int i = 0; i < WarmUpFrames; i++) Frame(window, host, drawUi: true, clock, ref last);
+        int perBlock = MeasuredFrames / Blocks;
+        for (int b = 0; b < Blocks; b++)
+        {
+            SetBaseline(window, canvas, false);
+            litBytes += Measure(window, host, drawUi: true, litTimes.AsSpan(b * perBlock, perBlock), clock, ref last);
+            SetBaseline(window, canvas, true);
+            plainBytes += Measure(window, host, drawUi: false, plainTimes.AsSpan(b * perBlock, perBlock), clock, ref last);
+        }
+        var lit = Summary(litTimes, litBytes);
+        var plain = Summary(plainTimes, plainBytes);
 
         Report(log, "lit, fog, sky and full UI", lit, plain);
         Report(log, "baseline: unlit, no UI", plain, plain);
@@ -49,19 +63,25 @@ public static class RenderBenchmark
 
     private sealed record Result(double Median, double P99, double BytesPerFrame);
 
-    private static Result Measure(GameWindow window, EngineHost host, bool drawUi)
+    private static void SetBaseline(GameWindow window, Canvas canvas, bool baseline)
     {
-        var clock = Stopwatch.StartNew();
-        double last = 0;
-        for (int i = 0; i < WarmUpFrames; i++) Frame(window, host, drawUi, clock, ref last);
+        canvas.Enabled = !baseline;
+        window.Scene.Unlit = baseline;
+    }
 
-        var times = new double[MeasuredFrames];
+    // Runs a few frames to settle after a switch, then times one frame per slot; returns the bytes allocated.
+    private static long Measure(GameWindow window, EngineHost host, bool drawUi, Span<double> times, Stopwatch clock, ref double last)
+    {
+        for (int i = 0; i < 5; i++) Frame(window, host, drawUi, clock, ref last);
         long bytes = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < MeasuredFrames; i++) times[i] = Frame(window, host, drawUi, clock, ref last);
-        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        for (int i = 0; i < times.Length; i++) times[i] = Frame(window, host, drawUi, clock, ref last);
+        return GC.GetAllocatedBytesForCurrentThread() - bytes;
+    }
 
+    private static Result Summary(double[] times, long bytes)
+    {
         Array.Sort(times);
-        return new Result(times[MeasuredFrames / 2], times[(int)(MeasuredFrames * 0.99)], (double)bytes / MeasuredFrames);
+        return new Result(times[times.Length / 2], times[(int)(times.Length * 0.99)], (double)bytes / times.Length);
     }
 
     // One frame's wall time in milliseconds, the buffer swap included.

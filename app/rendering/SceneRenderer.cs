@@ -53,7 +53,7 @@ public sealed class SceneRenderer : IDisposable
         _skyMaterial = Raylib.LoadMaterialDefault();
         _skyMaterial.Shader = _sky;
         _plainMaterial = Raylib.LoadMaterialDefault();
-        _skyMesh = _meshes.Get(GameMesh.Sphere(1, 32, 32));
+        _skyMesh = _meshes.Get(GameMesh.Sphere(1, 12, 16));
 
         var spot = Raylib.GenImageGradientRadial(64, 64, 0.2f, RlColor.White, new RlColor(255, 255, 255, 0));
         _particle = Raylib.LoadTextureFromImage(spot);
@@ -62,6 +62,9 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>Drawn with Raylib's own unlit shader instead of the lighting one (the benchmark's baseline).</summary>
     public bool Unlit { get; set; }
+
+    /// <summary>Mesh renderers drawn in the last frame (the others were out of view).</summary>
+    public int Drawn { get; private set; }
 
     /// <summary>The camera Raylib drew with last, for billboards and picking.</summary>
     public Camera3D LastCamera { get; private set; }
@@ -94,12 +97,19 @@ public sealed class SceneRenderer : IDisposable
 
         SetLighting(world, settings, rlCamera.Position);
 
+        float aspect = (float)Raylib.GetRenderWidth() / Math.Max(1, Raylib.GetRenderHeight());
+        var volume = new ViewVolume(eye, view.Forward, view.Right, view.Up, camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
         var renderers = world.Renderers;
+        Drawn = 0;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (r.Mesh is not { } mesh) continue;
-            DrawMesh(r.Transform, mesh, r.Material);
+            var t = r.Transform;
+            Vector3 scale = Vector3.Abs(t.LossyScale);
+            if (!volume.CanSee(t.TransformPoint(mesh.BoundsCenter), mesh.BoundsRadius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)))) continue;
+            DrawMesh(t, mesh, r.Material);
+            Drawn++;
         }
         if (settings.Skybox is { } sky && !Unlit) DrawSky(sky, rlCamera.Position, camera);
         DrawParticles(world, rlCamera);
