@@ -101,7 +101,7 @@ public static class DemoScene
         var counter = UiBuild.Label(canvas, "Click Count", "Not pressed yet", 22);
         counter.Color = Color.White;
         counter.Horizontal = HorizontalAlignment.Right;
-        Place(counter, new Rect(Button.X - 300, Button.Y - 44, Button.Width + 300, 36));
+        Place(counter, new Rect(Button.X - 300, Button.Y - 44, Button.Width + 300, 36), UiRect.BottomRight);
 
         int clicks = 0;
         var button = UiBuild.Button(canvas, "Press Me", "Press me", new Color(0.98f, 0.74f, 0.2f));
@@ -116,26 +116,34 @@ public static class DemoScene
             counter.Text = clicks == 1 ? "Pressed once" : $"Pressed {clicks} times";
             host.Log.Line(ButtonPressedLine);
         });
-        Place(button, Button);
+        Place(button, Button, UiRect.BottomRight);
 
         var disabled = UiBuild.Button(canvas, "Disabled", "Not available", new Color(0.98f, 0.74f, 0.2f));
         disabled.Interactable = false;
         disabled.GetComponent<Image>()!.CornerRadius = 12;
         disabled.Object.FindChild("Text")!.GetComponent<TextLabel>()!.FontSize = 20;
-        Place(disabled, new Rect(Button.X - 200, Button.Y + 16, 180, 56));
+        Place(disabled, new Rect(Button.X - 200, Button.Y + 16, 180, 56), UiRect.BottomRight);
 
         var volumeLabel = UiBuild.Label(canvas, "Volume Label", "Volume", 18);
         volumeLabel.Color = Color.White;
         volumeLabel.Horizontal = HorizontalAlignment.Left;
-        Place(volumeLabel, new Rect(24, 720 - 24 - 64, 300, 24));
+        Place(volumeLabel, new Rect(24, 720 - 24 - 64, 300, 24), UiRect.BottomLeft);
         var bar = UiBuild.ScrollBar(canvas, "Volume", ScrollDirection.LeftToRight, new Color(0.1f, 0.12f, 0.16f, 0.8f), new Color(0.4f, 0.75f, 1f));
         bar.HandleSize = 0.12f;
         bar.Value = 0.6f;
         bar.GetComponent<Image>()!.CornerRadius = 6;
-        Place(bar, new Rect(24, 720 - 24 - 32, 300, 32));
+        Place(bar, new Rect(24, 720 - 24 - 32, 300, 32), UiRect.BottomLeft);
     }
 
-    private static void Place(Component c, Rect r) => c.Layout().Place(UiRect.TopLeft, r.Position, r.Size);
+    // Places a rectangle given on the 1280x720 reference canvas, held to one of its corners so it stays
+    // there when the window's shape gives the canvas more room.
+    private static void Place(Component c, Rect r, Vector2? corner = null)
+    {
+        var anchor = corner ?? UiRect.TopLeft;
+        var reference = Canvas.ReferenceRect.Size * anchor;
+        var pivot = r.Position + r.Size * anchor;
+        c.Layout().Place(anchor, pivot - reference, r.Size);
+    }
 
     private static SceneObject Shape(EngineHost host, string name, Mesh mesh, Material material, Vector3 position)
     {
