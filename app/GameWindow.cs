@@ -114,7 +114,8 @@ public sealed class GameWindow : IDisposable
         return new Vector3(MathF.Sin(t * 1.7f), MathF.Sin(t * 2.3f + 1), 0) * k;
     }
 
-    private bool SaveScreenshot(string path)
+    /// <summary>Saves what the window shows now as a PNG; false (and a log line) when it cannot.</summary>
+    public bool SaveScreenshot(string path)
     {
         string full = Path.GetFullPath(path);
         try

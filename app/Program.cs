@@ -43,7 +43,7 @@ public static class Program
             return 1;
         }
         using var log = LogFile.Open(folders.State, Console.Out, folders.Home);
-        if (options.Bench) return RenderBenchmark.Run(log);
+        if (options.Bench) return RenderBenchmark.Run(log, options.Screenshot);
         var settings = SettingsFile.Load(Path.Combine(folders.Config, SettingsFileName), log);
 
         var device = new DesktopDevice(log, new SystemProcessStarter(), Raylib_cs.Raylib.GetScreenHeight);

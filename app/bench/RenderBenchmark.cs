@@ -20,7 +20,8 @@ public static class RenderBenchmark
     public const double TargetFramesPerSecond = 120;
     public const double TargetRatio = 1.25;
 
-    public static int Run(ILog log)
+    /// <summary>Runs the benchmark; with <paramref name="screenshot"/> it then saves a picture of the lit scene.</summary>
+    public static int Run(ILog log, string? screenshot)
     {
         var device = new DesktopDevice(log, new SystemProcessStarter(), () => 720);
         var host = new EngineHost(new HostServices
@@ -49,6 +50,12 @@ public static class RenderBenchmark
             litBytes += Measure(window, host, drawUi: true, litTimes.AsSpan(b * perBlock, perBlock), clock, ref last);
             SetBaseline(window, canvas, true);
             plainBytes += Measure(window, host, drawUi: false, plainTimes.AsSpan(b * perBlock, perBlock), clock, ref last);
+        }
+        if (screenshot is not null)
+        {
+            SetBaseline(window, canvas, false);
+            Frame(window, host, drawUi: true, clock, ref last);
+            if (!window.SaveScreenshot(screenshot)) return 1;
         }
         var lit = Summary(litTimes, litBytes);
         var plain = Summary(plainTimes, plainBytes);

@@ -6,11 +6,17 @@ namespace OutlawWings.App.Rendering;
 /// </summary>
 public static class Shaders
 {
-    public const string LitVertex = """
-        #version 330
+    /// <summary>The lighting vertex shader, for one object at a time or, instanced, for many copies of one
+    /// mesh whose world matrices come in the instanceTransform attribute.</summary>
+    public static string LitVertex(bool instanced) => (instanced ? "#version 330\n#define INSTANCED\n" : "#version 330\n") + LitVertexBody;
+
+    private const string LitVertexBody = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        #ifdef INSTANCED
+        in mat4 instanceTransform;
+        #endif
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -26,13 +32,21 @@ public static class Shaders
         out float fragFog;
         void main()
         {
-            vec3 world = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            vec3 normal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+        #ifdef INSTANCED
+            mat4 model = instanceTransform;
+            mat3 normalMatrix = transpose(inverse(mat3(instanceTransform)));
+            gl_Position = mvp * model * vec4(vertexPosition, 1.0);
+        #else
+            mat4 model = matModel;
+            mat3 normalMatrix = mat3(matNormal);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
+            vec3 world = (model * vec4(vertexPosition, 1.0)).xyz;
+            vec3 normal = normalize(normalMatrix * vertexNormal);
             vec3 light = ambient + lightColor * max(dot(normal, -lightDirection), 0.0);
             fragLight = mix(vec3(1.0), light, lit);
             fragFog = lit * clamp((distance(world, viewPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
             fragTexCoord = vertexTexCoord * tiling;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
