@@ -53,7 +53,7 @@ public static class Program
             Random = new SeededRandomNumbers(Random.Shared.Next()),
             Prefs = new FilePreferencesStore(folders.Data, log),
             Device = device,
-        });
+        }, settings);
         if (options.Scene is { } scene && GameComposition.FindScene(host, scene) < 0)
             return BadUsage($"Option --scene names no scene of the build list: \"{scene}\".");
 

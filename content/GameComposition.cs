@@ -1,4 +1,5 @@
 using OutlawWings.Content.Demo;
+using OutlawWings.Platform.AdsSdk;
 using OutlawWings.Platform.Core;
 
 namespace OutlawWings.Content;
@@ -9,10 +10,12 @@ namespace OutlawWings.Content;
 /// </summary>
 public static class GameComposition
 {
-    /// <summary>A host with every scene registered; nothing is loaded yet.</summary>
-    public static EngineHost CreateHost(HostServices services)
+    /// <summary>A host with every scene registered and the advertising SDK set up from the settings (the
+    /// defaults when none are given); nothing is loaded yet.</summary>
+    public static EngineHost CreateHost(HostServices services, SettingsFile? settings = null)
     {
         var host = new EngineHost(services);
+        AdvertisingSdk.AddTo(host, AdsSettings.From(settings ?? SettingsFile.Defaults(services.Log)));
         Register(host);
         return host;
     }
@@ -21,6 +24,7 @@ public static class GameComposition
     public static void Register(EngineHost host)
     {
         host.Scenes.Register(DemoScene.Definition);
+        host.Scenes.Register(AdvertsDemoScene.Definition);
     }
 
     /// <summary>Loads the first scene of the build list, or the one <paramref name="scene"/> names by name or

@@ -70,6 +70,7 @@ public static class DemoScene
         }
 
         BuildUi(host);
+        LongLivedObjects.AddTo(host);
 
         var chimney = host.CreateObject("Chimney Smoke");
         chimney.Transform.Position = new Vector3(5, 2.3f, 1);

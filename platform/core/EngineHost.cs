@@ -176,9 +176,17 @@ public sealed class EngineHost
 
     // ---------------------------------------------------------------- frame loop
 
-    /// <summary>Runs one frame of <paramref name="realSeconds"/> of real time.</summary>
+    /// <summary>Runs one frame of <paramref name="realSeconds"/> of real time, or, while an
+    /// <see cref="IGameSuspension"/> service holds the game, only that service.</summary>
     public void RunFrame(double realSeconds)
     {
+        if (GetService<IGameSuspension>() is { IsGameSuspended: true } suspension)
+        {
+            // The game stands still and hears nothing; game time and the time scale are left as they are.
+            Input.EndFrame();
+            suspension.RunSuspended(Math.Clamp(realSeconds, 0, GameTime.MaxFrameSeconds));
+            return;
+        }
         Time.BeginFrame(realSeconds);
         RunPendingStarts();
 

@@ -66,12 +66,13 @@ public sealed class SettingsFile
     public string GetString(string key, string defaultValue) => GetString(key, defaultValue, null, "");
 
     /// <summary>A string setting; one that fails <paramref name="isValid"/> is reported with
-    /// <paramref name="expected"/> and the default stands.</summary>
-    public string GetString(string key, string defaultValue, Func<string, bool>? isValid, string expected)
+    /// <paramref name="expected"/> and the default stands. <paramref name="whenBad"/> replaces "using the
+    /// default" in the report where a bad value means more (a bad key turns a service off).</summary>
+    public string GetString(string key, string defaultValue, Func<string, bool>? isValid, string expected, string whenBad = UsingDefault)
     {
         if (!TryFind(key, out var e)) return defaultValue;
         if (e.ValueKind != JsonValueKind.String || (isValid is not null && !isValid(e.GetString()!)))
-            return Bad(key, string.IsNullOrEmpty(expected) ? "text" : expected, defaultValue);
+            return Bad(key, string.IsNullOrEmpty(expected) ? "text" : expected, defaultValue, whenBad);
         return e.GetString()!;
     }
 
@@ -118,9 +119,11 @@ public sealed class SettingsFile
         return map;
     }
 
-    private T Bad<T>(string key, string expected, T defaultValue)
+    private const string UsingDefault = "using the default";
+
+    private T Bad<T>(string key, string expected, T defaultValue, string whenBad = UsingDefault)
     {
-        _log.Line($"Setting \"{key}\" is not valid (expected {expected}); using the default.");
+        _log.Line($"Setting \"{key}\" is not valid (expected {expected}); {whenBad}.");
         return defaultValue;
     }
 

@@ -18,17 +18,21 @@ public sealed class VirtualInput
     /// <summary>The device acceleration in g, as a phone held flat would report it.</summary>
     public Vector3 Acceleration { get; set; }
 
-    /// <summary>Registers an axis under its name, replacing any axis of that name.</summary>
+    /// <summary>Registers an axis under its name. An axis of that name already registered is replaced: the
+    /// control that held it is cut off, as if it had been unregistered.</summary>
     public VirtualAxis RegisterAxis(string name)
     {
         var axis = new VirtualAxis(name);
+        if (_axes.TryGetValue(name, out var old)) old.Registered = false;
         _axes[name] = axis;
         return axis;
     }
 
+    /// <summary>Registers a button under its name, cutting off any button registered under it before.</summary>
     public VirtualButton RegisterButton(string name)
     {
         var button = new VirtualButton(name);
+        if (_buttons.TryGetValue(name, out var old)) old.Registered = false;
         _buttons[name] = button;
         return button;
     }

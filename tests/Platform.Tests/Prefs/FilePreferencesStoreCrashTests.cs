@@ -41,14 +41,7 @@ public sealed class FilePreferencesStoreCrashTests : IDisposable
 
     private long RunWriterAndKill(long firstStep, Random random)
     {
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "OutlawWings.PrefsCrashWriter.dll"));
-        start.ArgumentList.Add(_folder.Path);
-        start.ArgumentList.Add(firstStep.ToString(CultureInfo.InvariantCulture));
+        var start = ChildProcess.For("OutlawWings.PrefsCrashWriter.dll", _folder.Path, firstStep.ToString(CultureInfo.InvariantCulture));
         using var writer = Process.Start(start)!;
         var errors = writer.StandardError.ReadToEndAsync();
 
@@ -67,10 +60,6 @@ public sealed class FilePreferencesStoreCrashTests : IDisposable
         writer.WaitForExit();
         return last;
     }
-
-    // The tests run under the dotnet host, which also starts the writer.
-    private static string DotnetHost() =>
-        Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet" ? Environment.ProcessPath! : "dotnet";
 
     private static bool Same(MemoryPreferencesStore expected, FilePreferencesStore actual) =>
         expected.Values.Count == actual.Values.Count &&

@@ -1,0 +1,15 @@
+using OutlawWings.Game.Ads;
+using OutlawWings.Platform.Core;
+
+namespace OutlawWings.Content;
+
+/// <summary>The managers that live for the whole run, authored in the first scene so that they exist before
+/// any later scene asks for them. Each removes any later copy of itself.</summary>
+public static class LongLivedObjects
+{
+    /// <summary>Adds them to the scene being built.</summary>
+    public static void AddTo(EngineHost host)
+    {
+        host.CreateObject(AdManager.ObjectName).AddComponent<AdManager>();
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using OutlawWings.Platform.Core;
+
+namespace OutlawWings.Content.World;
+
+/// <summary>
+/// The city, 3 by 3 km around (4500, 1500): blocks of buildings taller towards the centre, a river along
+/// x 4000, a highway strip on z 2800 from x 3200 to 5200 kept clear for landing, the market square at
+/// (4800, 1200) and a car park whose roof is at height 25 at (4200, 1800).
+/// </summary>
+internal static class City
+{
+    private const float West = 3000, South = 0, Block = 250, Street = 40;
+    private const int Blocks = 12;
+    private static readonly Vector2 Centre = new(4500, 1500);
+
+    public static SceneObject Build(Scenery s, SceneObject environment)
+    {
+        var m = s.Materials;
+        var city = s.Group("city", environment);
+
+        s.Box(city, "River", new Vector3(4000, 0.02f, 1500), new Vector3(80, 0.06f, 3000), m.River, solid: false);
+        s.Box(city, "Highway", new Vector3(4200, 0.03f, 2800), new Vector3(2000, 0.05f, 60), m.Road, solid: false);
+        for (float x = 3260; x < 5200; x += 40)
+            s.Box(city, "HighwayLine", new Vector3(x, 0.08f, 2800), new Vector3(20, 0.02f, 0.8f), m.Marking, solid: false);
+
+        for (int i = 0; i <= Blocks; i++)
+        {
+            s.Box(city, "AvenueNS", new Vector3(West + i * Block, 0.03f, South + Blocks * Block / 2), new Vector3(Street - 10, 0.04f, Blocks * Block), m.Road, solid: false);
+            s.Box(city, "AvenueEW", new Vector3(West + Blocks * Block / 2, 0.03f, South + i * Block), new Vector3(Blocks * Block, 0.04f, Street - 10), m.Road, solid: false);
+        }
+
+        for (int bx = 0; bx < Blocks; bx++)
+        {
+            for (int bz = 0; bz < Blocks; bz++)
+            {
+                float x0 = West + bx * Block + Street / 2, z0 = South + bz * Block + Street / 2;
+                var middle = new Vector3(x0 + (Block - Street) / 2, 0, z0 + (Block - Street) / 2);
+                if (Crosses(x0, z0, 3960, 4040, -1e9f, 1e9f)) continue;      // the river
+                if (Crosses(x0, z0, -1e9f, 1e9f, 2700, 2900)) continue;      // the highway strip
+                if (Crosses(x0, z0, 4700, 4900, 1100, 1300)) continue;      // the market square
+                if (Crosses(x0, z0, 4150, 4250, 1750, 1850)) continue;      // the car park
+                Buildings(s, city, middle, bx, bz);
+            }
+        }
+
+        Market(s, city, new Vector3(4800, 0, 1200));
+        var carPark = s.Group("CarPark", city, new Vector3(4200, 0, 1800));
+        s.Box(carPark, "Deck", Vector3.Zero, new Vector3(90, 25, 90), m.Concrete);
+        s.Box(carPark, "Parapet", new Vector3(0, 25, 44.5f), new Vector3(90, 1.2f, 1), m.Warning, solid: false);
+        s.Box(carPark, "Stairs", new Vector3(40, 25, -40), new Vector3(8, 4, 8), m.Brick);
+        return city;
+    }
+
+    private static bool Crosses(float x0, float z0, float xMin, float xMax, float zMin, float zMax)
+    {
+        float x1 = x0 + Block - Street, z1 = z0 + Block - Street;
+        return x1 > xMin && x0 < xMax && z1 > zMin && z0 < zMax;
+    }
+
+    private static void Buildings(Scenery s, SceneObject city, Vector3 middle, int bx, int bz)
+    {
+        var m = s.Materials;
+        float r = Vector2.Distance(new Vector2(middle.X, middle.Z), Centre);
+        float centreness = MathF.Exp(-(r / 900f) * (r / 900f));
+        // Big central blocks hold one tower; outer blocks hold a few lower buildings.
+        int count = centreness > 0.5f ? 1 : 2 + (int)(Scatter.Unit(bx, bz) * 2.99f);
+        float span = Block - Street - 20;
+        for (int i = 0; i < count; i++)
+        {
+            float w = count == 1 ? Scatter.Range(bx, bz + 31 * i, 90, 150) : Scatter.Range(bx + 7 * i, bz, 50, span / 2);
+            float d = count == 1 ? Scatter.Range(bx + 3, bz + 31 * i, 90, 150) : Scatter.Range(bx, bz + 7 * i, 50, span / 2);
+            float h = 15 + Scatter.Unit(bx * 5 + i, bz) * 25 + centreness * Scatter.Range(bx, bz * 3 + i, 60, 160);
+            Vector3 at = middle;
+            if (count > 1)
+            {
+                float qx = (i & 1) == 0 ? -1 : 1, qz = (i & 2) == 0 ? -1 : 1;
+                at += new Vector3(qx * (span / 4 + 5), 0, qz * (span / 4 + 5));
+            }
+            var facade = m.Facades[(int)(Scatter.Unit(bx + i, bz * 7) * m.Facades.Length) % m.Facades.Length];
+            var building = s.Box(city, "Building", at, new Vector3(w, h, d), facade);
+            if (h > 80) s.Box(building.Parent!, "Roof", at + new Vector3(0, h, 0), new Vector3(w * 0.4f, 6, d * 0.4f), m.Concrete, solid: false);
+        }
+    }
+
+    private static void Market(Scenery s, SceneObject city, Vector3 centre)
+    {
+        var m = s.Materials;
+        var market = s.Group("Market", city, centre);
+        s.Box(market, "Square", new Vector3(0, 0.02f, 0), new Vector3(180, 0.05f, 180), m.Concrete, solid: false);
+        var awnings = new[] { m.Awning1, m.Awning2, m.Awning3 };
+        for (int row = 0; row < 4; row++)
+        {
+            for (int col = 0; col < 5; col++)
+            {
+                var at = new Vector3(-60 + col * 30, 0, -45 + row * 30);
+                s.Box(market, "Stall", at, new Vector3(8, 2.2f, 5), m.Trunk);
+                s.Box(market, "Awning", at + new Vector3(0, 2.6f, 0), new Vector3(10, 0.4f, 7), awnings[(row + col) % 3], solid: false);
+            }
+        }
+    }
+}

@@ -1,0 +1,13 @@
+using OutlawWings.Platform.Core;
+
+namespace OutlawWings.Content.World;
+
+/// <summary>The objects of the world the gameplay scene switches on and off per level.</summary>
+public sealed record WorldAreas(
+    SceneObject Environment,
+    SceneObject MainAirport,
+    SceneObject SecondAirport,
+    SceneObject City,
+    SceneObject Cuba,
+    SceneObject CubaBase,
+    SceneObject Sea);

@@ -1,0 +1,3 @@
+using OutlawWings.PhysicsReplay;
+
+foreach (var line in ReplayScene.Run()) Console.WriteLine(line);

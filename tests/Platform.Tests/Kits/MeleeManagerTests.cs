@@ -1,0 +1,69 @@
+using System.Numerics;
+using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Headless;
+using OutlawWings.Platform.Kits;
+
+namespace OutlawWings.Platform.Tests.Kits;
+
+public class MeleeManagerTests
+{
+    private readonly HeadlessHost _headless = new();
+    private readonly EngineHost _host;
+    private readonly MeleeManager _melee;
+
+    public MeleeManagerTests()
+    {
+        _host = _headless.Host;
+        var avatar = _host.CreateObject("Avatar");
+        avatar.AddComponent<ThirdPersonController>();
+        _melee = avatar.AddComponent<MeleeManager>();
+        _melee.Reach = 1.5f;
+        _melee.Damage = 2;
+        _headless.RunFrame();
+    }
+
+    private Guard GuardAt(float x, float z)
+    {
+        var guard = _host.CreateObject("Guard").AddComponent<Guard>();
+        guard.Transform.Position = new Vector3(x, 0, z);
+        return guard;
+    }
+
+    // The avatar stands at the origin facing +Z; a blow covers 60 degrees either side within reach.
+    [Theory]
+    [InlineData(0, 1, true)]
+    [InlineData(1, 1, true)]
+    [InlineData(0, 1.6, false)]
+    [InlineData(0, -1, false)]
+    [InlineData(1.2, 0.3, false)]
+    public void A_blow_lands_on_what_stands_within_reach_in_front(float x, float z, bool hit)
+    {
+        var guard = GuardAt(x, z);
+
+        Assert.Equal(hit, _melee.Attack());
+        Assert.Equal(hit ? 2 : 0, guard.Damage);
+    }
+
+    [Fact]
+    public void Only_the_nearest_is_hit_and_blows_wait_for_the_cooldown()
+    {
+        var far = GuardAt(0, 1.4f);
+        var near = GuardAt(0.2f, 0.8f);
+
+        Assert.True(_melee.Attack());
+        Assert.False(_melee.Attack());
+        _headless.RunSeconds(_melee.Cooldown + 0.05);
+        Assert.True(_melee.Attack());
+
+        Assert.Equal(4, near.Damage);
+        Assert.Equal(0, far.Damage);
+        Assert.Equal(10, _melee.GetComponent<ThirdPersonController>()!.Health);
+    }
+
+    private sealed class Guard : Component, IDamageable
+    {
+        public float Damage;
+
+        public void TakeDamage(float amount) => Damage += amount;
+    }
+}
