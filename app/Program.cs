@@ -57,6 +57,20 @@ public static class Program
         if (options.Scene is { } scene && GameComposition.FindScene(host, scene) < 0)
             return BadUsage($"Option --scene names no scene of the build list: \"{scene}\".");
 
+        try
+        {
+            return Play(options, settings, host, device, log);
+        }
+        catch (Exception e)
+        {
+            // The host reports failures inside the game's callbacks; this is anything beyond them.
+            log.Line($"Exception in the desktop app: {e.GetType().Name}: {e.Message}");
+            return 1;
+        }
+    }
+
+    private static int Play(LaunchOptions options, SettingsFile settings, EngineHost host, DesktopDevice device, ILog log)
+    {
         using var window = new GameWindow(WindowSettings.From(settings, options), KeyMap.From(settings, log), log);
         device.Vibrated += window.Shake;
         if (options.Click is { } click)
@@ -75,5 +89,4 @@ public static class Program
         Console.Error.WriteLine(CommandLine.Usage);
         return 2;
     }
-
 }
