@@ -7,7 +7,7 @@ namespace OutlawWings.App.Bench;
 
 /// <summary>
 /// The renderer benchmark's scene: 300 lit meshes of the generated shapes on a ground under a sky with fog,
-/// slowly circled by the camera, and a full UI canvas of panels, labels, buttons and bars.
+/// circled by the camera, and a full UI canvas of panels, labels and buttons.
 /// </summary>
 public static class BenchScene
 {
@@ -26,7 +26,7 @@ public static class BenchScene
 
         var camera = host.CreateObject("Camera");
         camera.AddComponent<Camera>();
-        camera.AddComponent<Orbit>();
+        PlaceCamera(camera.Transform, 0);
         var sun = host.CreateObject("Sun");
         sun.Transform.EulerAngles = new Vector3(45, 30, 0);
         sun.AddComponent<Light>();
@@ -61,14 +61,12 @@ public static class BenchScene
         }
     }
 
-    /// <summary>Circles the scene so every frame draws from a new place.</summary>
-    private sealed class Orbit : Component
+    /// <summary>Puts the camera on its circle around the scene, <paramref name="turn"/> from 0 to 1 once round,
+    /// so lit and baseline frames can be drawn from the same places.</summary>
+    public static void PlaceCamera(Transform t, float turn)
     {
-        protected override void OnFrame()
-        {
-            float a = (float)Host.Time.Time * 0.2f;
-            Transform.Position = new Vector3(MathF.Sin(a) * 40, 14, MathF.Cos(a) * 40 + 20);
-            Transform.LookAt(new Vector3(0, 0, 20));
-        }
+        float a = turn * MathF.Tau;
+        t.Position = new Vector3(MathF.Sin(a) * 40, 14, MathF.Cos(a) * 40 + 20);
+        t.LookAt(new Vector3(0, 0, 20));
     }
 }

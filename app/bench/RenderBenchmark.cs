@@ -9,7 +9,8 @@ namespace OutlawWings.App.Bench;
 /// <summary>
 /// <c>--bench</c>: whole frames of the benchmark scene at 1280x720 with vsync off, lit with the full UI, and
 /// the same meshes with Raylib's plain unlit shader and no UI as the baseline. The two run in alternating
-/// blocks, so a machine busy with other work slows both alike. Reports the median and 99th-percentile frame
+/// blocks, so a machine busy with other work slows both alike, and the camera goes round the same places in
+/// both. Reports the median and 99th-percentile frame
 /// times, their ratio to the baseline, and the bytes allocated per frame.
 /// </summary>
 public static class RenderBenchmark
@@ -42,19 +43,19 @@ public static class RenderBenchmark
         long litBytes = 0, plainBytes = 0;
         var clock = Stopwatch.StartNew();
         double last = 0;
-        for (int i = 0; i < WarmUpFrames; i++) Frame(window, host, drawUi: true, clock, ref last);
+        for (int i = 0; i < WarmUpFrames; i++) Frame(window, host, drawUi: true, clock, ref last, (float)i / WarmUpFrames);
         int perBlock = MeasuredFrames / Blocks;
         for (int b = 0; b < Blocks; b++)
         {
             SetBaseline(window, canvas, false);
-            litBytes += Measure(window, host, drawUi: true, litTimes.AsSpan(b * perBlock, perBlock), clock, ref last);
+            litBytes += Measure(window, host, drawUi: true, litTimes, b * perBlock, perBlock, clock, ref last);
             SetBaseline(window, canvas, true);
-            plainBytes += Measure(window, host, drawUi: false, plainTimes.AsSpan(b * perBlock, perBlock), clock, ref last);
+            plainBytes += Measure(window, host, drawUi: false, plainTimes, b * perBlock, perBlock, clock, ref last);
         }
         if (screenshot is not null)
         {
             SetBaseline(window, canvas, false);
-            Frame(window, host, drawUi: true, clock, ref last);
+            Frame(window, host, drawUi: true, clock, ref last, 0.3f);
             if (!window.SaveScreenshot(screenshot)) return 1;
         }
         var lit = Summary(litTimes, litBytes);
@@ -76,12 +77,13 @@ public static class RenderBenchmark
         window.Scene.Unlit = baseline;
     }
 
-    // Runs a few frames to settle after a switch, then times one frame per slot; returns the bytes allocated.
-    private static long Measure(GameWindow window, EngineHost host, bool drawUi, Span<double> times, Stopwatch clock, ref double last)
+    // Runs a few frames to settle after a switch, then times frames first to first + count of the camera's
+    // round; returns the bytes allocated.
+    private static long Measure(GameWindow window, EngineHost host, bool drawUi, double[] times, int first, int count, Stopwatch clock, ref double last)
     {
-        for (int i = 0; i < 5; i++) Frame(window, host, drawUi, clock, ref last);
+        for (int i = 0; i < 5; i++) Frame(window, host, drawUi, clock, ref last, (float)first / MeasuredFrames);
         long bytes = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < times.Length; i++) times[i] = Frame(window, host, drawUi, clock, ref last);
+        for (int i = first; i < first + count; i++) times[i] = Frame(window, host, drawUi, clock, ref last, (float)i / MeasuredFrames);
         return GC.GetAllocatedBytesForCurrentThread() - bytes;
     }
 
@@ -92,8 +94,9 @@ public static class RenderBenchmark
     }
 
     // One frame's wall time in milliseconds, the buffer swap included.
-    private static double Frame(GameWindow window, EngineHost host, bool drawUi, Stopwatch clock, ref double last)
+    private static double Frame(GameWindow window, EngineHost host, bool drawUi, Stopwatch clock, ref double last, float turn)
     {
+        BenchScene.PlaceCamera(host.FindComponent<Platform.Rendering.Camera>()!.Transform, turn);
         double start = clock.Elapsed.TotalSeconds;
         window.RunFrame(host, start - last, drawUi);
         last = start;

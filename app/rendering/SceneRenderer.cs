@@ -167,8 +167,27 @@ public sealed class SceneRenderer : IDisposable
             m.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(material?.MainTexture);
             m.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(material?.Color ?? GameColor.White);
             if (batch.Count == 1) Raylib.DrawMesh(gpu, m, batch.Transforms[0]);
-            else Raylib.DrawMeshInstanced(gpu, m, batch.Transforms, batch.Count);
+            else
+            {
+                Raylib.DrawMeshInstanced(gpu, m, batch.Transforms, batch.Count);
+                ForgetInstanceAttributes(gpu);
+            }
         }
+    }
+
+    // Raylib leaves the instance matrix attributes switched on in the mesh's vertex array, pointing at a buffer
+    // it has freed; later single draws of the mesh then fetch them too, and ran twice as slow.
+    private unsafe void ForgetInstanceAttributes(Raylib_cs.Mesh gpu)
+    {
+        int location = _instanced.Shader.Locs[(int)ShaderLocationIndex.MatrixModel];
+        if (location < 0) return;
+        Rlgl.EnableVertexArray(gpu.VaoId);
+        for (uint i = 0; i < 4; i++)
+        {
+            Rlgl.DisableVertexAttribute((uint)location + i);
+            Rlgl.SetVertexAttributeDivisor((uint)location + i, 0);
+        }
+        Rlgl.DisableVertexArray();
     }
 
     private unsafe void DrawPlain(RenderWorld world, in ViewVolume volume)
