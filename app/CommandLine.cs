@@ -14,6 +14,9 @@ public sealed record LaunchOptions
     public string? Screenshot { get; init; }
     public int? Frames { get; init; }
     public string? Scene { get; init; }
+
+    /// <summary>A level to play straight away, 1 to 10.</summary>
+    public int? Level { get; init; }
     public bool Bench { get; init; }
 
     /// <summary>A pointer click at these window pixels, for automated checks of the real window.</summary>
@@ -38,6 +41,7 @@ public static class CommandLine
           --windowed             start in a window
           --size WxH             window size in pixels, e.g. 1280x720
           --scene NAME|INDEX     start in this scene of the build list instead of the first
+          --level N              play level N (1-10) straight away, through the start-up scene
           --frames N             run N frames, then exit
           --screenshot FILE      save a PNG of the window after the last frame (60 frames unless --frames)
           --click X,Y            click the pointer at window pixel X,Y halfway through the frames
@@ -67,7 +71,7 @@ public static class CommandLine
                 return null;
             }
 
-            bool takesValue = name is "--data-dir" or "--size" or "--screenshot" or "--frames" or "--scene" or "--click";
+            bool takesValue = name is "--data-dir" or "--size" or "--screenshot" or "--frames" or "--scene" or "--level" or "--click";
             if (!takesValue && inline is not null) return (null, $"Option {name} takes no value.");
             string? value = takesValue ? Value() : null;
             if (takesValue && string.IsNullOrEmpty(value)) return (null, $"Option {name} needs a value.");
@@ -86,6 +90,11 @@ public static class CommandLine
                     o = o with { Screenshot = value };
                     break;
                 case "--scene": o = o with { Scene = value }; break;
+                case "--level":
+                    if (!TryNumber(value!, 1, Content.Gameplay.LevelPlans.Count, out int level))
+                        return (null, $"Option --level needs a level from 1 to {Content.Gameplay.LevelPlans.Count}, not \"{value}\".");
+                    o = o with { Level = level };
+                    break;
                 case "--size":
                     if (!TryPair(value!, 'x', 320, 7680, out int w, out int h))
                         return (null, $"Option --size needs WIDTHxHEIGHT from 320x320 to 7680x7680, not \"{value}\".");

@@ -75,7 +75,8 @@ public static class Program
         device.Vibrated += window.Shake;
         if (options.Click is { } click)
             window.Input.ScheduleClick(new System.Numerics.Vector2(click.X, click.Y), Math.Max(1, (options.FramesToRun ?? CommandLine.DefaultScreenshotFrames) / 2));
-        GameComposition.Start(host, options.Scene);
+        if (options.Level is { } level) GameComposition.StartLevel(host, level);
+        else GameComposition.Start(host, options.Scene);
         return window.Run(host, device, options.FramesToRun, options.Screenshot);
     }
 

@@ -1,6 +1,10 @@
 using OutlawWings.Content.Demo;
+using OutlawWings.Content.Gameplay;
+using OutlawWings.Content.Scenes;
+using OutlawWings.Game;
 using OutlawWings.Platform.AdsSdk;
 using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Physics;
 
 namespace OutlawWings.Content;
 
@@ -20,11 +24,25 @@ public static class GameComposition
         return host;
     }
 
-    /// <summary>Registers the build list into a host.</summary>
+    /// <summary>Gives a host the physics world and registers the build list: the start-up scene with the
+    /// long-lived managers (0), the main menu (1), the gameplay scene (2), then the renderer's showroom.</summary>
     public static void Register(EngineHost host)
     {
+        PhysicsWorld.AddTo(host);
+        host.Scenes.Register(StartUpScene.Definition);
+        host.Scenes.Register(MainMenuPlaceholder.Definition);
+        host.Scenes.Register(GameplayScene.Definition);
         host.Scenes.Register(DemoScene.Definition);
         host.Scenes.Register(AdvertsDemoScene.Definition);
+    }
+
+    /// <summary>Starts the game as a player would, through the start-up scene and its managers, but goes on
+    /// to level <paramref name="level"/> of the gameplay scene instead of the menu.</summary>
+    public static void StartLevel(EngineHost host, int level)
+    {
+        host.Prefs.SetInt(MyGameConstants.currentLevelsPref, level);
+        host.SetService(new LaunchRequest(SceneIndex.Gameplay));
+        host.Scenes.LoadNow(SceneIndex.StartUp);
     }
 
     /// <summary>Loads the first scene of the build list, or the one <paramref name="scene"/> names by name or

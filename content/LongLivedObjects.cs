@@ -1,3 +1,4 @@
+using OutlawWings.Content.Sound;
 using OutlawWings.Game.Ads;
 using OutlawWings.Platform.Core;
 
@@ -10,6 +11,7 @@ public static class LongLivedObjects
     /// <summary>Adds them to the scene being built.</summary>
     public static void AddTo(EngineHost host)
     {
+        SoundManagerObject.Build(host);
         host.CreateObject(AdManager.ObjectName).AddComponent<AdManager>();
     }
 }

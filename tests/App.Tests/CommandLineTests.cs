@@ -6,11 +6,11 @@ public class CommandLineTests
     public void Every_option_is_read_in_both_spellings()
     {
         var (o, error) = CommandLine.Parse(["--data-dir", "saves", "--size=800x600", "--fullscreen", "--scene", "Main_Menu",
-            "--screenshot", "out/a.png", "--frames=5", "--click", "10,20"]);
+            "--screenshot", "out/a.png", "--frames=5", "--click", "10,20", "--level=7"]);
 
         Assert.Null(error);
-        Assert.Equal(("saves", 800, 600, true, "Main_Menu", "out/a.png", 5, (10, 20)),
-            (o!.DataDir, o.Width, o.Height, o.Fullscreen, o.Scene, o.Screenshot, o.FramesToRun, o.Click));
+        Assert.Equal(("saves", 800, 600, true, "Main_Menu", "out/a.png", 5, (10, 20), 7),
+            (o!.DataDir, o.Width, o.Height, o.Fullscreen, o.Scene, o.Screenshot, o.FramesToRun, o.Click, o.Level));
     }
 
     [Fact]
@@ -35,6 +35,8 @@ public class CommandLineTests
     [InlineData("--data-dir", "--data-dir")]
     [InlineData("--help=yes", "--help")]
     [InlineData("--scene --frames 3", "--scene")]
+    [InlineData("--level 0", "--level")]
+    [InlineData("--level 11", "--level")]
     [InlineData("stray", "stray")]
     [InlineData("-x", "-x")]
     public void A_bad_option_or_value_names_itself(string line, string named)

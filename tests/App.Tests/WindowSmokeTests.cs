@@ -12,7 +12,7 @@ public class WindowSmokeTests
         using var game = new GameProcess();
         string shot = Path.Combine(game.Root, "shots", "demo.png");
 
-        var run = game.RunWindowed("--screenshot", shot, "--frames", "20", "--size", "1280x720", "--data-dir", Path.Combine(game.Root, "saves"));
+        var run = game.RunWindowed("--scene", DemoScene.Name, "--screenshot", shot, "--frames", "20", "--size", "1280x720", "--data-dir", Path.Combine(game.Root, "saves"));
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
         Assert.DoesNotContain("Exception", run.Output + run.Log);
@@ -39,7 +39,7 @@ public class WindowSmokeTests
         using var game = new GameProcess();
 
         var centre = DemoScene.Button.Center;
-        var run = game.RunWindowed("--frames", "20", "--click", $"{(int)centre.X},{(int)centre.Y}");
+        var run = game.RunWindowed("--scene", DemoScene.Name, "--frames", "20", "--click", $"{(int)centre.X},{(int)centre.Y}");
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
         Assert.Contains(DemoScene.ButtonPressedLine, run.Log);

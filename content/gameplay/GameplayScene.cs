@@ -1,0 +1,72 @@
+using System.Numerics;
+using OutlawWings.Content.Gameplay.Screen;
+using OutlawWings.Content.Scenes;
+using OutlawWings.Content.Templates;
+using OutlawWings.Content.World;
+using OutlawWings.Game;
+using OutlawWings.Game.Level;
+using OutlawWings.Game.SceneControl;
+using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Rendering;
+
+namespace OutlawWings.Content.Gameplay;
+
+/// <summary>
+/// Scene 2, where the levels are played: the world's sky, fog and sun, the world and its
+/// areas, the ten level roots, the screen, and the controller object with the gameplay controller, the
+/// spawner, the pager and the objective notifier, every authored field set. The controller is made last, so
+/// everything it reaches at its creation already exists.
+/// </summary>
+public static class GameplayScene
+{
+    public static SceneDefinition Definition { get; } = new(SceneIndex.GameplayName, Build);
+
+    private static void Build(EngineHost host)
+    {
+        int selected = host.Prefs.GetInt(MyGameConstants.currentLevelsPref, 1);
+        var plan = LevelPlans.Get(Math.Clamp(selected, 1, LevelPlans.Count));
+
+        WorldLook.Apply(RenderSettings.For(host));
+        var sun = host.CreateObject("Directional Light");
+        sun.Transform.EulerAngles = new Vector3(48, -35, 0);
+        sun.AddComponent(new Light { Intensity = 1.1f, Color = new Color(1f, 0.95f, 0.86f) });
+
+        var world = WorldBuilder.Build(host);
+        var levels = LevelRoots.Build(host);
+        CargoHold.Build(levels[10]);
+        var looks = new Looks();
+        var templates = new GameplayTemplates(looks);
+
+        var gsh = new Gameplay_Script_Handler();
+        var spawner = new SpawningHandler();
+        var pager = new InteractiveObjectiveHandler();
+        var notifier = new ObjectiveNotifier_Handler();
+        var hud = GameplayHud.Build(host, gsh, pager, plan);
+
+        var scene = new GameplaySceneParts(world, levels, looks, templates, hud, sun,
+            DrugsCubes: DrugsCubes.Build(levels[5]),
+            DefaultDoor: DoorPlaceholder(host),
+            TempPos: host.CreateObject("TempPos").Transform,
+            DummyToDisable: host.CreateObject("DummyObjectToDisable"));
+
+        var controller = host.CreateObject("GameplayController");
+        ControllerWiring.Wire(scene, gsh, spawner, pager, notifier);
+        controller.AddComponent(gsh);
+        controller.AddComponent(spawner);
+        controller.AddComponent(pager);
+        controller.AddComponent(notifier);
+    }
+
+    // The door the pick-up opens until a level-2 trigger hands over its own cell door.
+    private static SceneObject DoorPlaceholder(EngineHost host)
+    {
+        var door = host.CreateObject("DoorAnimator");
+        door.AddComponent<Platform.Animation.Animator>();
+        return door;
+    }
+}
+
+/// <summary>What the gameplay scene is built from, for wiring the controller.</summary>
+public sealed record GameplaySceneParts(WorldAreas World, SceneObject[] Levels, Looks Looks, GameplayTemplates Templates,
+    GameplayHud Hud, SceneObject Sun, SceneObject DrugsCubes, SceneObject DefaultDoor, Transform TempPos,
+    SceneObject DummyToDisable);

@@ -1,0 +1,150 @@
+using System.Numerics;
+using OutlawWings.Content.Ui;
+using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Kits;
+using OutlawWings.Platform.Ui;
+
+namespace OutlawWings.Content.Gameplay.Screen;
+
+// The control sets inside gp_2. The on-foot panel holds the joystick and, one level down, the simple,
+// shooting and close-combat sets (so a set's parent's parent is the panel); the car set and the flight set
+// follow. The flight set is drawn over the on-foot panel behind a clear full-screen shield, because an
+// aeroplane spawn leaves the close-combat set on screen.
+public sealed partial class GameplayHud
+{
+    public const string LandingGearName = "Landing Gear";
+    public const string SpeedParticlesTag = "Mobile Speed Particles";
+    public const string AltitudeTag = "AltitudeSlider";
+
+    private static readonly Vector2 BigButton = new(-70, -70);
+
+    public SceneObject Controls { get; private set; } = null!;
+    public SceneObject OnFootPanel { get; private set; } = null!;
+    public SceneObject SimpleControls { get; private set; } = null!;
+    public SceneObject ShootingControls { get; private set; } = null!;
+    public SceneObject BeatingControls { get; private set; } = null!;
+    public SceneObject CarControls { get; private set; } = null!;
+    public SceneObject AirplaneControls { get; private set; } = null!;
+    public SceneObject ReloadButton { get; private set; } = null!;
+    public TextLabel AmmoInMag { get; private set; } = null!;
+    public TextLabel TotalAmmo { get; private set; } = null!;
+    public SceneObject ThrottleBar { get; private set; } = null!;
+
+    private void BuildControls()
+    {
+        Controls = Hud.Group(Canvas, "gp_2", active: false);
+        BuildOnFoot();
+        BuildCar();
+        BuildFlight();
+    }
+
+    private void BuildOnFoot()
+    {
+        OnFootPanel = Hud.Group(Controls, "OnFootControls", active: false);
+        var pad = Hud.Panel(OnFootPanel, "Joystick", UiRect.BottomLeft, new Vector2(60, -50), new Vector2(230, 230), HudStyle.Control, 115);
+        pad.BorderWidth = 3;
+        pad.BorderColor = HudStyle.ControlBorder;
+        var knob = Hud.Panel(pad.Object, "Knob", UiRect.Center, Vector2.Zero, new Vector2(96, 96), new Color(1, 1, 1, 0.55f), 48);
+        knob.RaycastTarget = false;
+        Joystick = pad.Object.AddComponent<OnScreenJoystick>();
+        Joystick.Knob = knob.Layout();
+        Joystick.Radius = 80;
+
+        var sets = Hud.Group(OnFootPanel, "Sets");
+        SimpleControls = Hud.Group(sets, "SimpleControls", active: false);
+        Hud.Text(SimpleControls, "Hint", "Follow the arrow", HudStyle.SmallSize, UiRect.BottomRight, new Vector2(-40, -40),
+            new Vector2(260, 30), HudStyle.Muted, HorizontalAlignment.Right);
+
+        ShootingControls = Hud.Group(sets, "ShootingControls", active: false);
+        var fire = ControlButton(ShootingControls, "Fire", "FIRE", UiRect.BottomRight, BigButton, 140, "Fire", fontSize: HudStyle.HeadingSize);
+        Emphasise(fire);
+        fire.Object.AddComponent<ButtonInput>().ButtonName = "Fire";
+        // The hand-gun binds its reload when it arrives; until then the button only shows.
+        ReloadButton = ControlButton(ShootingControls, "Reload", "RELOAD", UiRect.BottomRight, new Vector2(-240, -60), 96, "Interact").Object;
+        var ammo = Hud.Panel(ShootingControls, "Ammo", UiRect.BottomRight, new Vector2(-60, -240), new Vector2(190, 64), HudStyle.Strip);
+        AmmoInMag = Hud.Text(ammo.Object, "AmmoInMag", "7", HudStyle.TitleSize, UiRect.Left, new Vector2(10, 0), new Vector2(75, 56),
+            align: HorizontalAlignment.Right);
+        Hud.Text(ammo.Object, "Slash", "/", HudStyle.BodySize, UiRect.Left, new Vector2(88, 4), new Vector2(16, 40), HudStyle.Muted);
+        TotalAmmo = Hud.Text(ammo.Object, "TotalAmmo", "56", HudStyle.BodySize, UiRect.Left, new Vector2(108, 4), new Vector2(75, 40),
+            HudStyle.Muted, HorizontalAlignment.Left);
+
+        BeatingControls = Hud.Group(sets, "BeatingControls", active: false);
+        Emphasise(ControlButton(BeatingControls, "Punch", "PUNCH", UiRect.BottomRight, BigButton, 150, "Fire", MeleeAttack.Strike,
+            HudStyle.HeadingSize));
+    }
+
+    // The main action of a set wears the accent round its edge.
+    private static void Emphasise(Button button)
+    {
+        var image = button.GetComponent<Image>()!;
+        image.BorderColor = HudStyle.Accent;
+        image.BorderWidth = 4;
+    }
+
+    private void BuildCar()
+    {
+        CarControls = Hud.Group(Controls, "CarControls", active: false);
+        var steering = Hud.Area(CarControls, "Steering", UiRect.BottomLeft, new Vector2(50, -50), new Vector2(270, 120));
+        var steer = steering.AddComponent<AxisButtons>();
+        steer.AxisName = KitInputNames.CarHorizontal;
+        steer.Negative = ControlButton(steering, "SteerLeft", "<", UiRect.Left, Vector2.Zero, 120, fontSize: HudStyle.TitleSize);
+        steer.Positive = ControlButton(steering, "SteerRight", ">", UiRect.Right, Vector2.Zero, 120, fontSize: HudStyle.TitleSize);
+
+        var pedals = Hud.Area(CarControls, "Pedals", UiRect.BottomRight, new Vector2(-50, -50), new Vector2(290, 150));
+        var drive = pedals.AddComponent<AxisButtons>();
+        drive.AxisName = KitInputNames.CarVertical;
+        drive.Positive = ControlButton(pedals, "Gas", "GAS", UiRect.Right, Vector2.Zero, 150, fontSize: HudStyle.HeadingSize);
+        drive.Negative = ControlButton(pedals, "Reverse", "REV", UiRect.BottomLeft, Vector2.Zero, 100);
+        var brake = ControlButton(CarControls, "Brake", "BRAKE", UiRect.BottomRight, new Vector2(-360, -50), 100, "Fire");
+        brake.Object.AddComponent<ButtonInput>().ButtonName = KitInputNames.CarBrake;
+    }
+
+    private void BuildFlight()
+    {
+        AirplaneControls = Hud.Group(Controls, "AirplaneControls", active: false);
+        Hud.Cover(AirplaneControls, "InputShield", Color.Clear);
+
+        var speedLines = Hud.Cover(AirplaneControls, "SpeedLines", Color.White.WithAlpha(0), blocksInput: false);
+        speedLines.Texture = HudTextures.SpeedLines();
+        speedLines.Object.Tag = SpeedParticlesTag;
+
+        var caption = Hud.Panel(AirplaneControls, "ThrottleCaption", UiRect.BottomLeft, new Vector2(36, -380), new Vector2(120, 30), HudStyle.Strip, 8);
+        Hud.FillText(caption.Object, "Text", "THROTTLE", HudStyle.SmallSize - 4, color: HudStyle.Text);
+        var throttle = UiBuild.ScrollBar(AirplaneControls, "ThrottleBar", ScrollDirection.BottomToTop, HudStyle.Control, HudStyle.Accent);
+        throttle.Layout().Place(UiRect.BottomLeft, new Vector2(60, -60), new Vector2(72, 310));
+        throttle.GetComponent<Image>()!.CornerRadius = 12;
+        throttle.Handle!.GetComponent<Image>()!.CornerRadius = 10;
+        throttle.HandleSize = 0.18f;
+        throttle.InputAction = "Throttle";
+        throttle.Object.AddComponent<ScrollBarAxis>().AxisName = KitInputNames.VerticalPlane;
+        ThrottleBar = throttle.Object;
+
+        var stick = Hud.Panel(AirplaneControls, "FlightStick", UiRect.BottomRight, new Vector2(-60, -50), new Vector2(250, 250), HudStyle.Control, 125);
+        stick.BorderWidth = 3;
+        stick.BorderColor = HudStyle.ControlBorder;
+        var stickKnob = Hud.Panel(stick.Object, "Knob", UiRect.Center, Vector2.Zero, new Vector2(90, 90), HudStyle.Accent.WithAlpha(0.8f), 45);
+        stickKnob.RaycastTarget = false;
+        var flightStick = stick.Object.AddComponent<FlightStick>();
+        flightStick.Knob = stickKnob.Layout();
+        flightStick.Radius = 90;
+
+        var rudder = Hud.Area(AirplaneControls, "Rudder", UiRect.Bottom, new Vector2(0, -40), new Vector2(250, 80));
+        var yaw = rudder.AddComponent<AxisButtons>();
+        yaw.AxisName = KitInputNames.HorizontalPlane;
+        yaw.Negative = Hud.Button(rudder, "YawLeft", "< YAW", ButtonKind.Control, UiRect.Left, Vector2.Zero, new Vector2(115, 70));
+        yaw.Positive = Hud.Button(rudder, "YawRight", "YAW >", ButtonKind.Control, UiRect.Right, Vector2.Zero, new Vector2(115, 70));
+
+        var airBrake = Hud.Button(AirplaneControls, "AirBrake", "AIR BRAKE", ButtonKind.Control, UiRect.BottomRight, new Vector2(-340, -50),
+            new Vector2(150, 64), fontSize: HudStyle.SmallSize);
+        airBrake.InputAction = "Fire";
+        airBrake.Object.AddComponent<ButtonInput>().ButtonName = KitInputNames.Fire1;
+        var gear = Hud.Button(AirplaneControls, LandingGearName, "GEAR", ButtonKind.Control, UiRect.BottomRight, new Vector2(-340, -130),
+            new Vector2(150, 64), _gsh.gearState);
+        gear.InputAction = "Gear";
+
+        var altitude = Hud.Panel(AirplaneControls, "Altitude", UiRect.TopLeft, new Vector2(20, 100), new Vector2(170, 74), HudStyle.Strip);
+        altitude.Object.Tag = AltitudeTag;
+        Hud.Text(altitude.Object, "Value", "0", HudStyle.TitleSize - 6, UiRect.Top, new Vector2(0, 4), new Vector2(160, 42));
+        Hud.Text(altitude.Object, "Caption", "ALTITUDE", HudStyle.SmallSize - 4, UiRect.Bottom, new Vector2(0, -6), new Vector2(160, 20), HudStyle.Muted);
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using OutlawWings.Content.Ui;
+using OutlawWings.Game.Level;
+using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Kits;
+using OutlawWings.Platform.Ui;
+
+namespace OutlawWings.Content.Gameplay.Screen;
+
+// What sits over the play: the aim overlay, the objective bar, the timer, the pager, the top bar (gp_1:
+// pause and the corner map) and the interaction buttons (gp_3).
+public sealed partial class GameplayHud
+{
+    public const string PagerShownParameter = "PagerState_Show";
+
+    // The corner map covers the world from the west of the main airport to the east of the city, and from
+    // south of cuba to north of the second airport.
+    private static readonly Vector2 MapWorldMin = new(-5000, -16000);
+    private static readonly Vector2 MapWorldMax = new(9000, 12000);
+    private static readonly Vector2 MapSize = new(140, 280);
+
+    public SceneObject AimOverlay { get; private set; } = null!;
+    public SceneObject ObjectiveBar { get; private set; } = null!;
+    public SceneObject TimerPanel { get; private set; } = null!;
+    public TextLabel Timer { get; private set; } = null!;
+    public SceneObject Pager { get; private set; } = null!;
+    public SceneObject TopBar { get; private set; } = null!;
+    public MinimapController Minimap { get; private set; } = null!;
+    public SceneObject Actions { get; private set; } = null!;
+    public SceneObject PickUpButton { get; private set; } = null!;
+    public SceneObject MainButton { get; private set; } = null!;
+    public SceneObject GetOutButton { get; private set; } = null!;
+    public SceneObject CargoButton { get; private set; } = null!;
+
+    private void BuildOverlays()
+    {
+        AimOverlay = Hud.Group(Canvas, "AimCanvas", active: false);
+        var cross = Hud.Area(AimOverlay, "Crosshair", UiRect.Center, Vector2.Zero, new Vector2(48, 48));
+        Hair(cross, "Up", new Vector2(0, -15), new Vector2(4, 14));
+        Hair(cross, "Down", new Vector2(0, 15), new Vector2(4, 14));
+        Hair(cross, "Left", new Vector2(-15, 0), new Vector2(14, 4));
+        Hair(cross, "Right", new Vector2(15, 0), new Vector2(14, 4));
+        Hair(cross, "Dot", Vector2.Zero, new Vector2(5, 5));
+
+        // The bar panel appears after the loading screen; the bar itself slides down into view on its bool.
+        var barPanel = Hud.Group(Canvas, "ObjectiveBarPanel", active: false);
+        var bar = Hud.Panel(barPanel, "ObjectiveBar", UiRect.Top, new Vector2(0, -100), new Vector2(780, 70), HudStyle.Strip);
+        bar.BorderWidth = 2;
+        bar.BorderColor = HudStyle.CardBorder;
+        var text = Hud.Text(bar.Object, "ObjectiveText", "", HudStyle.BodySize, UiRect.Left, new Vector2(70, 0), new Vector2(690, 62),
+            align: HorizontalAlignment.Left);
+        text.Vertical = VerticalAlignment.Middle;
+        Hud.Panel(bar.Object, "Marker", UiRect.Left, new Vector2(18, 0), new Vector2(36, 36), HudStyle.Accent, 18);
+        HudAnimations.Slide(bar.Layout(), ObjectiveNotifier_Handler.BarShownParameter, new Vector2(0, -100), new Vector2(0, 14));
+        ObjectiveBar = bar.Object;
+
+        TimerPanel = Hud.Panel(Canvas, "TimerPanel", UiRect.Top, new Vector2(0, 96), new Vector2(170, 54), HudStyle.Strip).Object;
+        TimerPanel.SetActive(false);
+        Timer = Hud.FillText(TimerPanel, "TimerText", "00:00", HudStyle.HeadingSize + 4);
+
+        // The pager slides in from the right edge; its text label is its first child.
+        var pager = Hud.Panel(Canvas, "Pager", UiRect.Right, new Vector2(460, 40), new Vector2(430, 170), HudStyle.Card);
+        pager.BorderWidth = 2;
+        pager.BorderColor = HudStyle.Accent;
+        var message = Hud.Text(pager.Object, "PagerText", "", HudStyle.BodySize - 2, UiRect.Bottom, new Vector2(0, -18), new Vector2(390, 100),
+            align: HorizontalAlignment.Left);
+        message.Vertical = VerticalAlignment.Top;
+        Hud.Text(pager.Object, "From", "PAGER  \u2022  BOSS", HudStyle.SmallSize, UiRect.TopLeft, new Vector2(20, 14), new Vector2(300, 26),
+            HudStyle.Accent, HorizontalAlignment.Left);
+        HudAnimations.Slide(pager.Layout(), PagerShownParameter, new Vector2(460, 40), new Vector2(-24, 40));
+        Pager = pager.Object;
+        Pager.SetActive(false);
+    }
+
+    private void Hair(SceneObject cross, string name, Vector2 offset, Vector2 size) =>
+        Hud.Panel(cross, name, UiRect.Center, offset, size, new Color(1, 1, 1, 0.9f), 1).RaycastTarget = false;
+
+    private void BuildTopBar()
+    {
+        TopBar = Hud.Group(Canvas, "gp_1");
+        var pause = ControlButton(TopBar, "PauseButton", "II", UiRect.TopLeft, new Vector2(20, 20), 64, "Pause", _gsh.pause_game_play,
+            HudStyle.HeadingSize);
+        pause.GetComponent<Image>()!.CornerRadius = 14;
+
+        var map = Hud.Panel(TopBar, "Minimap", UiRect.TopRight, new Vector2(-20, 20), MapSize, Color.White, 10);
+        map.Texture = HudTextures.WorldMap(MapWorldMin, MapWorldMax, (int)MapSize.X / 2, (int)MapSize.Y / 2);
+        map.BorderWidth = 2;
+        map.BorderColor = HudStyle.ControlBorder;
+        map.RaycastTarget = false;
+        var arrow = Hud.Panel(map.Object, "PlayerArrow", UiRect.Center, Vector2.Zero, new Vector2(14, 18), HudStyle.Accent, 3);
+        arrow.RaycastTarget = false;
+        Hud.Panel(arrow.Object, "Nose", UiRect.Top, new Vector2(0, -4), new Vector2(6, 8), Color.White, 2).RaycastTarget = false;
+        Minimap = map.Object.AddComponent<MinimapController>();
+        Minimap.Arrow = arrow.Layout();
+        Minimap.WorldMin = MapWorldMin;
+        Minimap.WorldMax = MapWorldMax;
+    }
+
+    private void BuildActions()
+    {
+        Actions = Hud.Group(Canvas, "gp_3");
+        // These start hidden; the in-level interactions that show them bind their handlers when they arrive.
+        PickUpButton = ActionButton("PickUpButton", "PICK UP", -120);
+        MainButton = ActionButton("MainButton", "INTERACT", -40);
+        GetOutButton = ActionButton("GetOutButton", "GET OUT", 40);
+        CargoButton = ActionButton("CargoButton", "PUSH CRATE", 120);
+    }
+
+    private SceneObject ActionButton(string name, string caption, float y, Action? onClick = null)
+    {
+        var button = Hud.Button(Actions, name, caption, ButtonKind.Primary, UiRect.Right, new Vector2(-40, y), new Vector2(210, 64), onClick);
+        button.InputAction = "Interact";
+        button.Object.SetActive(false);
+        return button.Object;
+    }
+}

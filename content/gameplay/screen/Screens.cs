@@ -1,0 +1,103 @@
+using System.Globalization;
+using System.Numerics;
+using OutlawWings.Content.Ui;
+using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Ui;
+
+namespace OutlawWings.Content.Gameplay.Screen;
+
+// The dialogs and full-screen states: objective dialogs, level complete and fail, rate, pause, the two fade
+// overlays and the loading screen, each over the one before.
+public sealed partial class GameplayHud
+{
+    public const string FadeParameter = "fade";
+    public const float LoadingSeconds = 2f;
+
+    private static readonly Vector2 DialogSize = new(620, 290);
+
+    public SceneObject ObjectiveDialog { get; private set; } = null!;
+    public SceneObject SecondaryDialog { get; private set; } = null!;
+    public SceneObject LevelComplete { get; private set; } = null!;
+    public SceneObject LevelFail { get; private set; } = null!;
+    public SceneObject RateDialog { get; private set; } = null!;
+    public SceneObject PauseDialog { get; private set; } = null!;
+    public SceneObject FadeToBlack { get; private set; } = null!;
+    public SceneObject FadeToBlackInverse { get; private set; } = null!;
+    public SceneObject LoadingScreen { get; private set; } = null!;
+
+    private void CloseSecondaryDialog() => SecondaryDialog.SetActive(false);
+
+    private void BuildScreens(LevelPlan level)
+    {
+        ObjectiveDialog = Dialog.Build(Canvas, "ObjectiveDialog", "Objective", level.Objectives[0], DialogSize)
+            .Choices(new DialogChoice("OkButton", "OK", ButtonKind.Primary, _gsh.Ok_dailoug_pressed)).Root;
+        SecondaryDialog = Dialog.Build(Canvas, "SecondaryObjectiveDialog", "Tip", "", DialogSize)
+            .Choices(new DialogChoice("OkButton", "OK", ButtonKind.Primary, CloseSecondaryDialog)).Root;
+
+        string levelName = "Level " + level.Number.ToString(CultureInfo.InvariantCulture) + ": " + level.Title;
+        LevelComplete = Dialog.Build(Canvas, "LevelComplete", "Level Complete", levelName + "\nNice work. The next job is waiting.",
+                DialogSize, HudStyle.Good)
+            .Choices(
+                new DialogChoice("HomeButton", "Home", ButtonKind.Secondary, _gsh.home),
+                new DialogChoice("RestartButton", "Restart", ButtonKind.Secondary, _gsh.restart_game_play),
+                new DialogChoice("NextButton", "Next", ButtonKind.Primary, _gsh.next_button_pressed)).Root;
+        LevelFail = Dialog.Build(Canvas, "LevelFail", "Level Failed", levelName + "\nThe law caught up with you this time.",
+                DialogSize, HudStyle.Bad)
+            .Choices(
+                new DialogChoice("HomeButton", "Home", ButtonKind.Secondary, _gsh.home),
+                new DialogChoice("RestartButton", "Restart", ButtonKind.Primary, _gsh.restart_game_play)).Root;
+
+        var rate = Dialog.Build(Canvas, "RateDialog", "Enjoying Outlaw Wings?",
+            "A quick rating helps us build more levels. Thanks for flying with us!", new Vector2(560, 300));
+        RateDialog = rate.Root;
+        rate.Choices(new DialogChoice("CloseButton", "Close", ButtonKind.Primary, () =>
+        {
+            Click();
+            RateDialog.SetActive(false);
+        }));
+
+        PauseDialog = Dialog.Build(Canvas, "PauseDialog", "Paused", "Take a breath. The cops will wait.", DialogSize)
+            .Choices(
+                new DialogChoice("HomeButton", "Home", ButtonKind.Secondary, _gsh.home),
+                new DialogChoice("RestartButton", "Restart", ButtonKind.Secondary, _gsh.restart_game_play),
+                new DialogChoice("ResumeButton", "Resume", ButtonKind.Primary, _gsh.resume_game_play)).Root;
+        BindSubmit(ObjectiveDialog, SecondaryDialog, LevelComplete, LevelFail, RateDialog, PauseDialog);
+
+        var fade = Hud.Cover(Canvas, "FadeToBlack", Color.Black.WithAlpha(0));
+        HudAnimations.Fade(fade, FadeParameter, whenFalse: 0, whenTrue: 1, seconds: 0.5f);
+        FadeToBlack = fade.Object;
+        FadeToBlack.SetActive(false);
+        var inverse = Hud.Cover(Canvas, "FadeToBlackInverse", Color.Black);
+        HudAnimations.Fade(inverse, FadeParameter, whenFalse: 1, whenTrue: 0, seconds: 1f);
+        FadeToBlackInverse = inverse.Object;
+        FadeToBlackInverse.SetActive(false);
+
+        BuildLoadingScreen(level);
+    }
+
+    // The primary button of each dialog answers the Enter key.
+    private static void BindSubmit(params SceneObject[] dialogs)
+    {
+        foreach (var dialog in dialogs)
+        {
+            var row = dialog.GetChild(1).FindChild("Buttons")!;
+            var last = row.GetChild(row.ChildCount - 1).GetComponent<Button>()!;
+            last.InputAction = "Submit";
+        }
+    }
+
+    private void BuildLoadingScreen(LevelPlan level)
+    {
+        LoadingScreen = Hud.Group(Canvas, "LoadingScreen");
+        Hud.Cover(LoadingScreen, "Background", new Color(0.05f, 0.06f, 0.09f));
+        Hud.Text(LoadingScreen, "Level", "LEVEL " + level.Number.ToString(CultureInfo.InvariantCulture), HudStyle.HeadingSize,
+            UiRect.Center, new Vector2(0, -120), new Vector2(800, 40), HudStyle.Accent);
+        Hud.Text(LoadingScreen, "Title", level.Title, 60, UiRect.Center, new Vector2(0, -60), new Vector2(1000, 76));
+        Hud.Text(LoadingScreen, "Objective", level.Objectives[0], HudStyle.BodySize, UiRect.Center, new Vector2(0, 20),
+            new Vector2(900, 64), HudStyle.Muted);
+        var track = Hud.Panel(LoadingScreen, "Progress", UiRect.Center, new Vector2(0, 110), new Vector2(520, 12), new Color(1, 1, 1, 0.12f), 6);
+        var fill = Hud.Panel(track.Object, "Fill", UiRect.Left, Vector2.Zero, new Vector2(0, 12), HudStyle.Accent, 6);
+        HudAnimations.Fill(fill.Layout(), 520, LoadingSeconds);
+        Hud.Text(LoadingScreen, "Loading", "Loading...", HudStyle.SmallSize, UiRect.Center, new Vector2(0, 145), new Vector2(400, 28), HudStyle.Muted);
+    }
+}

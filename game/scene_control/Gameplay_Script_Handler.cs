@@ -1,0 +1,367 @@
+using OutlawWings.Game.Combat;
+using OutlawWings.Game.Level;
+using OutlawWings.Platform.Animation;
+using OutlawWings.Platform.Audio;
+using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Kits;
+using OutlawWings.Platform.Rendering;
+using OutlawWings.Platform.Ui;
+
+namespace OutlawWings.Game.SceneControl;
+
+/// <summary>
+/// The controller of the gameplay scene, reached by every other part of the scene through <see cref="gsh"/>.
+/// At creation it sets up the level chosen in the menu (level root, lighting, areas, character look, the
+/// player through the <see cref="SpawningHandler"/> beside it) and shows the loading screen; every frame it
+/// applies the level rules (back key, test switches, guard kills, the player's death). The level end, pause
+/// and navigation live in Gameplay_Script_Handler.LevelEnd.cs, the in-level interactions in
+/// Gameplay_Script_Handler.Interactions.cs.
+/// </summary>
+public sealed partial class Gameplay_Script_Handler : Component
+{
+    private const float AmbientIntensity = 2.4f;
+    private const float SkyExposure = 1.77f;
+    private const float LoadingScreenSeconds = 2f;
+    private const float ObjectiveBarDelay = 1f;
+
+    /// <summary>Primary objective dialog; its text label is child 0 of its child 1.</summary>
+    public SceneObject objective_dailoug = null!;
+
+    /// <summary>Secondary objective dialog, same layout.</summary>
+    public SceneObject secObjective_dailoug = null!;
+
+    /// <summary>Primary objective text per level, index = level number - 1.</summary>
+    public string[] objectiveText = [];
+    public string[] secObjective = [];
+
+    /// <summary>The three groups of on-screen gameplay buttons.</summary>
+    public SceneObject gp_1 = null!;
+    public SceneObject gp_2 = null!;
+    public SceneObject gp_3 = null!;
+
+    public SceneObject loadingScreenObject = null!;
+    public SceneObject pause_dailoug = null!;
+    public SceneObject level_fail = null!;
+    public SceneObject level_complete = null!;
+
+    /// <summary>Level roots, indexed by level number (entry 0 is not a level). Child 0 of a root is its
+    /// spawn point; children 1, 3, 4 and 9 have fixed roles in the interactions.</summary>
+    public SceneObject[] totalLevels = [];
+
+    /// <summary>Set by the first level-complete or level-fail dialog; every later end does nothing.</summary>
+    public bool level_complete_or_fail_event;
+
+    public bool displayAdsOnce;
+
+    /// <summary>Test switches: found set in a frame, each is cleared and its dialog runs.</summary>
+    public bool level_complete_test;
+    public bool level_fail_test;
+
+    /// <summary>Landing gear retracted.</summary>
+    public bool gearState_Event;
+
+    /// <summary>Set: the next pager call shows the pager.</summary>
+    public bool showPager;
+
+    /// <summary>Stops moving while the gameplay buttons are hidden.</summary>
+    public OnScreenJoystick kitJoystick = null!;
+
+    public SceneObject rate_us_dialoug = null!;
+    public SceneObject reloadButton = null!;
+
+    /// <summary>The aeroplane throttle bar (a scroll bar from 0 to 1).</summary>
+    public SceneObject throttleBar = null!;
+
+    /// <summary>The level being played, read at creation.</summary>
+    public int selectedLevel_Prefs;
+
+    /// <summary>Highest open level, read at creation and refreshed at level completion.</summary>
+    public int unlockedLevel_Prefs;
+
+    public WeaponHandler? weaponHandler;
+
+    /// <summary>The on-foot avatar's animation controller, taken at creation.</summary>
+    public Animator? tpsAnim;
+
+    /// <summary>The player's current avatar or vehicle, and the camera that follows it; every spawn writes both.</summary>
+    public SceneObject? spawnedObject;
+    public SceneObject? spawnedObjectCamera;
+
+    /// <summary>Camera placed at the player at level end, and its instance while one exists.</summary>
+    public Template levelCompleteCamera = null!;
+    public SceneObject? spawnedLevelCamera;
+
+    public ObjectiveNotifier_Handler objNH = null!;
+    public SpawningHandler? sh;
+    public SceneObject? directionalLight;
+    public SceneObject objectiveInteractButton = null!;
+
+    /// <summary>Fade overlays; each has an animation controller with the bool "fade".</summary>
+    public SceneObject fadeToBlack = null!;
+    public SceneObject fadeToBlack_Inverse = null!;
+
+    public SceneObject? aimCanvas;
+    public SceneObject getOutButton = null!;
+    public SceneObject interactButton = null!;
+    public TextLabel ammoInMag = null!;
+    public TextLabel totalAmmo = null!;
+
+    /// <summary>Carries the level timer; its parent is the timer panel.</summary>
+    public TextLabel timerBg = null!;
+
+    // Environment areas that the level set-up switches.
+    public SceneObject secondAirport = null!;
+    public SceneObject cuba = null!;
+    public SceneObject city = null!;
+    public SceneObject cubaBase = null!;
+    public SceneObject mainAirport = null!;
+
+    // The device's sideways tilt when the flight controls came up.
+    private float initialAccelVal;
+
+    /// <summary>Its player transform follows the spawned aeroplane.</summary>
+    public MinimapController mapCanvas = null!;
+
+    public int objectiveNumber_PlaneLevel;
+    public SceneObject drugsCubes = null!;
+
+    /// <summary>The controller of the current gameplay scene; each new controller claims it at creation.</summary>
+    public static Gameplay_Script_Handler gsh = null!;
+
+    /// <summary>Root of the scene's environment.</summary>
+    public SceneObject Environment = null!;
+
+    public SceneObject DoorAnimator = null!;
+
+    /// <summary>The player character's material; its main texture selects the look.</summary>
+    public Material CharacterMaterial = null!;
+    public Texture isPrisoner = null!;
+    public Texture isGangster = null!;
+
+    /// <summary>Cargo the player is next to, while there is one.</summary>
+    public SceneObject? interactedCargo;
+
+    /// <summary>Scratch transform that holds the avatar's pose across a mode change.</summary>
+    public Transform tempPos = null!;
+
+    // Level 1: the return to close-combat mode has happened.
+    private bool cameOnce;
+
+    /// <summary>Guards killed in this level.</summary>
+    public int npcDeathCount;
+
+    /// <summary>The per-frame rules have started a level-end routine; they start no other.</summary>
+    public bool once;
+
+    private static SoundManager_Script? Sound => SoundManager_Script._instance is { Exists: true } s ? s : null;
+
+    private SpawningHandler Spawner => Object.GetComponent<SpawningHandler>()!;
+
+    private InteractiveObjectiveHandler Pager => Object.GetComponent<InteractiveObjectiveHandler>()!;
+
+    protected override void OnCreated()
+    {
+        gsh = this;
+        Environment.SetActive(true);
+        npcDeathCount = 0;
+        if (Sound is { } sound)
+        {
+            if (sound.gpSound is { } music) sound.playMusic_Sound(music);
+            SetListener(sound, true);
+        }
+        selectedLevel_Prefs = Host.Prefs.GetInt(MyGameConstants.currentLevelsPref, 1);
+        unlockedLevel_Prefs = Host.Prefs.GetInt(MyGameConstants.unlockLevelsPref, 1);
+        Host.Time.TimeScale = 1f;
+        Host.Log.Line("Selected Level Pref : " + selectedLevel_Prefs);
+        if (selectedLevel_Prefs >= 0 && selectedLevel_Prefs < totalLevels.Length) loadNextLevel(selectedLevel_Prefs);
+        StartRoutine(loadScreenDisplay());
+        if (spawnedObject is { Exists: true } player && player.GetComponent<ThirdPersonController>() is not null)
+            tpsAnim = player.GetComponentInChildren<Animator>();
+    }
+
+    /// <summary>Activates and dresses the level root, then spawns the player the way the level needs.</summary>
+    public void loadNextLevel(int levelNumber)
+    {
+        totalLevels[levelNumber].SetActive(true);
+        var settings = RenderSettings.For(Host);
+        settings.AmbientIntensity = AmbientIntensity;
+        settings.Skybox?.SetFloat(RenderSettings.SkyExposure, SkyExposure);
+
+        var spawner = Spawner;
+        var spawnPoint = totalLevels[selectedLevel_Prefs].GetChild(0).Transform;
+        switch (selectedLevel_Prefs)
+        {
+            case 1:
+                Host.Log.Line("Im Here");
+                spawner.spawn3rdPerson(spawnPoint, temp: true, shooter: false, MeleeCombat: true);
+                Pager.pagerObjectiveNumber = 0;
+                CharacterMaterial.MainTexture = isGangster;
+                break;
+            case 2:
+                spawner.spawn3rdPerson(spawnPoint, true, false, true);
+                CharacterMaterial.MainTexture = isPrisoner;
+                cuba.SetActive(false);
+                break;
+            case 3:
+                spawner.spawn3rdPerson(spawnPoint, true, false, true);
+                CharacterMaterial.MainTexture = isPrisoner;
+                cubaBase.SetActive(false);
+                break;
+            case 4:
+                spawner.spawn3rdPerson(spawnPoint, true, false, true);
+                CharacterMaterial.MainTexture = isPrisoner;
+                spawnedObject!.GetComponent<ThirdPersonController>()!.lookAtArrowHead!.SetActive(false);
+                break;
+            case 5:
+                spawner.spawnAirplane(spawnPoint, temp: true);
+                secondAirport.SetActive(false);
+                city.SetActive(false);
+                break;
+            case 6:
+                spawner.spawn3rdPerson(spawnPoint, false, true, false);
+                Pager.pagerObjectiveNumber = 1;
+                CharacterMaterial.MainTexture = isGangster;
+                break;
+            case 7:
+                spawner.spawnAirplane(spawnPoint, true);
+                spawnedObject!.GetComponent<AeroplaneController>()!.m_MaxEnginePower = 100f;
+                Host.Input.SetAxis(KitInputNames.VerticalPlane, 1f);
+                gearState();
+                cuba.SetActive(false);
+                cubaBase.SetActive(false);
+                mainAirport.SetActive(false);
+                secondAirport.SetActive(false);
+                break;
+            case 8:
+                spawner.spawnTPSBeatUp(spawnPoint);
+                CharacterMaterial.MainTexture = isGangster;
+                cuba.SetActive(false);
+                cubaBase.SetActive(false);
+                mainAirport.SetActive(false);
+                secondAirport.SetActive(false);
+                break;
+            case 9:
+                spawner.spawnAirplaneC130(spawnPoint, true);
+                cuba.SetActive(false);
+                cubaBase.SetActive(false);
+                secondAirport.SetActive(true);
+                break;
+            case 10:
+                spawner.spawnTPSBeatUp(spawnPoint);
+                cuba.SetActive(false);
+                cubaBase.SetActive(false);
+                mainAirport.SetActive(false);
+                secondAirport.SetActive(false);
+                city.SetActive(false);
+                break;
+        }
+    }
+
+    /// <summary>The loading screen for two seconds, then the objective bar panel and the level's first
+    /// objective or pager.</summary>
+    private IEnumerator<Wait> loadScreenDisplay()
+    {
+        loadingScreenObject.SetActive(true);
+        yield return Wait.ForSeconds(LoadingScreenSeconds);
+        loadingScreenObject.SetActive(false);
+        objNH.objectiveBar.Parent!.SetActive(true);
+        switch (selectedLevel_Prefs)
+        {
+            case 1:
+            case 6:
+                Pager.pingPager.SetActive(true);
+                showPagerInfo();
+                break;
+            case >= 2 and <= 10:
+                StartRoutine(delayedObjectiveBarShow());
+                break;
+        }
+    }
+
+    /// <summary>One second, then the objective bar toggles (to shown, at level start).</summary>
+    public IEnumerator<Wait> delayedObjectiveBarShow()
+    {
+        yield return Wait.ForSeconds(ObjectiveBarDelay);
+        objNH.showObjectiveBar();
+    }
+
+    protected override void OnFrame()
+    {
+        if (Host.Input.BackKeyPressed) pause_game_play();
+        if (level_complete_test)
+        {
+            level_complete_test = false;
+            level_complete_dailoug();
+        }
+        if (level_fail_test)
+        {
+            level_fail_test = false;
+            level_fail_dailoug();
+        }
+        ApplyGuardKillRules();
+        ApplyPlayerDeathRule();
+    }
+
+    // The thresholds compare for equality: each kill level holds exactly that many guards.
+    private void ApplyGuardKillRules()
+    {
+        int level = selectedLevel_Prefs;
+        int deaths = npcDeathCount;
+        if (level == 1 && deaths == 3 && !once && !cameOnce)
+        {
+            cameOnce = true;
+            StartRoutine(GoingInSimpleMode());
+        }
+        if (level == 2 && deaths == 3 && !once) StartLevelCompletion();
+        if (level == 3 && deaths == 4 && !once) StartLevelCompletion();
+        if (level == 4 && deaths == 5 && !once) StartLevelCompletion();
+        if (level == 6 && deaths == 8 && !once) StartLevelCompletion();
+        if (level == 8 && deaths == 8 && !once) StartLevelCompletion();
+    }
+
+    private void StartLevelCompletion()
+    {
+        once = true;
+        hide_all_game_play_buttons();
+        StartRoutine(delayedLevelComplete());
+    }
+
+    private void ApplyPlayerDeathRule()
+    {
+        if (selectedLevel_Prefs is not (1 or 3 or 4 or 6 or 8)) return;
+        if (spawnedObject is not { Exists: true } player) return;
+        if (player.GetComponent<ThirdPersonController>() is not { IsDead: true } || once) return;
+        once = true;
+        hide_all_game_play_buttons();
+        StartRoutine(delayedLevelFail());
+    }
+
+    /// <summary>The level root of a level number.</summary>
+    public SceneObject returnLevelNumber(int levelNumber) => totalLevels[levelNumber];
+
+    public SceneObject[] getTotalLevels() => totalLevels;
+
+    /// <summary>Scene event: the guards are down, back to close combat.</summary>
+    public void KilledAllGuards()
+    {
+        cameOnce = true;
+        StartRoutine(GoingInSimpleMode());
+    }
+
+    /// <summary>Scene event: shows the level's primary objective in its dialog.</summary>
+    public void initializeObjective_Text()
+    {
+        objective_text(objectiveText[selectedLevel_Prefs - 1]);
+        objective_dailoug.SetActive(true);
+    }
+
+    public void objective_text(string temp) => DialogLabel(objective_dailoug).Text = temp;
+
+    // A dialog's text label is child 0 of its child 1.
+    private static TextLabel DialogLabel(SceneObject dialog) => dialog.GetChild(1).GetChild(0).GetComponent<TextLabel>()!;
+
+    private static void SetListener(SoundManager_Script sound, bool enabled)
+    {
+        if (sound.GetComponent<AudioListener>() is { } listener) listener.Enabled = enabled;
+    }
+}

@@ -1,0 +1,28 @@
+using OutlawWings.Content;
+using OutlawWings.Game.SceneControl;
+using OutlawWings.Platform.Headless;
+
+namespace OutlawWings.Content.Tests;
+
+/// <summary>A headless game started on one level the way the command line starts it: through the start-up
+/// scene and its managers into the gameplay scene.</summary>
+public sealed class GameplayRun
+{
+    public GameplayRun(int level)
+    {
+        GameComposition.Register(Headless.Host);
+        GameComposition.StartLevel(Headless.Host, level);
+        // The start-up scene hands over at the end of its first frame.
+        Headless.RunFrame();
+    }
+
+    public HeadlessHost Headless { get; } = new();
+
+    /// <summary>The gameplay controller of this game's scene.</summary>
+    public Gameplay_Script_Handler Controller =>
+        Headless.Host.FindComponent<Gameplay_Script_Handler>()
+        ?? throw new InvalidOperationException($"The gameplay scene is not loaded; scene {Headless.Host.Scenes.ActiveSceneIndex} is.");
+
+    /// <summary>Log lines that report an exception in a component.</summary>
+    public IEnumerable<string> Exceptions => Headless.LogLines.Where(l => l.StartsWith("Exception in", StringComparison.Ordinal));
+}
