@@ -13,8 +13,8 @@ namespace OutlawWings.App.Rendering;
 
 /// <summary>
 /// Draws a host's render world through the active camera: every enabled mesh renderer in view, lit by the
-/// main light and the ambient light and fogged by distance, then the sky where nothing was drawn, then the
-/// particles as billboards. Copies of one mesh with one material go out in a single instanced draw. Reads
+/// main light and the ambient light and fogged by distance, then the sky where nothing was drawn, then
+/// see-through surfaces, then the particles as billboards. Copies of one mesh with one material go out in a single instanced draw. Reads
 /// the scene graph only; allocates nothing per frame once meshes, textures and batches exist.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
@@ -96,8 +96,13 @@ public sealed class SceneRenderer : IDisposable
         {
             SetLighting(world, settings, rlCamera.Position);
             CollectBatches(world, volume);
-            DrawBatches();
+            DrawBatches(seeThrough: false);
             if (settings.Skybox is { } sky) DrawSky(sky, rlCamera.Position, camera);
+            // See-through surfaces go over everything else and leave the depth alone, so what lies behind
+            // them still shows wherever they are drawn first.
+            Rlgl.DisableDepthMask();
+            DrawBatches(seeThrough: true);
+            Rlgl.EnableDepthMask();
         }
         DrawParticles(world, rlCamera);
         Raylib.EndMode3D();
@@ -154,11 +159,12 @@ public sealed class SceneRenderer : IDisposable
         _stale.Clear();
     }
 
-    private unsafe void DrawBatches()
+    private unsafe void DrawBatches(bool seeThrough)
     {
         for (int b = 0; b < _frameBatches.Count; b++)
         {
             var batch = _frameBatches[b];
+            if ((batch.Material is { Color.A: < 1 }) != seeThrough) continue;
             var gpu = _meshes.Get(batch.Mesh);
             var shader = batch.Count == 1 ? _single : _instanced;
             var material = batch.Material;

@@ -7,7 +7,7 @@ namespace OutlawWings.Content.Demo;
 
 /// <summary>
 /// A showroom of what the renderer draws: a chequered ground, the generated shapes lit by a low sun, a mesh
-/// built from triangles, a graded sky, distance fog and a smoking chimney.
+/// built from triangles, a pane of glass, a graded sky, distance fog and a smoking chimney.
 /// </summary>
 public static class DemoScene
 {
@@ -60,6 +60,9 @@ public static class DemoScene
         Shape(host, "Pyramid", Pyramid(), new Material("Stone", new Color(0.8f, 0.75f, 0.65f)), new Vector3(-1, 0, 10))
             .AddComponent(new Spin { DegreesPerSecond = -15 });
 
+        // A pane of tinted glass: the cylinder and the capsule show through it.
+        Shape(host, "Glass", Mesh.Box(new Vector3(4.5f, 2.6f, 0.08f)), new Material("Glass", new Color(0.55f, 0.8f, 1f, 0.35f)), new Vector3(2, 1.3f, -0.5f));
+
         // A row of posts running into the fog shows how it thickens with distance.
         var postMaterial = new Material("Post", new Color(0.9f, 0.9f, 0.92f));
         var post = Mesh.Box(new Vector3(0.6f, 3, 0.6f));
@@ -94,7 +97,7 @@ public static class DemoScene
         title.Color = Color.White;
         title.Horizontal = HorizontalAlignment.Left;
         Place(title, Title);
-        var subtitle = UiBuild.Label(canvas, "Subtitle", "Renderer showroom: lit shapes, sky, fog and smoke", 18);
+        var subtitle = UiBuild.Label(canvas, "Subtitle", "Renderer showroom: lit shapes, glass, sky, fog and smoke", 18);
         subtitle.Color = new Color(0.8f, 0.86f, 0.95f);
         subtitle.Horizontal = HorizontalAlignment.Left;
         Place(subtitle, new Rect(Title.X, Title.Bottom + 4, 530, 30));
