@@ -3,7 +3,8 @@ using System.Numerics;
 namespace OutlawWings.Content.Gameplay;
 
 /// <summary>One level as the scene authors it: its name, where the player starts (position and turn in
-/// degrees; y up, x east, z north) and its objective texts in order.</summary>
+/// degrees; y up, x east, z north) and its objective texts in order, each short enough to type in the
+/// objective bar in about three seconds (<see cref="LevelPlans.MaxObjectiveLength"/> letters).</summary>
 public sealed record LevelPlan(int Number, string Title, Vector3 Spawn, Vector3 SpawnEuler, string[] Objectives);
 
 /// <summary>
@@ -24,7 +25,7 @@ public static class LevelPlans
     [
         new(1, "The Briefcase", new(380, 0, 240), new(0, North, 0),
         [
-            "Boss wants the briefcase. Get the pistol from the crate first.",
+            "Boss wants the briefcase. Get the pistol from the crate.",
             "Cops! Put all three down.",
             "Clear. Grab the briefcase from the hangar office.",
             "Take it to the plane on runway 27, fly the five checkpoints.",
@@ -45,7 +46,7 @@ public static class LevelPlans
         ]),
         new(4, "Over the Wall", new(-1510, 0, -10820), new(0, East, 0),
         [
-            "Get your two cellmates to the airstrip hangar. Five guards in the way.",
+            "Get both cellmates to the airstrip hangar past five guards.",
             "We're up! Follow the checkpoints across the bay.",
             "Stay low, under the radar.",
             "Turn for the smugglers' base.",
@@ -67,7 +68,7 @@ public static class LevelPlans
         // 300 units over the western edge of the city, nose 5 degrees down, flying east.
         new(7, "Night Flight", new(3000, 300, 1500), new(5, East, 0),
         [
-            "They're onto us. Dodge the searchlights, follow the checkpoints.",
+            "Onto us! Dodge the searchlights, follow the checkpoints.",
             "Police plane behind you! Full power, shake it.",
             "Keep it low between the high-rises.",
             "Lost them. Gear down, land on the closed highway.",
@@ -79,15 +80,18 @@ public static class LevelPlans
         // The threshold of runway 09 is its west end; the C130 faces east down the runway.
         new(9, "Heavy Lift", new(-1150, C130OnWheels, 0), new(0, East, 0),
         [
-            "Fly the C130 north to the second airport. Land, taxi to hangar 3.",
+            "Fly the C130 to the second airport. Land, taxi to hangar 3.",
             "That's not the buyer... it's a set-up!",
         ]),
         // The front of the C130's cargo hold, 3000 units over the sea, facing the ramp.
         new(10, "Dump the Load", new(0, 3000, -4990), new(0, South, 0),
         [
-            "Jets inbound. Shove five crates out the ramp; don't follow them.",
+            "Jets inbound. Push five crates out the ramp; don't follow.",
         ]),
     ];
+
+    /// <summary>The longest objective text, in letters.</summary>
+    public const int MaxObjectiveLength = 60;
 
     public static int Count => Plans.Length;
 

@@ -6,15 +6,15 @@ namespace OutlawWings.Game.Level;
 
 /// <summary>
 /// Owns the current objective number and the objective bar. It sits on the gameplay controller's object.
-/// First slice: the bar slides in and out and the number is kept; typing the text, pointing the arrows and
-/// the level-2 timer arrive with the objectives work.
+/// The bar slides in and types the current objective (<see cref="LetterTyping_Handler"/> on its first child),
+/// and slides out with its text cleared. Pointing the arrows and the level-2 timer are still to come.
 /// </summary>
 public sealed class ObjectiveNotifier_Handler : Component
 {
     /// <summary>The bar's animation parameter: true while the bar is shown.</summary>
     public const string BarShownParameter = "objectiveNotifer";
 
-    /// <summary>The bar; it carries an animation controller, its first child the typed text.</summary>
+    /// <summary>The bar; it carries an animation controller, its first child the <see cref="LetterTyping_Handler"/>.</summary>
     public SceneObject objectiveBar = null!;
 
     public Transform[] objectiveLocations = [];
@@ -44,15 +44,27 @@ public sealed class ObjectiveNotifier_Handler : Component
         objectiveLocations = totals.currentObjectiveLocations;
     }
 
-    /// <summary>Toggles the bar: slides it out when shown, in when hidden.</summary>
+    /// <summary>Toggles the bar: a shown bar slides out and its text is cleared; a hidden bar slides in and
+    /// types the current objective. A typing still running goes on; its completion toggles the bar again.</summary>
     public void showObjectiveBar()
     {
-        objectiveBar.GetComponent<Animator>()?.SetBool(BarShownParameter, !objectiveBarState);
+        var animator = objectiveBar.GetComponent<Animator>()!;
+        var typing = objectiveBar.GetChild(0).GetComponent<LetterTyping_Handler>()!;
+        if (objectiveBarState)
+        {
+            animator.SetBool(BarShownParameter, false);
+            typing.myText.Text = "";
+        }
+        else
+        {
+            animator.SetBool(BarShownParameter, true);
+            typing.startTyping();
+        }
         objectiveBarState = !objectiveBarState;
     }
 
     /// <summary>Points the objective arrow of the avatar or car in play at an objective location.
-    /// First slice: the arrows arrive with the objectives work; until then the call changes nothing.</summary>
+    /// Still to come: the arrows; until they arrive the call changes nothing.</summary>
     public void changeObjectiveLookAt(int temp)
     {
     }

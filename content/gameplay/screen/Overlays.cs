@@ -13,6 +13,9 @@ public sealed partial class GameplayHud
 {
     public const string PagerShownParameter = "PagerState_Show";
 
+    /// <summary>Seconds between typed letters of an objective: a 60-letter text types in about three seconds.</summary>
+    public const float LetterPause = 0.03f;
+
     // The corner map covers the world from the west of the main airport to the east of the city, and from
     // south of cuba to north of the second airport.
     private static readonly Vector2 MapWorldMin = new(-5000, -16000);
@@ -43,13 +46,21 @@ public sealed partial class GameplayHud
         Hair(cross, "Dot", Vector2.Zero, new Vector2(5, 5));
 
         // The bar panel appears after the loading screen; the bar itself slides down into view on its bool.
+        // The bar is also the skip button around its typed text: a tap shows the whole text at once. It
+        // serves the first objective only and keeps its look once it stops taking taps.
         var barPanel = Hud.Group(Canvas, "ObjectiveBarPanel", active: false);
         var bar = Hud.Panel(barPanel, "ObjectiveBar", UiRect.Top, new Vector2(0, -100), new Vector2(780, 70), HudStyle.Strip);
         bar.BorderWidth = 2;
         bar.BorderColor = HudStyle.CardBorder;
+        var skip = bar.Object.AddComponent<Button>();
+        skip.DisabledColor = Color.White;
         var text = Hud.Text(bar.Object, "ObjectiveText", "", HudStyle.BodySize, UiRect.Left, new Vector2(70, 0), new Vector2(690, 62),
             align: HorizontalAlignment.Left);
         text.Vertical = VerticalAlignment.Middle;
+        var typing = text.Object.AddComponent<LetterTyping_Handler>();
+        typing.myText = text;
+        typing.letterPause = LetterPause;
+        skip.AddClick(typing.skipTyping);
         Hud.Panel(bar.Object, "Marker", UiRect.Left, new Vector2(18, 0), new Vector2(36, 36), HudStyle.Accent, 18);
         HudAnimations.Slide(bar.Layout(), ObjectiveNotifier_Handler.BarShownParameter, new Vector2(0, -100), new Vector2(0, 14));
         ObjectiveBar = bar.Object;

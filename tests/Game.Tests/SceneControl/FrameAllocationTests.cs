@@ -17,4 +17,21 @@ public sealed class FrameAllocationTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    // Typing an objective into the bar, letter by letter, makes no garbage either.
+    [Fact]
+    public void Typing_an_objective_allocates_nothing_per_frame()
+    {
+        var game = GameplayFixture.Start(4);
+        game.RunSeconds(7);
+        game.Notifier.currentObjective++;
+        game.Notifier.showObjectiveBar();
+        game.Headless.RunFrame();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Headless.RunFrames(30);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("level 4 objective 1"[..11], game.Typing.myText.Text);
+    }
 }

@@ -28,6 +28,7 @@ public sealed class GameplayFixture
     public const int GameplayScene = 2;
     public const int LevelCount = 10;
     public const float Frozen = 1e-7f;
+    public const float LetterPause = 0.03f;
 
     /// <summary>Adverts that never fill and are not retried, so requests are seen and nothing covers the game.</summary>
     private static readonly AdsSettings NoAdverts = new()
@@ -81,6 +82,7 @@ public sealed class GameplayFixture
     public SpawningHandler Spawner => Controller.GetComponent<SpawningHandler>()!;
     public InteractiveObjectiveHandler Pager => Controller.GetComponent<InteractiveObjectiveHandler>()!;
     public ObjectiveNotifier_Handler Notifier => Controller.objNH;
+    public LetterTyping_Handler Typing => Notifier.objectiveBar.GetChild(0).GetComponent<LetterTyping_Handler>()!;
 
     /// <summary>The panel that holds the on-foot control sets.</summary>
     public SceneObject OnFootPanel => Spawner.thirdPersonSimpleControls.Parent!.Parent!;
@@ -258,7 +260,13 @@ public sealed class GameplayFixture
         notifier.gsh = gsh;
         var barPanel = Inactive(host, "objectiveBarPanel", ui);
         notifier.objectiveBar = Animated(host, "objectiveBar", barPanel);
-        host.CreateObject("objectiveBarText", notifier.objectiveBar).AddComponent<TextLabel>();
+        // The skip button is the bar itself, around its text.
+        var skip = notifier.objectiveBar.AddComponent<Button>();
+        var barText = host.CreateObject("objectiveBarText", notifier.objectiveBar);
+        var typing = barText.AddComponent<LetterTyping_Handler>();
+        typing.myText = barText.AddComponent<TextLabel>();
+        typing.letterPause = LetterPause;
+        skip.AddClick(typing.skipTyping);
 
         Controller = gsh;
     }
