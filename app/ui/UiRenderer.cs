@@ -28,6 +28,10 @@ public sealed class UiRenderer
     public void Draw(UiSystem ui)
     {
         ui.BuildDrawList(_items);
+        // Every text size must be in the font atlas before anything is drawn from it.
+        for (int i = 0; i < _items.Count; i++)
+            if (_items[i].Graphic is TextLabel label) _fonts.Require(PixelSize(label, ui.Scale));
+        _fonts.Prepare();
         for (int i = 0; i < _items.Count; i++)
         {
             var item = _items[i];
@@ -73,7 +77,7 @@ public sealed class UiRenderer
     {
         string text = label.Text;
         if (text.Length == 0) return;
-        int pixels = Math.Max(6, (int)MathF.Round(label.FontSize * scale));
+        int pixels = PixelSize(label, scale);
         float lineHeight = pixels * LineSpacing;
         float wrapWidth = label.WordWrap ? rect.Width : float.PositiveInfinity;
 
@@ -102,6 +106,8 @@ public sealed class UiRenderer
             y += lineHeight;
         }
     }
+
+    private static int PixelSize(TextLabel label, float scale) => (int)MathF.Round(label.FontSize * scale);
 
     private int CountLines(string text, int pixels, float wrapWidth)
     {
