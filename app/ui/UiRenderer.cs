@@ -48,6 +48,11 @@ public sealed class UiRenderer
     private void DrawImage(GameImage image, Rect rect, Raylib_cs.Color color, float scale)
     {
         var r = new Rectangle(rect.X, rect.Y, rect.Width, rect.Height);
+        if (image.Rotation != 0)
+        {
+            DrawTurnedImage(image, r, color);
+            return;
+        }
         if (image.Texture is { } texture)
         {
             var gpu = _textures.Get(texture);
@@ -67,6 +72,22 @@ public sealed class UiRenderer
             float width = MathF.Max(1, image.BorderWidth * scale);
             if (image.CornerRadius > 0) Raylib.DrawRectangleRoundedLinesEx(r, Roundness(image.CornerRadius * scale, rect), 8, width, border);
             else Raylib.DrawRectangleLinesEx(r, width, border);
+        }
+    }
+
+    // Turned about the rectangle's centre: Raylib turns a rectangle about its origin, placed at the centre.
+    private void DrawTurnedImage(GameImage image, Rectangle r, Raylib_cs.Color color)
+    {
+        var centred = new Rectangle(r.X + r.Width / 2, r.Y + r.Height / 2, r.Width, r.Height);
+        var origin = new Vector2(r.Width / 2, r.Height / 2);
+        if (image.Texture is { } texture)
+        {
+            var gpu = _textures.Get(texture);
+            Raylib.DrawTexturePro(gpu, new Rectangle(0, 0, gpu.Width, gpu.Height), centred, origin, image.Rotation, color);
+        }
+        else
+        {
+            Raylib.DrawRectanglePro(centred, origin, image.Rotation, color);
         }
     }
 
