@@ -71,8 +71,6 @@ public sealed class GameWindow : IDisposable
     /// Then saves a screenshot if one was asked for. Returns the exit status.</summary>
     public int Run(EngineHost host, DesktopDevice device, int? frames, string? screenshot)
     {
-        var world = RenderWorld.For(host);
-        var ui = UiSystem.For(host);
         if (_audio is not null) AudioSystem.For(host).Output = _audio;
         var clock = Stopwatch.StartNew();
         double last = 0;
@@ -80,23 +78,8 @@ public sealed class GameWindow : IDisposable
         while (!Raylib.WindowShouldClose() && !device.QuitRequested)
         {
             double now = clock.Elapsed.TotalSeconds;
-            double seconds = now - last;
+            RunFrame(host, now - last, drawUi: true);
             last = now;
-            _stats.Add(seconds);
-
-            _input.Update(ui, host.Input);
-            if (_input.FullscreenPressed) Raylib.ToggleBorderlessWindowed();
-            if (_input.OverlayPressed) _overlay.Visible = !_overlay.Visible;
-            Pilot?.Fly(host);
-
-            host.RunFrame(seconds);
-
-            Raylib.BeginDrawing();
-            _scene.Draw(world, ShakeOffset((float)seconds));
-            _ui.Draw(ui);
-            _overlay.Draw(_fonts, _stats, host.Objects.Count);
-            Raylib.EndDrawing();
-
             frame++;
             if (frames is { } n && frame >= n)
             {
@@ -105,6 +88,26 @@ public sealed class GameWindow : IDisposable
             }
         }
         return 0;
+    }
+
+    /// <summary>One whole frame: device input, the host's frame of <paramref name="seconds"/>, drawing and
+    /// the buffer swap.</summary>
+    public void RunFrame(EngineHost host, double seconds, bool drawUi)
+    {
+        var ui = UiSystem.For(host);
+        _stats.Add(seconds);
+        _input.Update(ui, host.Input);
+        if (_input.FullscreenPressed) Raylib.ToggleBorderlessWindowed();
+        if (_input.OverlayPressed) _overlay.Visible = !_overlay.Visible;
+        Pilot?.Fly(host);
+
+        host.RunFrame(seconds);
+
+        Raylib.BeginDrawing();
+        _scene.Draw(RenderWorld.For(host), ShakeOffset((float)seconds));
+        if (drawUi) _ui.Draw(ui);
+        _overlay.Draw(_fonts, _stats, host.Objects.Count);
+        Raylib.EndDrawing();
     }
 
     private Vector3 ShakeOffset(float seconds)
@@ -116,7 +119,8 @@ public sealed class GameWindow : IDisposable
         return new Vector3(MathF.Sin(t * 1.7f), MathF.Sin(t * 2.3f + 1), 0) * k;
     }
 
-    private bool SaveScreenshot(string path)
+    /// <summary>Saves what the window shows now as a PNG; false (and a log line) when it cannot.</summary>
+    public bool SaveScreenshot(string path)
     {
         string full = Path.GetFullPath(path);
         try

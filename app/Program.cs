@@ -1,4 +1,5 @@
 using System.Reflection;
+using OutlawWings.App.Bench;
 using OutlawWings.App.Input;
 using OutlawWings.Content;
 using OutlawWings.Content.Gameplay;
@@ -43,6 +44,7 @@ public static class Program
             return 1;
         }
         using var log = LogFile.Open(folders.State, Console.Out, folders.Home);
+        if (options.Bench) return RenderBenchmark.Run(log, options.Screenshot);
         var settings = SettingsFile.Load(Path.Combine(folders.Config, SettingsFileName), log);
 
         var device = new DesktopDevice(log, new SystemProcessStarter(), Raylib_cs.Raylib.GetScreenHeight);
@@ -56,6 +58,20 @@ public static class Program
         if (options.Scene is { } scene && GameComposition.FindScene(host, scene) < 0)
             return BadUsage($"Option --scene names no scene of the build list: \"{scene}\".");
 
+        try
+        {
+            return Play(options, settings, host, device, log);
+        }
+        catch (Exception e)
+        {
+            // The host reports failures inside the game's callbacks; this is anything beyond them.
+            log.Line($"Exception in the desktop app: {e.GetType().Name}: {e.Message}");
+            return 1;
+        }
+    }
+
+    private static int Play(LaunchOptions options, SettingsFile settings, EngineHost host, DesktopDevice device, ILog log)
+    {
         using var window = new GameWindow(WindowSettings.From(settings, options), KeyMap.From(settings, log), log);
         device.Vibrated += window.Shake;
         if (options.Click is { } click)
@@ -76,5 +92,4 @@ public static class Program
         Console.Error.WriteLine(CommandLine.Usage);
         return 2;
     }
-
 }

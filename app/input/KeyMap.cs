@@ -28,6 +28,7 @@ public sealed class KeyMap
         ["Up"] = "Stick+Y", ["Down"] = "Stick-Y", ["Left"] = "Stick-X", ["Right"] = "Stick+X",
         ["LeftShift"] = "Throttle+Y", ["LeftControl"] = "Throttle-Y", ["R"] = "Throttle+Y", ["F"] = "Throttle-Y",
         ["Space"] = "Fire", ["E"] = "Interact", ["G"] = "Gear", ["C"] = "Camera", ["P"] = "Pause",
+        ["Z"] = "YawLeft", ["X"] = "YawRight",
         ["Enter"] = "Submit", ["Escape"] = Back, ["F11"] = Fullscreen, ["F3"] = Overlay,
     };
 
@@ -37,6 +38,7 @@ public sealed class KeyMap
         ["RightTrigger"] = "Throttle+Y", ["LeftTrigger"] = "Throttle-Y",
         ["RightFaceDown"] = "Fire", ["RightFaceLeft"] = "Interact", ["RightFaceUp"] = "Gear", ["RightFaceRight"] = "Camera",
         ["MiddleRight"] = "Pause", ["MiddleLeft"] = Back,
+        ["LeftTrigger1"] = "YawLeft", ["RightTrigger1"] = "YawRight",
     };
 
     // Gamepad entries that are sticks or triggers rather than buttons.

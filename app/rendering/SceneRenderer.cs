@@ -4,6 +4,7 @@ using OutlawWings.Platform.Rendering;
 using Raylib_cs;
 using GameCamera = OutlawWings.Platform.Rendering.Camera;
 using GameColor = OutlawWings.Platform.Core.Color;
+using GameMaterial = OutlawWings.Platform.Rendering.Material;
 using GameMesh = OutlawWings.Platform.Rendering.Mesh;
 using RlColor = Raylib_cs.Color;
 using RlMaterial = Raylib_cs.Material;
@@ -11,64 +12,61 @@ using RlMaterial = Raylib_cs.Material;
 namespace OutlawWings.App.Rendering;
 
 /// <summary>
-/// Draws a host's render world through the active camera: the sky, every enabled mesh renderer lit by the
-/// main light and the ambient light and fogged by distance, then the particles as billboards. Reads the
-/// scene graph only; allocates nothing per frame once every mesh and texture has been uploaded.
+/// Draws a host's render world through the active camera: every enabled mesh renderer in view, lit by the
+/// main light and the ambient light and fogged by distance, then the sky where nothing was drawn, then
+/// see-through surfaces, then the particles as billboards. Copies of one mesh with one material go out in a single instanced draw. Reads
+/// the scene graph only; allocates nothing per frame once meshes, textures and batches exist.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
+    // Batches not drawn for this many frames are forgotten, so old scenes' meshes can go.
+    private const int BatchLifetimeFrames = 600;
+
     private readonly GpuMeshes _meshes = new();
     private readonly GpuTextures _textures = new();
-    private readonly Shader _lit;
+    private readonly LitShader _single;
+    private readonly LitShader _instanced;
     private readonly Shader _sky;
-    private readonly RlMaterial _litMaterial;
     private readonly RlMaterial _skyMaterial;
     private readonly RlMaterial _plainMaterial;
     private readonly Raylib_cs.Mesh _skyMesh;
     private readonly Texture2D _particle;
-    private readonly int _lightDirection, _lightColor, _ambient, _viewPosition, _fogRange, _fogColor, _litFlag, _tiling;
     private readonly int _skyTop, _skyHorizon, _skyBottom, _exposure;
-    private float _currentLit = -1;
-    private Vector2 _currentTiling = new(float.NaN);
+    private readonly Dictionary<(GameMesh, GameMaterial?), MeshBatch> _batches = new();
+    private readonly List<MeshBatch> _frameBatches = new();
+    private readonly List<(GameMesh, GameMaterial?)> _stale = new();
+    private long _frame;
 
     public SceneRenderer(ILog log)
     {
-        _lit = LoadShader(Shaders.LitVertex, Shaders.LitFragment, "lighting", log);
-        _sky = LoadShader(Shaders.SkyVertex, Shaders.SkyFragment, "sky", log);
-        _lightDirection = Raylib.GetShaderLocation(_lit, "lightDirection");
-        _lightColor = Raylib.GetShaderLocation(_lit, "lightColor");
-        _ambient = Raylib.GetShaderLocation(_lit, "ambient");
-        _viewPosition = Raylib.GetShaderLocation(_lit, "viewPosition");
-        _fogRange = Raylib.GetShaderLocation(_lit, "fogRange");
-        _fogColor = Raylib.GetShaderLocation(_lit, "fogColor");
-        _litFlag = Raylib.GetShaderLocation(_lit, "lit");
-        _tiling = Raylib.GetShaderLocation(_lit, "tiling");
+        _single = new LitShader(instanced: false, log);
+        _instanced = new LitShader(instanced: true, log);
+        _sky = Raylib.LoadShaderFromMemory(Shaders.SkyVertex, Shaders.SkyFragment);
+        if (!Raylib.IsShaderValid(_sky)) log.Line("The sky shader did not compile; the sky is left out.");
         _skyTop = Raylib.GetShaderLocation(_sky, "skyTop");
         _skyHorizon = Raylib.GetShaderLocation(_sky, "skyHorizon");
         _skyBottom = Raylib.GetShaderLocation(_sky, "skyBottom");
         _exposure = Raylib.GetShaderLocation(_sky, "exposure");
-
-        _litMaterial = Raylib.LoadMaterialDefault();
-        _litMaterial.Shader = _lit;
         _skyMaterial = Raylib.LoadMaterialDefault();
         _skyMaterial.Shader = _sky;
         _plainMaterial = Raylib.LoadMaterialDefault();
-        _skyMesh = _meshes.Get(GameMesh.Sphere(1, 32, 24));
+        _skyMesh = _meshes.Get(GameMesh.Sphere(1, 12, 16));
 
         var spot = Raylib.GenImageGradientRadial(64, 64, 0.2f, RlColor.White, new RlColor(255, 255, 255, 0));
         _particle = Raylib.LoadTextureFromImage(spot);
         Raylib.UnloadImage(spot);
     }
 
-    /// <summary>Drawn with Raylib's own unlit shader instead of the lighting one (the benchmark's baseline).</summary>
+    /// <summary>Every mesh drawn one by one with Raylib's own unlit shader, no sky (the benchmark's baseline).</summary>
     public bool Unlit { get; set; }
 
-    /// <summary>The camera Raylib drew with last, for billboards and picking.</summary>
-    public Camera3D LastCamera { get; private set; }
+    /// <summary>Mesh renderers drawn in the last frame (the others were out of view).</summary>
+    public int Drawn { get; private set; }
 
     /// <summary>Draws the world; <paramref name="shake"/> moves the camera (a vibration). False when no camera is enabled.</summary>
     public bool Draw(RenderWorld world, Vector3 shake)
     {
+        _frame++;
         var camera = world.ActiveCamera;
         if (camera is null)
         {
@@ -88,73 +86,154 @@ public sealed class SceneRenderer : IDisposable
             FovY = camera.FieldOfView,
             Projection = CameraProjection.Perspective,
         };
-        LastCamera = rlCamera;
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(rlCamera);
 
-        if (settings.Skybox is { } sky && !Unlit) DrawSky(sky, rlCamera.Position, camera);
-        SetLighting(world, settings, rlCamera.Position);
-
-        var renderers = world.Renderers;
-        for (int i = 0; i < renderers.Count; i++)
+        float aspect = (float)Raylib.GetRenderWidth() / Math.Max(1, Raylib.GetRenderHeight());
+        var volume = new ViewVolume(eye, view.Forward, view.Right, view.Up, camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
+        if (Unlit) DrawPlain(world, volume);
+        else
         {
-            var r = renderers[i];
-            if (r.Mesh is not { } mesh) continue;
-            DrawMesh(r.Transform, mesh, r.Material);
+            SetLighting(world, settings, rlCamera.Position);
+            CollectBatches(world, volume);
+            DrawBatches(seeThrough: false);
+            if (settings.Skybox is { } sky) DrawSky(sky, rlCamera.Position, camera);
+            // See-through surfaces go over everything else and leave the depth alone, so what lies behind
+            // them still shows wherever they are drawn first.
+            Rlgl.DisableDepthMask();
+            DrawBatches(seeThrough: true);
+            Rlgl.EnableDepthMask();
         }
         DrawParticles(world, rlCamera);
         Raylib.EndMode3D();
         return true;
     }
 
-    private unsafe void DrawMesh(Platform.Core.Transform transform, GameMesh mesh, Platform.Rendering.Material? material)
+    // Sorts the renderers in view into batches of one mesh and one material.
+    private void CollectBatches(RenderWorld world, in ViewVolume volume)
     {
-        var gpu = _meshes.Get(mesh);
-        var m = Unlit ? _plainMaterial : _litMaterial;
-        float lit = material is { Unlit: true } ? 0 : 1;
-        if (!Unlit && lit != _currentLit)
+        _frameBatches.Clear();
+        Drawn = 0;
+        var renderers = world.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
         {
-            Raylib.SetShaderValue(_lit, _litFlag, lit, ShaderUniformDataType.Float);
-            _currentLit = lit;
+            var r = renderers[i];
+            if (r.Mesh is not { } mesh || !InView(r.Transform, mesh, volume, out var model)) continue;
+            var key = (mesh, r.Material);
+            if (!_batches.TryGetValue(key, out var batch))
+            {
+                batch = new MeshBatch(mesh, r.Material);
+                _batches[key] = batch;
+            }
+            if (batch.Frame != _frame)
+            {
+                batch.Frame = _frame;
+                batch.Clear();
+                _frameBatches.Add(batch);
+            }
+            batch.Add(model);
+            Drawn++;
         }
-        var tiling = material?.TextureTiling ?? Vector2.One;
-        if (!Unlit && tiling != _currentTiling)
+        if (_batches.Count > _frameBatches.Count * 2 + 64) ForgetStaleBatches();
+    }
+
+    private static bool InView(Platform.Core.Transform t, GameMesh mesh, in ViewVolume volume, out Matrix4x4 model)
+    {
+        Vector3 scale = t.LossyScale;
+        Vector3 size = Vector3.Abs(scale);
+        float radius = mesh.BoundsRadius * MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+        if (!volume.CanSee(t.TransformPoint(mesh.BoundsCenter), radius))
         {
-            Raylib.SetShaderValue(_lit, _tiling, tiling, ShaderUniformDataType.Vec2);
-            _currentTiling = tiling;
+            model = default;
+            return false;
         }
-        m.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(material?.MainTexture);
-        m.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(material?.Color ?? GameColor.White);
-        Raylib.DrawMesh(gpu, m, Mirror.Model(transform.Position, transform.Rotation, transform.LossyScale));
+        model = Mirror.Model(t.Position, t.Rotation, scale);
+        return true;
+    }
+
+    private void ForgetStaleBatches()
+    {
+        foreach (var (key, batch) in _batches)
+            if (_frame - batch.Frame > BatchLifetimeFrames) _stale.Add(key);
+        for (int i = 0; i < _stale.Count; i++) _batches.Remove(_stale[i]);
+        _stale.Clear();
+    }
+
+    private unsafe void DrawBatches(bool seeThrough)
+    {
+        for (int b = 0; b < _frameBatches.Count; b++)
+        {
+            var batch = _frameBatches[b];
+            if ((batch.Material is { Color.A: < 1 }) != seeThrough) continue;
+            var gpu = _meshes.Get(batch.Mesh);
+            var shader = batch.Count == 1 ? _single : _instanced;
+            var material = batch.Material;
+            shader.SetSurface(material is { Unlit: true } ? 0 : 1, material?.TextureTiling ?? Vector2.One);
+            var m = shader.Material;
+            m.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(material?.MainTexture);
+            m.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(material?.Color ?? GameColor.White);
+            if (batch.Count == 1) Raylib.DrawMesh(gpu, m, batch.Transforms[0]);
+            else
+            {
+                Raylib.DrawMeshInstanced(gpu, m, batch.Transforms, batch.Count);
+                ForgetInstanceAttributes(gpu);
+            }
+        }
+    }
+
+    // Raylib leaves the instance matrix attributes switched on in the mesh's vertex array, pointing at a buffer
+    // it has freed; later single draws of the mesh then fetch them too, and ran twice as slow.
+    private unsafe void ForgetInstanceAttributes(Raylib_cs.Mesh gpu)
+    {
+        int location = _instanced.Shader.Locs[(int)ShaderLocationIndex.MatrixModel];
+        if (location < 0) return;
+        Rlgl.EnableVertexArray(gpu.VaoId);
+        for (uint i = 0; i < 4; i++)
+        {
+            Rlgl.DisableVertexAttribute((uint)location + i);
+            Rlgl.SetVertexAttributeDivisor((uint)location + i, 0);
+        }
+        Rlgl.DisableVertexArray();
+    }
+
+    private unsafe void DrawPlain(RenderWorld world, in ViewVolume volume)
+    {
+        Drawn = 0;
+        var renderers = world.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.Mesh is not { } mesh || !InView(r.Transform, mesh, volume, out var model)) continue;
+            _plainMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(r.Material?.MainTexture);
+            _plainMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(r.Material?.Color ?? GameColor.White);
+            Raylib.DrawMesh(_meshes.Get(mesh), _plainMaterial, model);
+            Drawn++;
+        }
     }
 
     private void SetLighting(RenderWorld world, RenderSettings settings, Vector3 eye)
     {
-        if (Unlit) return;
         Vector3 direction = -Vector3.UnitY, color = Vector3.Zero;
         if (world.MainLight is { } light)
         {
             direction = Mirror.Point(light.Transform.Forward);
             color = Rgb(light.Color) * light.Intensity;
         }
-        Raylib.SetShaderValue(_lit, _lightDirection, direction, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_lit, _lightColor, color, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_lit, _ambient, Rgb(settings.AmbientColor) * settings.AmbientIntensity, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_lit, _viewPosition, eye, ShaderUniformDataType.Vec3);
+        Vector3 ambient = Rgb(settings.AmbientColor) * settings.AmbientIntensity;
         // No fog: a range so far away that nothing reaches it.
         var fog = settings.Fog && settings.FogEnd > settings.FogStart ? new Vector2(settings.FogStart, settings.FogEnd) : new Vector2(1e9f, 2e9f);
-        Raylib.SetShaderValue(_lit, _fogRange, fog, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(_lit, _fogColor, Rgb(settings.FogColor), ShaderUniformDataType.Vec3);
+        _single.SetScene(direction, color, ambient, eye, fog, Rgb(settings.FogColor));
+        _instanced.SetScene(direction, color, ambient, eye, fog, Rgb(settings.FogColor));
     }
 
-    private void DrawSky(Platform.Rendering.Material sky, Vector3 eye, GameCamera camera)
+    private void DrawSky(GameMaterial sky, Vector3 eye, GameCamera camera)
     {
         Raylib.SetShaderValue(_sky, _skyTop, Rgb(sky.GetColor(RenderSettings.SkyTopColor, sky.Color)), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_sky, _skyHorizon, Rgb(sky.GetColor(RenderSettings.SkyHorizonColor, sky.Color)), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_sky, _skyBottom, Rgb(sky.GetColor(RenderSettings.SkyBottomColor, sky.Color)), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_sky, _exposure, sky.GetFloat(RenderSettings.SkyExposure, 1), ShaderUniformDataType.Float);
-        // Inside the far plane, drawn first without depth so everything else covers it.
-        float radius = camera.FarClip * 0.5f;
+        // The shader puts it on the far plane; it only fills what the scene left empty.
+        float radius = (camera.NearClip + camera.FarClip) * 0.5f;
         var model = Matrix4x4.Transpose(Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(eye));
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
@@ -189,14 +268,6 @@ public sealed class SceneRenderer : IDisposable
     public static RlColor ToRaylib(GameColor c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
 
     private static byte Byte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
-
-    private static unsafe Shader LoadShader(string vertex, string fragment, string name, ILog log)
-    {
-        var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
-        if (Raylib.IsShaderValid(shader)) return shader;
-        log.Line($"The {name} shader did not compile; drawing with the plain shader.");
-        return new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
-    }
 
     public void Dispose()
     {

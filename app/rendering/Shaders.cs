@@ -6,11 +6,17 @@ namespace OutlawWings.App.Rendering;
 /// </summary>
 public static class Shaders
 {
-    public const string LitVertex = """
-        #version 330
+    /// <summary>The lighting vertex shader, for one object at a time or, instanced, for many copies of one
+    /// mesh whose world matrices come in the instanceTransform attribute.</summary>
+    public static string LitVertex(bool instanced) => (instanced ? "#version 330\n#define INSTANCED\n" : "#version 330\n") + LitVertexBody;
+
+    private const string LitVertexBody = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        #ifdef INSTANCED
+        in mat4 instanceTransform;
+        #endif
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -26,13 +32,21 @@ public static class Shaders
         out float fragFog;
         void main()
         {
-            vec3 world = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            vec3 normal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+        #ifdef INSTANCED
+            mat4 model = instanceTransform;
+            mat3 normalMatrix = transpose(inverse(mat3(instanceTransform)));
+            gl_Position = mvp * model * vec4(vertexPosition, 1.0);
+        #else
+            mat4 model = matModel;
+            mat3 normalMatrix = mat3(matNormal);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
+            vec3 world = (model * vec4(vertexPosition, 1.0)).xyz;
+            vec3 normal = normalize(normalMatrix * vertexNormal);
             vec3 light = ambient + lightColor * max(dot(normal, -lightDirection), 0.0);
             fragLight = mix(vec3(1.0), light, lit);
             fragFog = lit * clamp((distance(world, viewPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
             fragTexCoord = vertexTexCoord * tiling;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
@@ -52,32 +66,34 @@ public static class Shaders
         }
         """;
 
-    // The sky: a sphere around the camera shaded by the height of each view direction.
+    // The sky: a sphere around the camera, coloured per vertex by the height of its direction and pushed to
+    // the far plane, so it is drawn after everything else only where nothing covers it.
     public const string SkyVertex = """
         #version 330
         in vec3 vertexPosition;
         uniform mat4 mvp;
-        out vec3 direction;
+        uniform vec3 skyTop;
+        uniform vec3 skyHorizon;
+        uniform vec3 skyBottom;
+        uniform float exposure;
+        out vec3 fragColor;
         void main()
         {
-            direction = vertexPosition;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            float y = normalize(vertexPosition).y;
+            vec3 c = y >= 0.0 ? mix(skyHorizon, skyTop, pow(y, 0.55)) : mix(skyHorizon, skyBottom, pow(-y, 0.35));
+            fragColor = c * exposure;
+            vec4 clip = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = clip.xyww;
         }
         """;
 
     public const string SkyFragment = """
         #version 330
-        in vec3 direction;
-        uniform vec3 skyTop;
-        uniform vec3 skyHorizon;
-        uniform vec3 skyBottom;
-        uniform float exposure;
+        in vec3 fragColor;
         out vec4 finalColor;
         void main()
         {
-            float y = normalize(direction).y;
-            vec3 c = y >= 0.0 ? mix(skyHorizon, skyTop, pow(y, 0.55)) : mix(skyHorizon, skyBottom, pow(-y, 0.35));
-            finalColor = vec4(c * exposure, 1.0);
+            finalColor = vec4(fragColor, 1.0);
         }
         """;
 }

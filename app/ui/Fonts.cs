@@ -1,73 +1,147 @@
 using System.Numerics;
-using System.Text;
 using Raylib_cs;
 
 namespace OutlawWings.App.Ui;
 
 /// <summary>
-/// The game's TrueType font, rasterised once for each pixel size it is drawn at so text is crisp at every
-/// size, and drawn from UTF-8 bytes in a reused buffer so no text draw allocates.
+/// The game's TrueType font, rasterised at every pixel size the UI draws (so text is crisp at each) into one
+/// texture atlas that also holds the white texel Raylib draws shapes with. Panels and text then share a
+/// texture and the whole UI goes out in one batch, which matters on a software renderer. A size seen for the
+/// first time rebuilds the atlas; after that drawing and measuring allocate nothing.
 /// </summary>
 public sealed class Fonts : IDisposable
 {
-    public const string RegularFile = "assets/fonts/DejaVuSans.ttf";
-    public const string BoldFile = "assets/fonts/DejaVuSans-Bold.ttf";
+    public const string FontFile = "assets/fonts/DejaVuSans.ttf";
+    public const int MinPixels = 6;
+    public const int MaxPixels = 160;
+    private const int Padding = 2;
 
-    // Printable ASCII and Latin-1, plus the typographic marks game texts use.
+    // Printable ASCII and Latin-1, plus the typographic marks and arrows game texts use.
     private static readonly int[] Codepoints = MakeCodepoints();
+    private static readonly int[] GlyphOfCodepoint = MakeGlyphIndex();
 
-    private readonly string _regular;
-    private readonly string _bold;
-    private readonly Dictionary<int, Font> _loaded = new();
-    private readonly byte[] _utf8 = new byte[4096];
+    private readonly byte[] _fontData;
+    private readonly bool[] _wanted = new bool[MaxPixels + 1];
+    private readonly Glyph[]?[] _glyphs = new Glyph[MaxPixels + 1][];
+    private bool _dirty;
+    private Texture2D _atlas;
 
     public Fonts(string folder)
     {
-        _regular = Path.Combine(folder, RegularFile);
-        _bold = Path.Combine(folder, BoldFile);
-        if (!File.Exists(_regular)) throw new FileNotFoundException($"The game's font is missing: {_regular}");
+        string path = Path.Combine(folder, FontFile);
+        if (!File.Exists(path)) throw new FileNotFoundException($"The game's font is missing: {path}");
+        _fontData = File.ReadAllBytes(path);
     }
 
-    /// <summary>The font at a pixel size (bold sizes are keyed apart), loaded on first use.</summary>
-    public unsafe Font Get(int pixels, bool bold = false)
+    private readonly record struct Glyph(Rectangle Source, float OffsetX, float OffsetY, float Advance);
+
+    /// <summary>Asks for a size to be in the atlas before the next <see cref="Prepare"/>.</summary>
+    public void Require(int pixels)
     {
-        pixels = Math.Clamp(pixels, 6, 256);
-        int key = bold ? -pixels : pixels;
-        if (_loaded.TryGetValue(key, out var font)) return font;
+        pixels = Math.Clamp(pixels, MinPixels, MaxPixels);
+        if (_wanted[pixels]) return;
+        _wanted[pixels] = true;
+        _dirty = true;
+    }
+
+    /// <summary>Rebuilds the atlas if new sizes were asked for, and makes it the texture shapes draw with.</summary>
+    public void Prepare()
+    {
+        if (_dirty) Rebuild();
+        _dirty = false;
+    }
+
+    /// <summary>Draws one line of text with its top-left corner at a whole pixel, so glyphs land on the pixel grid.</summary>
+    public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, int pixels, Color color)
+    {
+        var glyphs = GlyphsFor(pixels);
+        if (glyphs is null) return;
+        float x = MathF.Round(topLeft.X), y = MathF.Round(topLeft.Y);
+        for (int i = 0; i < text.Length; i++)
+        {
+            ref readonly var g = ref glyphs[GlyphIndex(text[i])];
+            if (text[i] != ' ')
+            {
+                var dest = new Rectangle(x + g.OffsetX - Padding, y + g.OffsetY - Padding, g.Source.Width, g.Source.Height);
+                Raylib.DrawTexturePro(_atlas, g.Source, dest, Vector2.Zero, 0, color);
+            }
+            x += g.Advance;
+        }
+    }
+
+    /// <summary>The width and height of one line of text.</summary>
+    public Vector2 Measure(ReadOnlySpan<char> text, int pixels)
+    {
+        var glyphs = GlyphsFor(pixels);
+        if (glyphs is null) return Vector2.Zero;
+        float width = 0;
+        for (int i = 0; i < text.Length; i++) width += glyphs[GlyphIndex(text[i])].Advance;
+        return new Vector2(width, Math.Clamp(pixels, MinPixels, MaxPixels));
+    }
+
+    // The glyphs of a size; a size not yet in the atlas is asked for and drawn from the next frame on.
+    private Glyph[]? GlyphsFor(int pixels)
+    {
+        pixels = Math.Clamp(pixels, MinPixels, MaxPixels);
+        var glyphs = _glyphs[pixels];
+        if (glyphs is null) Require(pixels);
+        return glyphs;
+    }
+
+    // Characters the font lacks show as '?'.
+    private static int GlyphIndex(char c) => c < GlyphOfCodepoint.Length && GlyphOfCodepoint[c] >= 0 ? GlyphOfCodepoint[c] : GlyphOfCodepoint['?'];
+
+    private unsafe void Rebuild()
+    {
+        int sizes = 0, largest = 0;
+        for (int p = MinPixels; p <= MaxPixels; p++)
+        {
+            if (!_wanted[p]) continue;
+            sizes++;
+            largest = p;
+        }
+        int perSize = Codepoints.Length;
+        var all = (GlyphInfo*)Raylib.MemAlloc((uint)(sizes * perSize * sizeof(GlyphInfo)));
+        var loaded = new List<(int Pixels, IntPtr Glyphs)>();
+        int at = 0;
+        fixed (byte* data = _fontData)
         fixed (int* cps = Codepoints)
         {
-            var path = Encoding.UTF8.GetBytes((bold && File.Exists(_bold) ? _bold : _regular) + "\0");
-            fixed (byte* p = path) font = Raylib.LoadFontEx((sbyte*)p, pixels, cps, Codepoints.Length);
+            for (int p = MinPixels; p <= MaxPixels; p++)
+            {
+                if (!_wanted[p]) continue;
+                var glyphs = Raylib.LoadFontData(data, _fontData.Length, p, cps, perSize, FontType.Default);
+                Buffer.MemoryCopy(glyphs, all + at * perSize, (long)perSize * sizeof(GlyphInfo), (long)perSize * sizeof(GlyphInfo));
+                loaded.Add((p, (IntPtr)glyphs));
+                at++;
+            }
         }
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        _loaded[key] = font;
-        return font;
-    }
+        Rectangle* recs = null;
+        var image = Raylib.GenImageFontAtlas(all, &recs, sizes * perSize, largest, Padding, 1);
+        if (_atlas.Id != 0) Raylib.UnloadTexture(_atlas);
+        _atlas = Raylib.LoadTextureFromImage(image);
+        Raylib.SetTextureFilter(_atlas, TextureFilter.Point);
+        // GenImageFontAtlas leaves a white 3x3 block in the bottom-right corner for shapes.
+        Raylib.SetShapesTexture(_atlas, new Rectangle(image.Width - 2, image.Height - 2, 1, 1));
+        Raylib.UnloadImage(image);
 
-    /// <summary>Draws text with its top-left corner at a whole pixel, so glyphs land on the pixel grid.</summary>
-    public unsafe void Draw(ReadOnlySpan<char> text, Vector2 topLeft, int pixels, Raylib_cs.Color color, bool bold = false)
-    {
-        var font = Get(pixels, bold);
-        Encode(text);
-        fixed (byte* p = _utf8)
-            Raylib.DrawTextEx(font, (sbyte*)p, new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y)), font.BaseSize, 0, color);
-    }
-
-    public unsafe Vector2 Measure(ReadOnlySpan<char> text, int pixels, bool bold = false)
-    {
-        var font = Get(pixels, bold);
-        Encode(text);
-        fixed (byte* p = _utf8) return Raylib.MeasureTextEx(font, (sbyte*)p, font.BaseSize, 0);
-    }
-
-    // Writes the text as null-terminated UTF-8 into the buffer, cutting it short if it would not fit.
-    private void Encode(ReadOnlySpan<char> text)
-    {
-        int max = _utf8.Length - 1;
-        if (Encoding.UTF8.GetMaxByteCount(text.Length) > max)
-            text = text[..Math.Min(text.Length, max / 3)];
-        int n = Encoding.UTF8.GetBytes(text, _utf8);
-        _utf8[n] = 0;
+        for (int s = 0; s < loaded.Count; s++)
+        {
+            var (pixels, ptr) = loaded[s];
+            var glyphs = new Glyph[perSize];
+            var info = (GlyphInfo*)ptr;
+            for (int i = 0; i < perSize; i++)
+            {
+                var r = recs[s * perSize + i];
+                var source = new Rectangle(r.X - Padding, r.Y - Padding, r.Width + 2 * Padding, r.Height + 2 * Padding);
+                float advance = info[i].AdvanceX != 0 ? info[i].AdvanceX : r.Width;
+                glyphs[i] = new Glyph(source, info[i].OffsetX, info[i].OffsetY, advance);
+            }
+            _glyphs[pixels] = glyphs;
+            Raylib.UnloadFontData(info, perSize);
+        }
+        Raylib.MemFree(recs);
+        Raylib.MemFree(all);
     }
 
     private static int[] MakeCodepoints()
@@ -79,9 +153,17 @@ public sealed class Fonts : IDisposable
         return list.ToArray();
     }
 
+    private static int[] MakeGlyphIndex()
+    {
+        var index = new int[0x2200];
+        Array.Fill(index, -1);
+        for (int i = 0; i < Codepoints.Length; i++) index[Codepoints[i]] = i;
+        return index;
+    }
+
     public void Dispose()
     {
-        foreach (var font in _loaded.Values) Raylib.UnloadFont(font);
-        _loaded.Clear();
+        if (_atlas.Id != 0) Raylib.UnloadTexture(_atlas);
+        _atlas = default;
     }
 }

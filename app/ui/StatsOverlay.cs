@@ -22,6 +22,8 @@ public sealed class StatsOverlay
         line.Append(objects, 0);
         var text = line.Written;
         const int size = 16;
+        fonts.Require(size);
+        fonts.Prepare();
         Vector2 extent = fonts.Measure(text, size);
         Raylib.DrawRectangle(8, 8, (int)extent.X + 16, (int)extent.Y + 10, new Raylib_cs.Color(0, 0, 0, 170));
         fonts.Draw(text, new Vector2(16, 13), size, Raylib_cs.Color.White);

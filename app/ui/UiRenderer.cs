@@ -28,6 +28,10 @@ public sealed class UiRenderer
     public void Draw(UiSystem ui)
     {
         ui.BuildDrawList(_items);
+        // Every text size must be in the font atlas before anything is drawn from it.
+        for (int i = 0; i < _items.Count; i++)
+            if (_items[i].Graphic is TextLabel label) _fonts.Require(PixelSize(label, ui.Scale));
+        _fonts.Prepare();
         for (int i = 0; i < _items.Count; i++)
         {
             var item = _items[i];
@@ -44,6 +48,11 @@ public sealed class UiRenderer
     private void DrawImage(GameImage image, Rect rect, Raylib_cs.Color color, float scale)
     {
         var r = new Rectangle(rect.X, rect.Y, rect.Width, rect.Height);
+        if (image.Rotation != 0)
+        {
+            DrawTurnedImage(image, r, color);
+            return;
+        }
         if (image.Texture is { } texture)
         {
             var gpu = _textures.Get(texture);
@@ -66,6 +75,22 @@ public sealed class UiRenderer
         }
     }
 
+    // Turned about the rectangle's centre: Raylib turns a rectangle about its origin, placed at the centre.
+    private void DrawTurnedImage(GameImage image, Rectangle r, Raylib_cs.Color color)
+    {
+        var centred = new Rectangle(r.X + r.Width / 2, r.Y + r.Height / 2, r.Width, r.Height);
+        var origin = new Vector2(r.Width / 2, r.Height / 2);
+        if (image.Texture is { } texture)
+        {
+            var gpu = _textures.Get(texture);
+            Raylib.DrawTexturePro(gpu, new Rectangle(0, 0, gpu.Width, gpu.Height), centred, origin, image.Rotation, color);
+        }
+        else
+        {
+            Raylib.DrawRectanglePro(centred, origin, image.Rotation, color);
+        }
+    }
+
     // Raylib gives corner rounding as a share of the shorter side.
     private static float Roundness(float radius, Rect rect) => Math.Clamp(2 * radius / MathF.Max(1, MathF.Min(rect.Width, rect.Height)), 0, 1);
 
@@ -73,7 +98,7 @@ public sealed class UiRenderer
     {
         string text = label.Text;
         if (text.Length == 0) return;
-        int pixels = Math.Max(6, (int)MathF.Round(label.FontSize * scale));
+        int pixels = PixelSize(label, scale);
         float lineHeight = pixels * LineSpacing;
         float wrapWidth = label.WordWrap ? rect.Width : float.PositiveInfinity;
 
@@ -102,6 +127,8 @@ public sealed class UiRenderer
             y += lineHeight;
         }
     }
+
+    private static int PixelSize(TextLabel label, float scale) => (int)MathF.Round(label.FontSize * scale);
 
     private int CountLines(string text, int pixels, float wrapWidth)
     {

@@ -7,7 +7,7 @@ namespace OutlawWings.Content.Demo;
 
 /// <summary>
 /// A showroom of what the renderer draws: a chequered ground, the generated shapes lit by a low sun, a mesh
-/// built from triangles, a graded sky, distance fog and a smoking chimney.
+/// built from triangles, a pane of glass, a graded sky, distance fog and a smoking chimney.
 /// </summary>
 public static class DemoScene
 {
@@ -60,6 +60,9 @@ public static class DemoScene
         Shape(host, "Pyramid", Pyramid(), new Material("Stone", new Color(0.8f, 0.75f, 0.65f)), new Vector3(-1, 0, 10))
             .AddComponent(new Spin { DegreesPerSecond = -15 });
 
+        // A pane of tinted glass: the cylinder and the capsule show through it.
+        Shape(host, "Glass", Mesh.Box(new Vector3(4.5f, 2.6f, 0.08f)), new Material("Glass", new Color(0.55f, 0.8f, 1f, 0.35f)), new Vector3(2, 1.3f, -0.5f));
+
         // A row of posts running into the fog shows how it thickens with distance.
         var postMaterial = new Material("Post", new Color(0.9f, 0.9f, 0.92f));
         var post = Mesh.Box(new Vector3(0.6f, 3, 0.6f));
@@ -94,7 +97,7 @@ public static class DemoScene
         title.Color = Color.White;
         title.Horizontal = HorizontalAlignment.Left;
         Place(title, Title);
-        var subtitle = UiBuild.Label(canvas, "Subtitle", "Renderer showroom: lit shapes, sky, fog and smoke", 18);
+        var subtitle = UiBuild.Label(canvas, "Subtitle", "Renderer showroom: lit shapes, glass, sky, fog and smoke", 18);
         subtitle.Color = new Color(0.8f, 0.86f, 0.95f);
         subtitle.Horizontal = HorizontalAlignment.Left;
         Place(subtitle, new Rect(Title.X, Title.Bottom + 4, 530, 30));
@@ -102,7 +105,7 @@ public static class DemoScene
         var counter = UiBuild.Label(canvas, "Click Count", "Not pressed yet", 22);
         counter.Color = Color.White;
         counter.Horizontal = HorizontalAlignment.Right;
-        Place(counter, new Rect(Button.X - 300, Button.Y - 44, Button.Width + 300, 36));
+        Place(counter, new Rect(Button.X - 300, Button.Y - 44, Button.Width + 300, 36), UiRect.BottomRight);
 
         int clicks = 0;
         var button = UiBuild.Button(canvas, "Press Me", "Press me", new Color(0.98f, 0.74f, 0.2f));
@@ -117,26 +120,34 @@ public static class DemoScene
             counter.Text = clicks == 1 ? "Pressed once" : $"Pressed {clicks} times";
             host.Log.Line(ButtonPressedLine);
         });
-        Place(button, Button);
+        Place(button, Button, UiRect.BottomRight);
 
         var disabled = UiBuild.Button(canvas, "Disabled", "Not available", new Color(0.98f, 0.74f, 0.2f));
         disabled.Interactable = false;
         disabled.GetComponent<Image>()!.CornerRadius = 12;
         disabled.Object.FindChild("Text")!.GetComponent<TextLabel>()!.FontSize = 20;
-        Place(disabled, new Rect(Button.X - 200, Button.Y + 16, 180, 56));
+        Place(disabled, new Rect(Button.X - 200, Button.Y + 16, 180, 56), UiRect.BottomRight);
 
         var volumeLabel = UiBuild.Label(canvas, "Volume Label", "Volume", 18);
         volumeLabel.Color = Color.White;
         volumeLabel.Horizontal = HorizontalAlignment.Left;
-        Place(volumeLabel, new Rect(24, 720 - 24 - 64, 300, 24));
+        Place(volumeLabel, new Rect(24, 720 - 24 - 64, 300, 24), UiRect.BottomLeft);
         var bar = UiBuild.ScrollBar(canvas, "Volume", ScrollDirection.LeftToRight, new Color(0.1f, 0.12f, 0.16f, 0.8f), new Color(0.4f, 0.75f, 1f));
         bar.HandleSize = 0.12f;
         bar.Value = 0.6f;
         bar.GetComponent<Image>()!.CornerRadius = 6;
-        Place(bar, new Rect(24, 720 - 24 - 32, 300, 32));
+        Place(bar, new Rect(24, 720 - 24 - 32, 300, 32), UiRect.BottomLeft);
     }
 
-    private static void Place(Component c, Rect r) => c.Layout().Place(UiRect.TopLeft, r.Position, r.Size);
+    // Places a rectangle given on the 1280x720 reference canvas, held to one of its corners so it stays
+    // there when the window's shape gives the canvas more room.
+    private static void Place(Component c, Rect r, Vector2? corner = null)
+    {
+        var anchor = corner ?? UiRect.TopLeft;
+        var reference = Canvas.ReferenceRect.Size * anchor;
+        var pivot = r.Position + r.Size * anchor;
+        c.Layout().Place(anchor, pivot - reference, r.Size);
+    }
 
     private static SceneObject Shape(EngineHost host, string name, Mesh mesh, Material material, Vector3 position)
     {

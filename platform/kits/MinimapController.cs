@@ -15,8 +15,10 @@ public sealed class MinimapController : Component
     /// <summary>Whom the arrow follows; the spawner sets it to the aeroplane.</summary>
     public Transform? PlayerTransform;
 
-    /// <summary>The arrow image's rectangle, a child of the map panel.</summary>
+    /// <summary>The arrow's rectangle, a child of the map panel; its image is turned to the heading.</summary>
     public UiRect? Arrow;
+
+    private Image? _arrowImage;
 
     /// <summary>The world x/z corner shown at the bottom-left of the map.</summary>
     public Vector2 WorldMin = new(-500, -500);
@@ -44,7 +46,7 @@ public sealed class MinimapController : Component
         Arrow.AnchorMax = ArrowPlace;
         Arrow.Pivot = UiRect.Center;
         Arrow.AnchoredPosition = Vector2.Zero;
-        // The arrow image is drawn turned by its object's roll.
-        Arrow.Transform.LocalRotation = Rotations.Euler(0, 0, ArrowAngle);
+        if (_arrowImage?.Object != Arrow.Object) _arrowImage = Arrow.Object.GetComponent<Image>();
+        if (_arrowImage is not null) _arrowImage.Rotation = ArrowAngle;
     }
 }

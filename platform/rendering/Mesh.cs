@@ -34,6 +34,12 @@ public sealed partial class Mesh
     public int VertexCount => _vertices.Length;
     public int TriangleCount => _triangles.Length / 3;
 
+    /// <summary>The centre of a sphere around every vertex, in the mesh's own space.</summary>
+    public Vector3 BoundsCenter { get; private set; }
+
+    /// <summary>The radius of that sphere; the renderer skips meshes whose sphere is out of view.</summary>
+    public float BoundsRadius { get; private set; }
+
     /// <summary>Grows each time the geometry is replaced.</summary>
     public int Version { get; private set; }
 
@@ -55,7 +61,28 @@ public sealed partial class Mesh
         _normals = normals;
         _uvs = uvs;
         _triangles = triangles;
+        ComputeBounds();
         Version++;
+    }
+
+    private void ComputeBounds()
+    {
+        if (_vertices.Length == 0)
+        {
+            BoundsCenter = Vector3.Zero;
+            BoundsRadius = 0;
+            return;
+        }
+        Vector3 min = _vertices[0], max = _vertices[0];
+        foreach (var v in _vertices)
+        {
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+        }
+        BoundsCenter = (min + max) / 2;
+        float r2 = 0;
+        foreach (var v in _vertices) r2 = MathF.Max(r2, Vector3.DistanceSquared(v, BoundsCenter));
+        BoundsRadius = MathF.Sqrt(r2);
     }
 
     /// <summary>A mesh from corner positions, three per triangle, front as above; each triangle is flat-shaded

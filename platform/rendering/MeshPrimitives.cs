@@ -47,7 +47,7 @@ public sealed partial class Mesh
         return b.Build("Plane");
     }
 
-    public static Mesh Sphere(float radius = 0.5f, int segments = 24, int rings = 16)
+    public static Mesh Sphere(float radius = 0.5f, int segments = 16, int rings = 12)
     {
         var b = new Builder();
         Rings(b, radius, segments, rings, 0, 0);
@@ -55,7 +55,7 @@ public sealed partial class Mesh
     }
 
     /// <summary>A capsule standing on Y: two half spheres joined by a cylinder of the rest of the height.</summary>
-    public static Mesh Capsule(float radius = 0.5f, float height = 2, int segments = 24, int rings = 16)
+    public static Mesh Capsule(float radius = 0.5f, float height = 2, int segments = 16, int rings = 12)
     {
         var b = new Builder();
         float half = MathF.Max(0, height / 2 - radius);
@@ -63,7 +63,7 @@ public sealed partial class Mesh
         return b.Build("Capsule");
     }
 
-    public static Mesh Cylinder(float radius = 0.5f, float height = 2, int segments = 24)
+    public static Mesh Cylinder(float radius = 0.5f, float height = 2, int segments = 16)
     {
         var b = new Builder();
         float h = height / 2;
@@ -86,7 +86,7 @@ public sealed partial class Mesh
     }
 
     /// <summary>A cone with its base on y = 0 and its tip at y = height.</summary>
-    public static Mesh Cone(float radius = 0.5f, float height = 1, int segments = 24)
+    public static Mesh Cone(float radius = 0.5f, float height = 1, int segments = 16)
     {
         var b = new Builder();
         // The side's normal leans out by the slope of the cone.

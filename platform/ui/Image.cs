@@ -15,4 +15,8 @@ public sealed class Image : Graphic
     public float BorderWidth { get; set; }
 
     public Color BorderColor { get; set; } = Color.Black;
+
+    /// <summary>A turn about the rectangle's centre, in degrees clockwise on screen (a map's heading arrow).
+    /// A turned image is drawn with square corners and no outline.</summary>
+    public float Rotation { get; set; }
 }

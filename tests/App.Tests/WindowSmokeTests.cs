@@ -17,6 +17,8 @@ public class WindowSmokeTests
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
         Assert.DoesNotContain("Exception", run.Output + run.Log);
         Assert.Contains("Saved a screenshot", run.Log);
+        // Where no audio device opens, one line says so; where one does, nothing is said.
+        Assert.True(Occurrences(run.Log, Audio.RaylibAudioOutput.NoDeviceLine) <= 1, "the missing audio device is reported more than once");
         var image = new Screenshot(shot);
         Assert.Equal((1280, 720), (image.Width, image.Height));
         Assert.True(image.DistinctColors(0, 0, 1280, 720) > 500, "the picture is nearly one colour");
@@ -43,6 +45,21 @@ public class WindowSmokeTests
         Assert.Contains(DemoScene.ButtonPressedLine, run.Log);
         Assert.DoesNotContain("Exception", run.Log);
     }
+
+    [SkippableFact]
+    public void A_scene_that_is_not_in_the_build_list_is_named_and_the_usage_shown()
+    {
+        Skip.If(GameProcess.WhyNoWindow is not null, GameProcess.WhyNoWindow);
+        using var game = new GameProcess();
+
+        var run = game.RunWindowed("--scene", "Nowhere", "--frames", "1");
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("\"Nowhere\"", run.Errors);
+        Assert.Contains("Usage: OutlawWings", run.Errors);
+    }
+
+    private static int Occurrences(string text, string line) => text.Split('\n').Count(l => l.TrimEnd() == line);
 
     [Fact]
     public void Without_a_display_the_game_says_so_in_one_sentence_and_exits_with_1()

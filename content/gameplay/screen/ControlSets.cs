@@ -135,6 +135,8 @@ public sealed partial class GameplayHud
         yaw.AxisName = KitInputNames.HorizontalPlane;
         yaw.Negative = Hud.Button(rudder, "YawLeft", "< YAW", ButtonKind.Control, UiRect.Left, Vector2.Zero, new Vector2(115, 70));
         yaw.Positive = Hud.Button(rudder, "YawRight", "YAW >", ButtonKind.Control, UiRect.Right, Vector2.Zero, new Vector2(115, 70));
+        yaw.Negative.InputAction = "YawLeft";
+        yaw.Positive.InputAction = "YawRight";
 
         var airBrake = Hud.Button(AirplaneControls, "AirBrake", "AIR BRAKE", ButtonKind.Control, UiRect.BottomRight, new Vector2(-340, -50),
             new Vector2(150, 64), fontSize: HudStyle.SmallSize);

@@ -3,8 +3,8 @@ using OutlawWings.Platform.Core;
 
 namespace OutlawWings.Content.Gameplay.Screen;
 
-/// <summary>Pictures the screen draws, generated: speed streaks round the edge of the view and the map of
-/// the world for the corner map.</summary>
+/// <summary>Pictures the screen draws, generated: speed streaks round the edge of the view, the map of the
+/// world for the corner map and its heading arrow.</summary>
 public static class HudTextures
 {
     /// <summary>Thin white streaks radiating from the centre: clear in the middle, faint towards the edges,
@@ -52,6 +52,28 @@ public static class HudTextures
                 if (Box(wx, wz, 0, 0, 1500, 600) || Box(wx, wz, 0, 9000, 1200, 600) || Box(wx, wz, 1800, -13500, 700, 250)) c = airport;
                 if (Box(wx, wz, 4500, 1500, 1500, 1500)) c = city;
                 texture.SetPixel(x, y, c);
+            }
+        }
+        return texture;
+    }
+
+    /// <summary>An arrowhead pointing up, white on clear with a dark rim, tinted by the image that shows it.</summary>
+    public static Texture HeadingArrow()
+    {
+        const int size = 32;
+        var texture = new Texture("Heading Arrow", size, size);
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                // Inside the head: between the two slanted sides, above the notch cut into its base.
+                float u = (x + 0.5f) / size - 0.5f, v = (y + 0.5f) / size;
+                float side = MathF.Abs(u) * 2.2f - v;
+                float notch = v - 0.78f + MathF.Abs(u) * 0.9f;
+                float inside = -MathF.Max(side, notch);
+                float alpha = Math.Clamp(inside * size * 0.7f + 0.5f, 0, 1);
+                float shade = inside * size > 1.8f ? 1f : 0.15f;
+                texture.SetPixel(x, y, new Color(shade, shade, shade, alpha));
             }
         }
         return texture;

@@ -98,9 +98,9 @@ public sealed partial class GameplayHud
         map.BorderWidth = 2;
         map.BorderColor = HudStyle.ControlBorder;
         map.RaycastTarget = false;
-        var arrow = Hud.Panel(map.Object, "PlayerArrow", UiRect.Center, Vector2.Zero, new Vector2(14, 18), HudStyle.Accent, 3);
+        var arrow = Hud.Panel(map.Object, "PlayerArrow", UiRect.Center, Vector2.Zero, new Vector2(22, 22), HudStyle.Accent);
+        arrow.Texture = HudTextures.HeadingArrow();
         arrow.RaycastTarget = false;
-        Hud.Panel(arrow.Object, "Nose", UiRect.Top, new Vector2(0, -4), new Vector2(6, 8), Color.White, 2).RaycastTarget = false;
         Minimap = map.Object.AddComponent<MinimapController>();
         Minimap.Arrow = arrow.Layout();
         Minimap.WorldMin = MapWorldMin;

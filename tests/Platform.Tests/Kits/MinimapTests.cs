@@ -36,6 +36,6 @@ public class MinimapTests
         Vector2 expected = mapRect.Position + new Vector2(u, v) * mapRect.Size;
         Assert.InRange(Vector2.Distance(UiRect.RectOf(arrow.Object).Center, expected), 0, 0.01f);
         Assert.Equal(angle, minimap.ArrowAngle, 2);
-        Assert.Equal(angle, Rotations.Wrap360(arrow.Transform.LocalEulerAngles.Z), 1);
+        Assert.Equal(angle, arrow.Object.GetComponent<Image>()!.Rotation, 2);
     }
 }
