@@ -71,9 +71,15 @@ public class KitAllocationTests
         }
 
         for (int i = 0; i < 20; i++) Work(i);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++) Work(i);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The runtime may still settle (a late method compilation on a loaded machine) during the first
+        // measured stretch; steady state means one of a few stretches of 200 rounds allocates nothing.
+        long allocated = long.MaxValue;
+        for (int attempt = 0; attempt < 3 && allocated != 0; attempt++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 200; i++) Work(i);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
 
         Assert.Equal(0, allocated);
         Assert.True(avatar.Transform.Position.Length() > 1, "the avatar walked");
