@@ -38,7 +38,8 @@ internal static class AirportParts
         var hangar = s.Group(name, parent, foot);
         hangar.Transform.LocalRotation = Rotations.Euler(0, yaw, 0);
         s.Box(hangar, "Walls", Vector3.Zero, new Vector3(width, height, depth), m.HangarWall);
-        s.LyingCylinder(hangar, "Roof", new Vector3(0, height, 0), width, height * 0.7f, depth, m.HangarRoof);
+        // The roof overhangs the walls a little, so its ends never share a plane with them.
+        s.LyingCylinder(hangar, "Roof", new Vector3(0, height, 0), width + 0.6f, height * 0.7f, depth + 1.2f, m.HangarRoof);
         s.Box(hangar, "Door", new Vector3(0, 0, -depth / 2 - 0.2f), new Vector3(width * 0.8f, height * 0.85f, 0.4f), m.Concrete, solid: false);
         return hangar;
     }
