@@ -149,16 +149,6 @@ public sealed class EngineHost
         return null;
     }
 
-    /// <summary>Adds every active object with this tag to <paramref name="into"/>.</summary>
-    public void FindAllWithTag(string tag, List<SceneObject> into)
-    {
-        for (int i = 0; i < _objects.Count; i++)
-        {
-            var o = _objects[i];
-            if (o.Exists && o.ActiveInHierarchy && o.Tag == tag) into.Add(o);
-        }
-    }
-
     /// <summary>The first usable component of a type on any active object, or null.</summary>
     public T? FindComponent<T>() where T : class
     {

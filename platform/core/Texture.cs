@@ -34,12 +34,6 @@ public sealed class Texture
         Rgba[i + 3] = ToByte(c.A);
     }
 
-    public Color GetPixel(int x, int y)
-    {
-        int i = (y * Width + x) * 4;
-        return Color.FromBytes(Rgba[i], Rgba[i + 1], Rgba[i + 2], Rgba[i + 3]);
-    }
-
     /// <summary>Call after changing pixels so the renderer uploads them again.</summary>
     public void MarkChanged() => Version++;
 
