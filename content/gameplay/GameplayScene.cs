@@ -1,4 +1,5 @@
 using System.Numerics;
+using OutlawWings.Content.Gameplay.Levels;
 using OutlawWings.Content.Gameplay.Screen;
 using OutlawWings.Content.Scenes;
 using OutlawWings.Content.Templates;
@@ -42,6 +43,8 @@ public static class GameplayScene
         var pager = new InteractiveObjectiveHandler();
         var notifier = new ObjectiveNotifier_Handler();
         var hud = GameplayHud.Build(host, gsh, pager, plan);
+        for (int level = 1; level < levels.Length; level++)
+            LevelContent.Author(new LevelSite(host, levels[level], LevelPlans.Get(level), hud, templates, world));
 
         var scene = new GameplaySceneParts(world, levels, looks, templates, hud, sun,
             DrugsCubes: DrugsCubes.Build(levels[5]),

@@ -1,0 +1,9 @@
+namespace OutlawWings.Content.Gameplay.Levels;
+
+/// <summary>Level 3, "Yard Riot": the content its root holds beyond the spawn point and the empty slots.</summary>
+public static class Level3
+{
+    public static void Author(LevelSite site)
+    {
+    }
+}
