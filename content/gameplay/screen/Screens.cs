@@ -25,14 +25,12 @@ public sealed partial class GameplayHud
     public SceneObject FadeToBlackInverse { get; private set; } = null!;
     public SceneObject LoadingScreen { get; private set; } = null!;
 
-    private void CloseSecondaryDialog() => SecondaryDialog.SetActive(false);
-
     private void BuildScreens(LevelPlan level)
     {
         ObjectiveDialog = Dialog.Build(Canvas, "ObjectiveDialog", "Objective", level.Objectives[0], DialogSize)
             .Choices(new DialogChoice("OkButton", "OK", ButtonKind.Primary, _gsh.Ok_dailoug_pressed)).Root;
         SecondaryDialog = Dialog.Build(Canvas, "SecondaryObjectiveDialog", "Tip", "", DialogSize)
-            .Choices(new DialogChoice("OkButton", "OK", ButtonKind.Primary, CloseSecondaryDialog)).Root;
+            .Choices(new DialogChoice("OkButton", "OK", ButtonKind.Primary, _gsh.Ok_dailoug_pressedSec)).Root;
 
         string levelName = "Level " + level.Number.ToString(CultureInfo.InvariantCulture) + ": " + level.Title;
         LevelComplete = Dialog.Build(Canvas, "LevelComplete", "Level Complete", levelName + "\nNice work. The next job is waiting.",
@@ -63,8 +61,10 @@ public sealed partial class GameplayHud
                 new DialogChoice("ResumeButton", "Resume", ButtonKind.Primary, _gsh.resume_game_play)).Root;
         BindSubmit(ObjectiveDialog, SecondaryDialog, LevelComplete, LevelFail, RateDialog, PauseDialog);
 
+        // The dip lasts as long as the controller keeps the overlay up, and the teleport moves the aeroplane
+        // while the screen is black.
         var fade = Hud.Cover(Canvas, "FadeToBlack", Color.Black.WithAlpha(0));
-        HudAnimations.Fade(fade, FadeParameter, whenFalse: 0, whenTrue: 1, seconds: 0.5f);
+        HudAnimations.Dip(fade, FadeParameter, seconds: 1.5f, edge: 0.45f);
         FadeToBlack = fade.Object;
         FadeToBlack.SetActive(false);
         var inverse = Hud.Cover(Canvas, "FadeToBlackInverse", Color.Black);
