@@ -1,3 +1,5 @@
+using OutlawWings.Content.World;
+
 namespace OutlawWings.Content.Gameplay.Levels;
 
 /// <summary>Level 1, "The Briefcase": the content its root holds beyond the spawn point and the empty slots.</summary>
@@ -5,5 +7,7 @@ public static class Level1
 {
     public static void Author(LevelSite site)
     {
+        // A clear day at the main airport.
+        LevelLook.Put(site, WorldLook.ClearDay);
     }
 }

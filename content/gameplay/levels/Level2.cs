@@ -1,3 +1,5 @@
+using OutlawWings.Content.World;
+
 namespace OutlawWings.Content.Gameplay.Levels;
 
 /// <summary>Level 2, "Jailbreak": the content its root holds beyond the spawn point and the empty slots.</summary>
@@ -5,5 +7,7 @@ public static class Level2
 {
     public static void Author(LevelSite site)
     {
+        // A clear day over the police block.
+        LevelLook.Put(site, WorldLook.ClearDay);
     }
 }
