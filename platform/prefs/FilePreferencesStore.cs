@@ -42,7 +42,7 @@ public sealed class FilePreferencesStore : IPreferencesStore
         _log = log;
         _json = new Utf8JsonWriter(_buffer, new JsonWriterOptions { Indented = true });
         NotSavedReason = UserFolders.Make(_folder, "data", makeParents) ?? Load() ?? CheckWritable();
-        if (NotSavedReason is not null) _log.Line($"Progress will not be saved this run: {NotSavedReason}.");
+        if (NotSavedLine is { } line) _log.Line(line);
     }
 
     public string FilePath { get; }
@@ -52,6 +52,9 @@ public sealed class FilePreferencesStore : IPreferencesStore
 
     /// <summary>Why this run's progress stays in memory, or null when every write reaches the disk.</summary>
     public string? NotSavedReason { get; }
+
+    /// <summary>The sentence that tells the player so, or null.</summary>
+    public string? NotSavedLine => NotSavedReason is null ? null : $"Progress will not be saved this run: {NotSavedReason}.";
 
     public IReadOnlyDictionary<string, PreferenceValue> Values => _values;
 

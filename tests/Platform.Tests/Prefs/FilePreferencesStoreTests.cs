@@ -158,6 +158,24 @@ public sealed class FilePreferencesStoreTests : IDisposable
     }
 
     [Fact]
+    public void AValueOfTheWrongTypeInAFileFromBeforeTheChecksumIsNamedOnceWhenReadAndTheDefaultStands()
+    {
+        File.WriteAllText(MainPath, """{ "format": 1, "values": { "unlockLevel": "7", "totalCoins_Earned": 40 } }""");
+        var store = new FilePreferencesStore(_folder.Path, _log);
+        Assert.Empty(_log.Lines);
+
+        Assert.Equal(1, store.GetInt("unlockLevel", 1));
+        Assert.Equal(1, store.GetInt("unlockLevel", 1));
+        Assert.Equal("", store.GetString("totalCoins_Earned", ""));
+
+        Assert.Equal(
+        [
+            "The preference \"unlockLevel\" holds text where the game reads a whole number; the default is used.",
+            "The preference \"totalCoins_Earned\" holds a whole number where the game reads text; the default is used.",
+        ], _log.Lines);
+    }
+
+    [Fact]
     public void EveryWriteIsInTheFileAndTheBackupHoldsTheStoreBeforeTheLastWrite()
     {
         var store = new FilePreferencesStore(_folder.Path, _log);
