@@ -6,11 +6,13 @@ public class CommandLineTests
     public void Every_option_is_read_in_both_spellings()
     {
         var (o, error) = CommandLine.Parse(["--data-dir", "saves", "--size=800x600", "--fullscreen",
-            "--screenshot", "out/a.png", "--frames=5", "--click", "10,20", "--level=7", "--autopilot", "takeoff"]);
+            "--screenshot", "out/a.png", "--frames=5", "--click", "10,20", "--level=7", "--autopilot", "takeoff",
+            "--press", "Escape@90,Enter@120"]);
 
         Assert.Null(error);
         Assert.Equal(("saves", 800, 600, true, "out/a.png", 5, (10, 20), 7, "takeoff"),
             (o!.DataDir, o.Width, o.Height, o.Fullscreen, o.Screenshot, o.FramesToRun, o.Click, o.Level, o.Autopilot));
+        Assert.Equal([("Escape", 90), ("Enter", 120)], o.Presses);
         Assert.Equal("Main_Menu", CommandLine.Parse(["--scene=Main_Menu"]).Options!.Scene);
     }
 
@@ -53,6 +55,8 @@ public class CommandLineTests
     [InlineData("--level 11", "--level")]
     [InlineData("--bench-level 0", "--bench-level")]
     [InlineData("--autopilot land", "--autopilot")]
+    [InlineData("--press Escape", "--press")]
+    [InlineData("--press Escape@90,@3", "--press")]
     [InlineData("stray", "stray")]
     [InlineData("-x", "-x")]
     [InlineData("--fullscreen --windowed", "--fullscreen and --windowed")]
