@@ -2,6 +2,7 @@ using OutlawWings.Game.Combat;
 using OutlawWings.Game.Level;
 using OutlawWings.Platform.Animation;
 using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Kits;
 using OutlawWings.Platform.Physics;
 using OutlawWings.Platform.Ui;
 
@@ -132,5 +133,47 @@ public sealed partial class Gameplay_Script_Handler
         objective_dailoug.SetActive(false);
         Sound?.buttonClickSound();
         StartRoutine(disable_game_play_buttons_on_start(ButtonsAfterObjectiveDialog));
+    }
+    private const string FadeParameter = "fade";
+    private const float FadeSeconds = 1.5f;
+    private const float TeleportStepSeconds = 0.5f;
+    private const float TeleportedEnginePower = 100f;
+
+    /// <summary>The screen fades to black and back over a second and a half.</summary>
+    public IEnumerator<Wait> delayedFadeToBlackInit()
+    {
+        fadeToBlack.SetActive(true);
+        Host.Log.Line("#####");
+        fadeToBlack.GetComponent<Animator>()!.SetBool(FadeParameter, true);
+        yield return Wait.ForSeconds(FadeSeconds);
+        Host.Log.Line("@@@@");
+        fadeToBlack.GetComponent<Animator>()!.SetBool(FadeParameter, false);
+        fadeToBlack.SetActive(false);
+    }
+
+    /// <summary>Moves the aeroplane to <paramref name="temp"/> behind the fade the caller starts with it, in
+    /// four steps half a second apart, and hands control back with the engine at 100 and the throttle full;
+    /// children 3 and 4 of the level root come on.</summary>
+    public IEnumerator<Wait> teleportPlayer(Transform temp)
+    {
+        Host.Input.UnregisterAxis(KitInputNames.VerticalPlane);
+        var throttle = throttleBar.GetComponent<ScrollBar>()!;
+        throttle.Value = 0f;
+        hide_all_game_play_buttons();
+        yield return Wait.ForSeconds(TeleportStepSeconds);
+        var body = spawnedObject!.GetComponent<RigidBody>()!;
+        body.IsKinematic = true;
+        yield return Wait.ForSeconds(TeleportStepSeconds);
+        spawnedObject.Transform.SetPositionAndRotation(temp.Position, temp.Rotation);
+        yield return Wait.ForSeconds(TeleportStepSeconds);
+        fadeToBlack.GetComponent<Animator>()!.SetBool(FadeParameter, false);
+        fadeToBlack.SetActive(false);
+        show_all_game_play_buttons();
+        spawnedObject.GetComponent<AeroplaneController>()!.m_MaxEnginePower = TeleportedEnginePower;
+        body.IsKinematic = false;
+        throttle.Value = 1f;
+        var root = totalLevels[selectedLevel_Prefs];
+        root.GetChild(3).SetActive(true);
+        root.GetChild(4).SetActive(true);
     }
 }
