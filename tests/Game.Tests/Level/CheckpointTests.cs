@@ -158,8 +158,9 @@ public sealed class CheckpointTests
         Assert.Same(plane.Transform, pilot.Target);
         Assert.Equal(200f, plane.GetComponent<AeroplaneController>()!.m_MaxEnginePower);
 
-        for (int i = 0; i < 11; i++) { t.Run(1); Console.WriteLine($"DBG2 {plane.Transform.Position} {chaser.Transform.Position} {plane.GetComponent<RigidBody>()!.IsSleeping}"); }
-        Console.WriteLine($"DBG {plane.Transform.Position} {plane.GetComponent<RigidBody>()!.Velocity} {t.Objective} {t.Host.Time.TimeScale} {t.Gsh.level_fail.ActiveSelf} {t.Gsh.level_complete.ActiveSelf} {t.Gsh.pause_dailoug.ActiveSelf}");
+        // The typed objective holds the aeroplane at its end, as on a runway: the last gate gets a fresh one.
+        t.Run(6);
+        plane = t.FlyThrough(Gate + new Vector3(0, 0, 400));
         Assert.False(chaser.ActiveSelf);
         Assert.Equal(25f, plane.GetComponent<AeroplaneController>()!.m_MaxEnginePower);
         Assert.Equal(before + 2, t.Objective);
