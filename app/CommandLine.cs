@@ -53,6 +53,8 @@ public static class CommandLine
           --autopilot takeoff    fly the aeroplane once its controls are up: full throttle, then a
                                  gentle climb, through the same on-screen controls a player uses
           --bench                measure frame times of a test scene and print a report
+          --bench-level N        play level N for a scripted stretch and measure its frames against a
+                                 bare reference renderer drawing the same camera path (also --bench --level N)
         """;
 
     /// <summary>The options, or an error naming the option or value at fault.</summary>
@@ -78,7 +80,7 @@ public static class CommandLine
                 return null;
             }
 
-            bool takesValue = name is "--data-dir" or "--size" or "--screenshot" or "--frames" or "--scene" or "--level" or "--click" or "--autopilot";
+            bool takesValue = name is "--data-dir" or "--size" or "--screenshot" or "--frames" or "--scene" or "--level" or "--click" or "--autopilot" or "--bench-level";
             if (!takesValue && inline is not null) return (null, $"Option {name} takes no value.");
             string? value = takesValue ? Value() : null;
             if (takesValue && string.IsNullOrEmpty(value)) return (null, $"Option {name} needs a value.");
@@ -97,10 +99,10 @@ public static class CommandLine
                     o = o with { Screenshot = value };
                     break;
                 case "--scene": o = o with { Scene = value }; break;
-                case "--level":
+                case "--level" or "--bench-level":
                     if (!TryNumber(value!, 1, Content.Gameplay.LevelPlans.Count, out int level))
-                        return (null, $"Option --level needs a level from 1 to {Content.Gameplay.LevelPlans.Count}, not \"{value}\".");
-                    o = o with { Level = level };
+                        return (null, $"Option {name} needs a level from 1 to {Content.Gameplay.LevelPlans.Count}, not \"{value}\".");
+                    o = o with { Level = level, Bench = o.Bench || name == "--bench-level" };
                     break;
                 case "--autopilot":
                     if (value != TakeOffAutopilot)

@@ -44,7 +44,8 @@ public static class Program
             return 1;
         }
         using var log = LogFile.Open(folders.State, Console.Out, folders.Home);
-        if (options.Bench) return RenderBenchmark.Run(log, options.Screenshot);
+        if (options.Bench)
+            return options.Level is { } benchLevel ? LevelBenchmark.Run(log, benchLevel, options.Screenshot) : RenderBenchmark.Run(log, options.Screenshot);
         var settings = SettingsFile.Load(Path.Combine(folders.Config, SettingsFileName), log);
 
         var device = new DesktopDevice(log, new SystemProcessStarter(), Raylib_cs.Raylib.GetScreenHeight);
@@ -76,7 +77,7 @@ public static class Program
         device.Vibrated += window.Shake;
         if (options.Click is { } click)
             window.Input.ScheduleClick(new System.Numerics.Vector2(click.X, click.Y), Math.Max(1, (options.FramesToRun ?? CommandLine.DefaultScreenshotFrames) / 2));
-        if (options.Autopilot is not null) window.Pilot = new TakeOffPilot();
+        if (options.Autopilot is not null) window.Pilot = new TakeOffPilot().Fly;
         if (options.Level is { } level) GameComposition.StartLevel(host, level);
         else GameComposition.Start(host, options.Scene);
         return window.Run(host, device, options.FramesToRun, options.Screenshot);

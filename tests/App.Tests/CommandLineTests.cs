@@ -24,6 +24,19 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("--bench-level 5", 5)]
+    [InlineData("--bench-level=9", 9)]
+    [InlineData("--bench --level 7", 7)]
+    [InlineData("--level 7 --bench", 7)]
+    public void The_level_benchmark_is_asked_for_either_way(string line, int level)
+    {
+        var (o, error) = CommandLine.Parse(line.Split(' '));
+
+        Assert.Null(error);
+        Assert.Equal((true, level), (o!.Bench, o.Level));
+    }
+
+    [Theory]
     [InlineData("--size 10x10", "--size")]
     [InlineData("--size 1280", "--size")]
     [InlineData("--size 1280x-720", "--size")]
@@ -37,6 +50,7 @@ public class CommandLineTests
     [InlineData("--scene --frames 3", "--scene")]
     [InlineData("--level 0", "--level")]
     [InlineData("--level 11", "--level")]
+    [InlineData("--bench-level 0", "--bench-level")]
     [InlineData("--autopilot land", "--autopilot")]
     [InlineData("stray", "stray")]
     [InlineData("-x", "-x")]
