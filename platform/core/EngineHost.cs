@@ -172,9 +172,10 @@ public sealed class EngineHost
     {
         if (GetService<IGameSuspension>() is { IsGameSuspended: true } suspension)
         {
-            // The game stands still and hears nothing; game time and the time scale are left as they are.
-            Input.EndFrame();
+            // The game stands still and hears nothing (what holds it may read the frame's input, the back key
+            // that closes an advert); game time and the time scale are left as they are.
             suspension.RunSuspended(Math.Clamp(realSeconds, 0, GameTime.MaxFrameSeconds));
+            Input.EndFrame();
             return;
         }
         Time.BeginFrame(realSeconds);

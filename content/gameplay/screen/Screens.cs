@@ -25,8 +25,6 @@ public sealed partial class GameplayHud
     public SceneObject FadeToBlackInverse { get; private set; } = null!;
     public SceneObject LoadingScreen { get; private set; } = null!;
 
-    private void CloseSecondaryDialog() => SecondaryDialog.SetActive(false);
-
     private void BuildScreens(LevelPlan level)
     {
         // The full-screen states go under the dialogs: a player who pauses during the loading screen or a
@@ -37,7 +35,7 @@ public sealed partial class GameplayHud
         ObjectiveDialog = Dialog.Build(Canvas, "ObjectiveDialog", "Objective", level.Objectives[0], DialogSize)
             .Choices(new DialogChoice("OkButton", "OK", ButtonKind.Primary, _gsh.Ok_dailoug_pressed)).Root;
         SecondaryDialog = Dialog.Build(Canvas, "SecondaryObjectiveDialog", "Tip", "", DialogSize)
-            .Choices(new DialogChoice("OkButton", "OK", ButtonKind.Primary, CloseSecondaryDialog)).Root;
+            .Choices(new DialogChoice("OkButton", "OK", ButtonKind.Primary, _gsh.Ok_dailoug_pressedSec)).Root;
 
         string levelName = "Level " + level.Number.ToString(CultureInfo.InvariantCulture) + ": " + level.Title;
         LevelComplete = Dialog.Build(Canvas, "LevelComplete", "Level Complete", levelName + "\nNice work. The next job is waiting.",
@@ -72,8 +70,10 @@ public sealed partial class GameplayHud
 
     private void BuildFades()
     {
+        // The dip lasts as long as the controller keeps the overlay up, and the teleport moves the aeroplane
+        // while the screen is black.
         var fade = Hud.Cover(Canvas, "FadeToBlack", Color.Black.WithAlpha(0));
-        HudAnimations.Fade(fade, FadeParameter, whenFalse: 0, whenTrue: 1, seconds: 0.5f);
+        HudAnimations.Dip(fade, FadeParameter, seconds: 1.5f, edge: 0.45f);
         FadeToBlack = fade.Object;
         FadeToBlack.SetActive(false);
         var inverse = Hud.Cover(Canvas, "FadeToBlackInverse", Color.Black);
