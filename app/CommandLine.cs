@@ -93,8 +93,11 @@ public static class CommandLine
             {
                 case "--help" or "-h": o = o with { Help = true }; break;
                 case "--version": o = o with { Version = true }; break;
-                case "--fullscreen": o = o with { Fullscreen = true }; break;
-                case "--windowed": o = o with { Fullscreen = false }; break;
+                case "--fullscreen" or "--windowed":
+                    bool fullscreen = name == "--fullscreen";
+                    if (o.Fullscreen == !fullscreen) return (null, "Options --fullscreen and --windowed cannot be used together.");
+                    o = o with { Fullscreen = fullscreen };
+                    break;
                 case "--bench": o = o with { Bench = true }; break;
                 case "--data-dir": o = o with { DataDir = value }; break;
                 case "--screenshot":
@@ -137,6 +140,7 @@ public static class CommandLine
                     return (null, $"Unknown option: {arg}");
             }
         }
+        if (o.Level is not null && o.Scene is not null) return (null, "Options --level and --scene cannot be used together.");
         return (o, null);
     }
 
