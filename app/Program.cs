@@ -35,7 +35,7 @@ public static class Program
 
         try
         {
-            return Start(options);
+            return Start(options, args);
         }
         catch (Exception e)
         {
@@ -45,7 +45,7 @@ public static class Program
         }
     }
 
-    private static int Start(LaunchOptions options)
+    private static int Start(LaunchOptions options, string[] args)
     {
         UserFolders folders;
         try
