@@ -90,7 +90,7 @@ public sealed class KeyMap
         {
             if (!KeyNames.TryGetValue(name, out var key))
             {
-                log.Line($"Setting \"keys.{name}\" is not valid (expected a key name such as W, Space or F11); it is ignored.");
+                log.Write(LogLevel.Warning, $"Setting \"keys.{name}\" is not valid (expected a key name such as W, Space or F11); it is ignored.");
                 continue;
             }
             if (Parse(action, out var binding, log, "keys." + name)) keys.Add(binding with { Key = (int)key });
@@ -106,7 +106,7 @@ public sealed class KeyMap
             {
                 if (action.Contains('+') || action.Contains('-'))
                 {
-                    log.Line($"Setting \"{key}\" is not valid (expected an action name without a direction); it is ignored.");
+                    log.Write(LogLevel.Warning, $"Setting \"{key}\" is not valid (expected an action name without a direction); it is ignored.");
                     continue;
                 }
                 if (name == LeftStick) leftStick = action;
@@ -122,7 +122,7 @@ public sealed class KeyMap
             }
             if (!ButtonNames.TryGetValue(name, out var button))
             {
-                log.Line($"Setting \"{key}\" is not valid (expected a gamepad button such as RightFaceDown or a stick); it is ignored.");
+                log.Write(LogLevel.Warning, $"Setting \"{key}\" is not valid (expected a gamepad button such as RightFaceDown or a stick); it is ignored.");
                 continue;
             }
             buttons.Add(binding with { Key = (int)button });
@@ -160,7 +160,7 @@ public sealed class KeyMap
 
     private static bool Invalid(ILog log, string key)
     {
-        log.Line($"Setting \"{key}\" is not valid (expected an action such as Fire, Move+Y or Fire|Submit); it is ignored.");
+        log.Write(LogLevel.Warning, $"Setting \"{key}\" is not valid (expected an action such as Fire, Move+Y or Fire|Submit); it is ignored.");
         return false;
     }
 
