@@ -1,4 +1,5 @@
 using OutlawWings.Content.Sound;
+using OutlawWings.Content.Ui;
 using OutlawWings.Game.Ads;
 using OutlawWings.Platform.Core;
 
@@ -13,5 +14,6 @@ public static class LongLivedObjects
     {
         SoundManagerObject.Build(host);
         host.CreateObject(AdManager.ObjectName).AddComponent<AdManager>();
+        StartUpNoticeOverlay.AddTo(host);
     }
 }

@@ -33,6 +33,7 @@ public sealed class DeviceInput
     private Vector2 _mouse;
     private bool _mouseKnown;
     private (Vector2 At, int Frame)? _click;
+    private readonly List<(KeyboardKey Key, int Frame)> _presses = new();
     private bool _clickDown;
     private int _frame;
 
@@ -76,6 +77,16 @@ public sealed class DeviceInput
     /// <summary>Clicks at a window pixel on the given frame (down then, up the frame after), as the mouse would.</summary>
     public void ScheduleClick(Vector2 pixels, int frame) => _click = (pixels, frame);
 
+    /// <summary>Taps a key on the given frame (down then, up the frame after), as a player would. False when
+    /// the name is no key.</summary>
+    public bool SchedulePress(string keyName, int frame)
+    {
+        if (!Enum.TryParse<KeyboardKey>(keyName, ignoreCase: false, out var key) || key == KeyboardKey.Null || int.TryParse(keyName, out _))
+            return false;
+        _presses.Add((key, frame));
+        return true;
+    }
+
     public void Update(UiSystem ui, VirtualInput input)
     {
         _frame++;
@@ -94,10 +105,10 @@ public sealed class DeviceInput
             var key = (KeyboardKey)b.Key;
             if (b.IsValue)
             {
-                if (Raylib.IsKeyDown(key)) _values[_keySlots[i]] += b.Direction;
+                if (Raylib.IsKeyDown(key) || Tapped(key, _frame)) _values[_keySlots[i]] += b.Direction;
             }
-            else if (Raylib.IsKeyPressed(key)) Press(b, ui, input);
-            else if (Raylib.IsKeyReleased(key)) Release(b, ui);
+            else if (Raylib.IsKeyPressed(key) || Tapped(key, _frame)) Press(b, ui, input);
+            else if (Raylib.IsKeyReleased(key) || Tapped(key, _frame - 1)) Release(b, ui);
         }
 
         if (Raylib.IsGamepadAvailable(Gamepad)) UpdateGamepad(ui, input);
@@ -118,6 +129,13 @@ public sealed class DeviceInput
             ui.SetActionValue(_valueActions[s], v);
             _sent[s] = v;
         }
+    }
+
+    private bool Tapped(KeyboardKey key, int frame)
+    {
+        for (int i = 0; i < _presses.Count; i++)
+            if (_presses[i].Key == key && _presses[i].Frame == frame) return true;
+        return false;
     }
 
     private void UpdateMouse(UiSystem ui)
