@@ -13,5 +13,6 @@ public static class LongLivedObjects
     {
         SoundManagerObject.Build(host);
         host.CreateObject(AdManager.ObjectName).AddComponent<AdManager>();
+        CoinStoreObject.Build(host);
     }
 }

@@ -1,5 +1,6 @@
 using OutlawWings.Game.Ads;
 using OutlawWings.Game.Combat;
+using OutlawWings.Game.Frontend;
 using OutlawWings.Game.Level;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Kits;
@@ -34,10 +35,17 @@ public sealed partial class Gameplay_Script_Handler
         level_complete_or_fail_event = true;
 
         var prefs = Host.Prefs;
-        if (prefs.GetInt(MyGameConstants.currentLevelsPref, 1) == prefs.GetInt(MyGameConstants.unlockLevelsPref, 1))
+        bool firstCompletion = prefs.GetInt(MyGameConstants.currentLevelsPref, 1) == prefs.GetInt(MyGameConstants.unlockLevelsPref, 1);
+        if (firstCompletion)
         {
             prefs.SetInt(MyGameConstants.unlockLevelsPref, prefs.GetInt(MyGameConstants.unlockLevelsPref, 1) + 1);
             unlockedLevel_Prefs = prefs.GetInt(MyGameConstants.unlockLevelsPref, 1);
+        }
+        // Coins are paid for the first completion of a level only; a replay pays nothing.
+        if (MyStoreHandler.myStoreInstance is { Exists: true } store)
+        {
+            if (firstCompletion) store.payLevelReward(selectedLevel_Prefs);
+            else store.payNoLevelReward();
         }
         // Runs on every completion, whether or not the level above was opened just now.
         if (prefs.GetInt(MyGameConstants.unlockLevelsPref, 1) % 2 == 1)
