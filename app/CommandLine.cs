@@ -26,6 +26,9 @@ public sealed record LaunchOptions
     /// <summary>A pointer click at these window pixels, for automated checks of the real window.</summary>
     public (int X, int Y)? Click { get; init; }
 
+    /// <summary>Keys tapped at given frames ("Escape@90"), as a player would, for automated checks.</summary>
+    public IReadOnlyList<(string Key, int Frame)> Presses { get; init; } = [];
+
     /// <summary>Frames to run before exiting, or null to run until the window closes.</summary>
     public int? FramesToRun => Frames ?? (Screenshot is null ? null : CommandLine.DefaultScreenshotFrames);
 }
@@ -50,9 +53,12 @@ public static class CommandLine
           --frames N             run N frames, then exit
           --screenshot FILE      save a PNG of the window after the last frame (60 frames unless --frames)
           --click X,Y            click the pointer at window pixel X,Y halfway through the frames
+          --press KEY@F,...      tap keys at frames, e.g. Escape@90,Left@150,Enter@200
           --autopilot takeoff    fly the aeroplane once its controls are up: full throttle, then a
                                  gentle climb, through the same on-screen controls a player uses
           --bench                measure frame times of a test scene and print a report
+          --bench-level N        play level N for a scripted stretch and measure its frames against a
+                                 bare reference renderer drawing the same camera path (also --bench --level N)
         """;
 
     /// <summary>The options, or an error naming the option or value at fault.</summary>
@@ -78,7 +84,7 @@ public static class CommandLine
                 return null;
             }
 
-            bool takesValue = name is "--data-dir" or "--size" or "--screenshot" or "--frames" or "--scene" or "--level" or "--click" or "--autopilot";
+            bool takesValue = name is "--data-dir" or "--size" or "--screenshot" or "--frames" or "--scene" or "--level" or "--click" or "--autopilot" or "--bench-level" or "--press";
             if (!takesValue && inline is not null) return (null, $"Option {name} takes no value.");
             string? value = takesValue ? Value() : null;
             if (takesValue && string.IsNullOrEmpty(value)) return (null, $"Option {name} needs a value.");
@@ -87,8 +93,11 @@ public static class CommandLine
             {
                 case "--help" or "-h": o = o with { Help = true }; break;
                 case "--version": o = o with { Version = true }; break;
-                case "--fullscreen": o = o with { Fullscreen = true }; break;
-                case "--windowed": o = o with { Fullscreen = false }; break;
+                case "--fullscreen" or "--windowed":
+                    bool fullscreen = name == "--fullscreen";
+                    if (o.Fullscreen == !fullscreen) return (null, "Options --fullscreen and --windowed cannot be used together.");
+                    o = o with { Fullscreen = fullscreen };
+                    break;
                 case "--bench": o = o with { Bench = true }; break;
                 case "--data-dir": o = o with { DataDir = value }; break;
                 case "--screenshot":
@@ -97,10 +106,10 @@ public static class CommandLine
                     o = o with { Screenshot = value };
                     break;
                 case "--scene": o = o with { Scene = value }; break;
-                case "--level":
+                case "--level" or "--bench-level":
                     if (!TryNumber(value!, 1, Content.Gameplay.LevelPlans.Count, out int level))
-                        return (null, $"Option --level needs a level from 1 to {Content.Gameplay.LevelPlans.Count}, not \"{value}\".");
-                    o = o with { Level = level };
+                        return (null, $"Option {name} needs a level from 1 to {Content.Gameplay.LevelPlans.Count}, not \"{value}\".");
+                    o = o with { Level = level, Bench = o.Bench || name == "--bench-level" };
                     break;
                 case "--autopilot":
                     if (value != TakeOffAutopilot)
@@ -122,15 +131,33 @@ public static class CommandLine
                         return (null, $"Option --click needs X,Y in window pixels, not \"{value}\".");
                     o = o with { Click = (x, y) };
                     break;
+                case "--press":
+                    if (!TryPresses(value!, out var presses))
+                        return (null, $"Option --press needs KEY@FRAME entries separated by commas (Escape@90,Enter@120), not \"{value}\".");
+                    o = o with { Presses = presses };
+                    break;
                 default:
                     return (null, $"Unknown option: {arg}");
             }
         }
+        if (o.Level is not null && o.Scene is not null) return (null, "Options --level and --scene cannot be used together.");
         return (o, null);
     }
 
     private static bool TryNumber(string text, int min, int max, out int value) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= min && value <= max;
+
+    private static bool TryPresses(string text, out List<(string Key, int Frame)> presses)
+    {
+        presses = new List<(string, int)>();
+        foreach (var entry in text.Split(','))
+        {
+            int at = entry.IndexOf('@');
+            if (at <= 0 || !TryNumber(entry[(at + 1)..], 1, 10_000_000, out int frame)) return false;
+            presses.Add((entry[..at], frame));
+        }
+        return true;
+    }
 
     private static bool TryPair(string text, char separator, int min, int max, out int a, out int b)
     {

@@ -4,7 +4,6 @@ using OutlawWings.App.Audio;
 using OutlawWings.App.Input;
 using OutlawWings.App.Rendering;
 using OutlawWings.App.Ui;
-using OutlawWings.Content.Gameplay;
 using OutlawWings.Platform.Audio;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Rendering;
@@ -53,10 +52,14 @@ public sealed class GameWindow : IDisposable
 
     public DeviceInput Input => _input;
 
-    /// <summary>Works the flight controls after the devices each frame (<c>--autopilot takeoff</c>), or null.</summary>
-    public TakeOffPilot? Pilot { get; set; }
+    /// <summary>Works the on-screen controls after the devices each frame (<c>--autopilot takeoff</c>, the
+    /// level benchmark), or null.</summary>
+    public Action<EngineHost>? Pilot { get; set; }
 
     public SceneRenderer Scene => _scene;
+
+    /// <summary>Wall time of the game's logic and physics in the last frame, drawing left out.</summary>
+    public double LogicMilliseconds { get; private set; }
 
     public Fonts Fonts => _fonts;
 
@@ -99,14 +102,25 @@ public sealed class GameWindow : IDisposable
         _input.Update(ui, host.Input);
         if (_input.FullscreenPressed) Raylib.ToggleBorderlessWindowed();
         if (_input.OverlayPressed) _overlay.Visible = !_overlay.Visible;
-        Pilot?.Fly(host);
+        Pilot?.Invoke(host);
 
+        long logicStart = Stopwatch.GetTimestamp();
         host.RunFrame(seconds);
+        LogicMilliseconds = Stopwatch.GetElapsedTime(logicStart).TotalMilliseconds;
 
         Raylib.BeginDrawing();
         _scene.Draw(RenderWorld.For(host), ShakeOffset((float)seconds));
         if (drawUi) _ui.Draw(ui);
         _overlay.Draw(_fonts, _stats, host.Objects.Count);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Draws the 3D scene as it stands, without running a frame of the game or drawing the UI, and
+    /// swaps the buffer.</summary>
+    public void DrawSceneOnly(EngineHost host)
+    {
+        Raylib.BeginDrawing();
+        _scene.Draw(RenderWorld.For(host), Vector3.Zero);
         Raylib.EndDrawing();
     }
 

@@ -33,28 +33,49 @@ public static class Program
             return 1;
         }
 
+        try
+        {
+            return Start(options);
+        }
+        catch (Exception e)
+        {
+            // Whatever start-up did not foresee is one sentence for the player, never a stack trace.
+            Console.Error.WriteLine($"{WindowSettings.Title} could not start: {e.Message}");
+            return 1;
+        }
+    }
+
+    private static int Start(LaunchOptions options)
+    {
         UserFolders folders;
         try
         {
             folders = UserFolders.ForThisProcess(options.DataDir);
         }
-        catch (InvalidOperationException e)
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
         {
             Console.Error.WriteLine(e.Message);
             return 1;
         }
         using var log = LogFile.Open(folders.State, Console.Out, folders.Home);
-        if (options.Bench) return RenderBenchmark.Run(log, options.Screenshot);
+        if (options.Bench)
+            return options.Level is { } benchLevel ? LevelBenchmark.Run(log, benchLevel, options.Screenshot) : RenderBenchmark.Run(log, options.Screenshot);
+        var notice = new StartUpNotice();
         var settings = SettingsFile.Load(Path.Combine(folders.Config, SettingsFileName), log);
+        if (settings.Problem is { } unread) notice.Add(unread);
+        // A folder named on the command line must sit in one that exists: a mistyped path is not made.
+        var prefs = new FilePreferencesStore(folders.Data, log, makeParents: options.DataDir is null);
+        if (prefs.NotSavedLine is { } notSaved) notice.Add(notSaved);
 
         var device = new DesktopDevice(log, new SystemProcessStarter(), Raylib_cs.Raylib.GetScreenHeight);
         var host = GameComposition.CreateHost(new HostServices
         {
             Log = log,
             Random = new SeededRandomNumbers(Random.Shared.Next()),
-            Prefs = new FilePreferencesStore(folders.Data, log),
+            Prefs = prefs,
             Device = device,
         }, settings);
+        host.SetService(notice);
         if (options.Scene is { } scene && GameComposition.FindScene(host, scene) < 0)
             return BadUsage($"Option --scene names no scene of the build list: \"{scene}\".");
 
@@ -76,7 +97,9 @@ public static class Program
         device.Vibrated += window.Shake;
         if (options.Click is { } click)
             window.Input.ScheduleClick(new System.Numerics.Vector2(click.X, click.Y), Math.Max(1, (options.FramesToRun ?? CommandLine.DefaultScreenshotFrames) / 2));
-        if (options.Autopilot is not null) window.Pilot = new TakeOffPilot();
+        foreach (var (key, frame) in options.Presses)
+            if (!window.Input.SchedulePress(key, frame)) log.Line($"Option --press names no key: \"{key}\"; it is ignored.");
+        if (options.Autopilot is not null) window.Pilot = new TakeOffPilot().Fly;
         if (options.Level is { } level) GameComposition.StartLevel(host, level);
         else GameComposition.Start(host, options.Scene);
         return window.Run(host, device, options.FramesToRun, options.Screenshot);

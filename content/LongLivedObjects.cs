@@ -1,4 +1,5 @@
 using OutlawWings.Content.Sound;
+using OutlawWings.Content.Ui;
 using OutlawWings.Game.Ads;
 using OutlawWings.Platform.Core;
 
@@ -14,5 +15,6 @@ public static class LongLivedObjects
         SoundManagerObject.Build(host);
         host.CreateObject(AdManager.ObjectName).AddComponent<AdManager>();
         CoinStoreObject.Build(host);
+        StartUpNoticeOverlay.AddTo(host);
     }
 }

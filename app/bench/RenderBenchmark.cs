@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using OutlawWings.App.Input;
+using OutlawWings.App.Rendering;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Prefs;
 using OutlawWings.Platform.Ui;
@@ -58,8 +59,8 @@ public static class RenderBenchmark
             Frame(window, host, drawUi: true, clock, ref last, 0.3f);
             if (!window.SaveScreenshot(screenshot)) return 1;
         }
-        var lit = Summary(litTimes, litBytes);
-        var plain = Summary(plainTimes, plainBytes);
+        var lit = FrameSummary.Of(litTimes, litBytes);
+        var plain = FrameSummary.Of(plainTimes, plainBytes);
 
         Report(log, "lit, fog, sky and full UI", lit, plain);
         Report(log, "baseline: unlit, no UI", plain, plain);
@@ -69,12 +70,10 @@ public static class RenderBenchmark
         return 0;
     }
 
-    private sealed record Result(double Median, double P99, double BytesPerFrame);
-
     private static void SetBaseline(GameWindow window, Canvas canvas, bool baseline)
     {
         canvas.Enabled = !baseline;
-        window.Scene.Unlit = baseline;
+        window.Scene.Style = baseline ? SceneStyle.Unlit : SceneStyle.Lit;
     }
 
     // Runs a few frames to settle after a switch, then times frames first to first + count of the camera's
@@ -87,12 +86,6 @@ public static class RenderBenchmark
         return GC.GetAllocatedBytesForCurrentThread() - bytes;
     }
 
-    private static Result Summary(double[] times, long bytes)
-    {
-        Array.Sort(times);
-        return new Result(times[times.Length / 2], times[(int)(times.Length * 0.99)], (double)bytes / times.Length);
-    }
-
     // One frame's wall time in milliseconds, the buffer swap included.
     private static double Frame(GameWindow window, EngineHost host, bool drawUi, Stopwatch clock, ref double last, float turn)
     {
@@ -103,10 +96,10 @@ public static class RenderBenchmark
         return (clock.Elapsed.TotalSeconds - start) * 1000;
     }
 
-    private static void Report(ILog log, string what, Result r, Result baseline) =>
+    private static void Report(ILog log, string what, FrameSummary r, FrameSummary baseline) =>
         log.Line(Invariant($"{what}: median {r.Median:F2} ms ({1000 / r.Median:F0} fps), p99 {r.P99:F2} ms, {r.Median / baseline.Median:F2} x baseline median, {r.P99 / baseline.P99:F2} x baseline p99, {r.BytesPerFrame:F0} bytes per frame."));
 
-    private static string Verdict(bool met) => met ? "met" : "MISSED";
+    internal static string Verdict(bool met) => met ? "met" : "MISSED";
 
-    private static string Invariant(FormattableString s) => FormattableString.Invariant(s);
+    internal static string Invariant(FormattableString s) => FormattableString.Invariant(s);
 }

@@ -9,7 +9,8 @@ namespace OutlawWings.App.Input;
 /// Feeds the mouse, the keyboard and the first gamepad into the game once a frame, before the host runs it.
 /// The mouse is a finger on the UI (press, drag, release); keys and gamepad buttons press or hold the
 /// controls their action names reach, and key pairs, sticks and triggers push value controls (a joystick,
-/// the throttle bar). The back key goes to the host's input; fullscreen and the overlay are the window's.
+/// the throttle bar). A direction that no control takes (the arrows and the left stick in a menu, the d-pad
+/// always) moves the UI focus. The back key goes to the host's input; fullscreen and the overlay are the window's.
 /// </summary>
 public sealed class DeviceInput
 {
@@ -18,17 +19,21 @@ public sealed class DeviceInput
     // Mouse look: this many pixels of movement in a frame push the look control fully over.
     private const float LookPixels = 12;
     private const string LookAction = "Look";
+    // Values that move the menu focus when no control on screen takes them.
+    private static readonly string[] FocusActions = { KeyMap.Navigate, "Move", "Stick" };
 
     private readonly KeyMap _map;
     private readonly string[] _valueActions;
     private readonly int[] _keySlots;
     private readonly int[] _buttonSlots;
     private readonly int _leftStickSlot, _rightStickSlot, _leftTriggerSlot, _rightTriggerSlot, _lookSlot;
+    private readonly int[] _focusSlots;
     private readonly Vector2[] _values;
     private readonly Vector2[] _sent;
     private Vector2 _mouse;
     private bool _mouseKnown;
     private (Vector2 At, int Frame)? _click;
+    private readonly List<(KeyboardKey Key, int Frame)> _presses = new();
     private bool _clickDown;
     private int _frame;
 
@@ -51,6 +56,8 @@ public sealed class DeviceInput
         _leftTriggerSlot = SlotOf(map.LeftTriggerBinding?.Action);
         _rightTriggerSlot = SlotOf(map.RightTriggerBinding?.Action);
         _lookSlot = SlotOf(LookAction);
+        _focusSlots = new int[FocusActions.Length];
+        for (int i = 0; i < FocusActions.Length; i++) _focusSlots[i] = SlotOf(FocusActions[i]);
         _valueActions = names.ToArray();
         _values = new Vector2[_valueActions.Length];
         _sent = new Vector2[_valueActions.Length];
@@ -70,6 +77,16 @@ public sealed class DeviceInput
     /// <summary>Clicks at a window pixel on the given frame (down then, up the frame after), as the mouse would.</summary>
     public void ScheduleClick(Vector2 pixels, int frame) => _click = (pixels, frame);
 
+    /// <summary>Taps a key on the given frame (down then, up the frame after), as a player would. False when
+    /// the name is no key.</summary>
+    public bool SchedulePress(string keyName, int frame)
+    {
+        if (!Enum.TryParse<KeyboardKey>(keyName, ignoreCase: false, out var key) || key == KeyboardKey.Null || int.TryParse(keyName, out _))
+            return false;
+        _presses.Add((key, frame));
+        return true;
+    }
+
     public void Update(UiSystem ui, VirtualInput input)
     {
         _frame++;
@@ -88,13 +105,21 @@ public sealed class DeviceInput
             var key = (KeyboardKey)b.Key;
             if (b.IsValue)
             {
-                if (Raylib.IsKeyDown(key)) _values[_keySlots[i]] += b.Direction;
+                if (Raylib.IsKeyDown(key) || Tapped(key, _frame)) _values[_keySlots[i]] += b.Direction;
             }
-            else if (Raylib.IsKeyPressed(key)) Press(b.Action, ui, input);
-            else if (Raylib.IsKeyReleased(key)) Release(b.Action, ui);
+            else if (Raylib.IsKeyPressed(key) || Tapped(key, _frame)) Press(b, ui, input);
+            else if (Raylib.IsKeyReleased(key) || Tapped(key, _frame - 1)) Release(b, ui);
         }
 
         if (Raylib.IsGamepadAvailable(Gamepad)) UpdateGamepad(ui, input);
+
+        var focus = Vector2.Zero;
+        for (int i = 0; i < _focusSlots.Length; i++)
+        {
+            var v = _values[_focusSlots[i]];
+            if (v != Vector2.Zero && !ui.HasValueControl(FocusActions[i])) focus += v;
+        }
+        ui.Focus.Steer(focus, Raylib.GetFrameTime());
 
         for (int s = 0; s < _values.Length; s++)
         {
@@ -104,6 +129,13 @@ public sealed class DeviceInput
             ui.SetActionValue(_valueActions[s], v);
             _sent[s] = v;
         }
+    }
+
+    private bool Tapped(KeyboardKey key, int frame)
+    {
+        for (int i = 0; i < _presses.Count; i++)
+            if (_presses[i].Key == key && _presses[i].Frame == frame) return true;
+        return false;
     }
 
     private void UpdateMouse(UiSystem ui)
@@ -150,8 +182,8 @@ public sealed class DeviceInput
             {
                 if (Raylib.IsGamepadButtonDown(Gamepad, button)) _values[_buttonSlots[i]] += b.Direction;
             }
-            else if (Raylib.IsGamepadButtonPressed(Gamepad, button)) Press(b.Action, ui, input);
-            else if (Raylib.IsGamepadButtonReleased(Gamepad, button)) Release(b.Action, ui);
+            else if (Raylib.IsGamepadButtonPressed(Gamepad, button)) Press(b, ui, input);
+            else if (Raylib.IsGamepadButtonReleased(Gamepad, button)) Release(b, ui);
         }
         if (_leftStickSlot >= 0) _values[_leftStickSlot] += Stick(GamepadAxis.LeftX, GamepadAxis.LeftY);
         if (_rightStickSlot >= 0) _values[_rightStickSlot] += Stick(GamepadAxis.RightX, GamepadAxis.RightY);
@@ -173,20 +205,19 @@ public sealed class DeviceInput
         return pull < StickDeadZone ? 0 : pull;
     }
 
-    private void Press(string action, UiSystem ui, VirtualInput input)
+    private void Press(KeyBinding b, UiSystem ui, VirtualInput input)
     {
-        switch (action)
+        switch (b.Action)
         {
-            case KeyMap.Back: input.BackKeyPressed = true; break;
             case KeyMap.Fullscreen: FullscreenPressed = true; break;
             case KeyMap.Overlay: OverlayPressed = true; break;
-            default: ui.HoldAction(action, true); break;
+            default: ActionPress.Press(ui, input, b.Action, b.Otherwise); break;
         }
     }
 
-    private static void Release(string action, UiSystem ui)
+    private static void Release(KeyBinding b, UiSystem ui)
     {
-        if (action is KeyMap.Back or KeyMap.Fullscreen or KeyMap.Overlay) return;
-        ui.HoldAction(action, false);
+        if (b.Action is KeyMap.Fullscreen or KeyMap.Overlay) return;
+        ActionPress.Release(ui, b.Action, b.Otherwise);
     }
 }

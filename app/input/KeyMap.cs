@@ -1,11 +1,14 @@
 using System.Numerics;
 using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Ui;
 using Raylib_cs;
 
 namespace OutlawWings.App.Input;
 
-/// <summary>One key (or gamepad button) bound to an action: a press, or one direction of a value action.</summary>
-public readonly record struct KeyBinding(int Key, string Action, Vector2 Direction)
+/// <summary>One key (or gamepad button) bound to an action: a press, or one direction of a value action. A
+/// press may name a second action that it works when nothing answers the first ("Fire|Submit": fire in play,
+/// press the focused button in a menu).</summary>
+public readonly record struct KeyBinding(int Key, string Action, Vector2 Direction, string? Otherwise = null)
 {
     public bool IsValue => Direction != Vector2.Zero;
 }
@@ -13,21 +16,24 @@ public readonly record struct KeyBinding(int Key, string Action, Vector2 Directi
 /// <summary>
 /// Which keys and gamepad buttons feed which on-screen controls. An action is the name a control answers to
 /// ("Fire", "Pause"); a value action takes a direction as "Move+Y", "Move-X" (X right, Y up). Three actions
-/// belong to the app: "Back" (the device back key), "Fullscreen" and "Overlay". The defaults are below; the
-/// settings file's "keys" and "gamepad" sections override them entry by entry, and an empty action unbinds.
+/// belong to the app: "Back" (the device back key), "Fullscreen" and "Overlay". "Navigate" and the "Move" and
+/// "Stick" values that no control takes move the menu focus; "Submit" presses the focused button. The
+/// defaults are below; the settings file's "keys" and "gamepad" sections override them entry by entry, and an
+/// empty action unbinds.
 /// </summary>
 public sealed class KeyMap
 {
-    public const string Back = "Back";
+    public const string Back = ActionPress.Back;
     public const string Fullscreen = "Fullscreen";
     public const string Overlay = "Overlay";
+    public const string Navigate = "Navigate";
 
     public static readonly IReadOnlyDictionary<string, string> DefaultKeys = new Dictionary<string, string>
     {
         ["W"] = "Move+Y", ["S"] = "Move-Y", ["A"] = "Move-X", ["D"] = "Move+X",
         ["Up"] = "Stick+Y", ["Down"] = "Stick-Y", ["Left"] = "Stick-X", ["Right"] = "Stick+X",
         ["LeftShift"] = "Throttle+Y", ["LeftControl"] = "Throttle-Y", ["R"] = "Throttle+Y", ["F"] = "Throttle-Y",
-        ["Space"] = "Fire", ["E"] = "Interact", ["G"] = "Gear", ["C"] = "Camera", ["P"] = "Pause",
+        ["Space"] = "Fire", ["E"] = "Interact", ["Q"] = "Reload", ["G"] = "Gear", ["C"] = "Camera", ["P"] = "Pause",
         ["Z"] = "YawLeft", ["X"] = "YawRight",
         ["Enter"] = "Submit", ["Escape"] = Back, ["F11"] = Fullscreen, ["F3"] = Overlay,
     };
@@ -36,8 +42,9 @@ public sealed class KeyMap
     {
         ["LeftStick"] = "Move", ["RightStick"] = "Stick",
         ["RightTrigger"] = "Throttle+Y", ["LeftTrigger"] = "Throttle-Y",
-        ["RightFaceDown"] = "Fire", ["RightFaceLeft"] = "Interact", ["RightFaceUp"] = "Gear", ["RightFaceRight"] = "Camera",
-        ["MiddleRight"] = "Pause", ["MiddleLeft"] = Back,
+        ["RightFaceDown"] = "Fire|Submit", ["RightFaceLeft"] = "Interact", ["RightFaceUp"] = "Gear", ["RightFaceRight"] = "Camera|Back",
+        ["MiddleRight"] = "Pause", ["MiddleLeft"] = Back, ["RightThumb"] = "Reload",
+        ["LeftFaceUp"] = "Navigate+Y", ["LeftFaceDown"] = "Navigate-Y", ["LeftFaceLeft"] = "Navigate-X", ["LeftFaceRight"] = "Navigate+X",
         ["LeftTrigger1"] = "YawLeft", ["RightTrigger1"] = "YawRight",
     };
 
@@ -73,7 +80,7 @@ public sealed class KeyMap
                 log.Line($"Setting \"keys.{name}\" is not valid (expected a key name such as W, Space or F11); it is ignored.");
                 continue;
             }
-            if (Parse(action, out string a, out var direction, log, "keys." + name)) keys.Add(new KeyBinding((int)key, a, direction));
+            if (Parse(action, out var binding, log, "keys." + name)) keys.Add(binding with { Key = (int)key });
         }
 
         var buttons = new List<KeyBinding>();
@@ -93,10 +100,9 @@ public sealed class KeyMap
                 else rightStick = action;
                 continue;
             }
-            if (!Parse(action, out string a, out var direction, log, key)) continue;
+            if (!Parse(action, out var binding, log, key)) continue;
             if (name is LeftTrigger or RightTrigger)
             {
-                var binding = new KeyBinding(0, a, direction);
                 if (name == LeftTrigger) leftTrigger = binding;
                 else rightTrigger = binding;
                 continue;
@@ -106,7 +112,7 @@ public sealed class KeyMap
                 log.Line($"Setting \"{key}\" is not valid (expected a gamepad button such as RightFaceDown or a stick); it is ignored.");
                 continue;
             }
-            buttons.Add(new KeyBinding((int)button, a, direction));
+            buttons.Add(binding with { Key = (int)button });
         }
         return new KeyMap(keys.ToArray(), buttons.ToArray(), leftStick, rightStick, leftTrigger, rightTrigger);
     }
@@ -120,8 +126,32 @@ public sealed class KeyMap
             if (pair.Value.Length > 0) yield return pair;
     }
 
-    /// <summary>"Fire" is a press; "Move+Y" one direction of the value action "Move".</summary>
-    public static bool Parse(string text, out string action, out Vector2 direction, ILog log, string key)
+    /// <summary>"Fire" is a press; "Move+Y" one direction of the value action "Move"; "Fire|Submit" a press of
+    /// Fire, or of Submit when nothing answers Fire. The binding's key is left 0.</summary>
+    public static bool Parse(string text, out KeyBinding binding, ILog log, string key)
+    {
+        binding = default;
+        int bar = text.IndexOf('|');
+        if (bar >= 0)
+        {
+            if (!ParseOne(text[..bar], out string first, out var d1) || !ParseOne(text[(bar + 1)..], out string second, out var d2)
+                || d1 != Vector2.Zero || d2 != Vector2.Zero)
+                return Invalid(log, key);
+            binding = new KeyBinding(0, first, Vector2.Zero, second);
+            return true;
+        }
+        if (!ParseOne(text, out string action, out var direction)) return Invalid(log, key);
+        binding = new KeyBinding(0, action, direction);
+        return true;
+    }
+
+    private static bool Invalid(ILog log, string key)
+    {
+        log.Line($"Setting \"{key}\" is not valid (expected an action such as Fire, Move+Y or Fire|Submit); it is ignored.");
+        return false;
+    }
+
+    private static bool ParseOne(string text, out string action, out Vector2 direction)
     {
         action = text;
         direction = Vector2.Zero;
@@ -129,19 +159,10 @@ public sealed class KeyMap
         if (sign != 0)
         {
             char axis = text[^1];
-            if (axis is not ('X' or 'Y'))
-            {
-                log.Line($"Setting \"{key}\" is not valid (expected an action such as Fire or Move+Y); it is ignored.");
-                return false;
-            }
+            if (axis is not ('X' or 'Y')) return false;
             action = text[..^2];
             direction = axis == 'X' ? new Vector2(sign, 0) : new Vector2(0, sign);
         }
-        if (action.Length == 0 || action.AsSpan().IndexOfAny("+- ") >= 0)
-        {
-            log.Line($"Setting \"{key}\" is not valid (expected an action such as Fire or Move+Y); it is ignored.");
-            return false;
-        }
-        return true;
+        return action.Length > 0 && action.AsSpan().IndexOfAny("+-| ") < 0;
     }
 }

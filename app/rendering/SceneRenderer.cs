@@ -29,6 +29,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly Shader _sky;
     private readonly RlMaterial _skyMaterial;
     private readonly RlMaterial _plainMaterial;
+    private readonly RlMaterial _bareInstanced;
     private readonly Raylib_cs.Mesh _skyMesh;
     private readonly Texture2D _particle;
     private readonly int _skyTop, _skyHorizon, _skyBottom, _exposure;
@@ -50,6 +51,7 @@ public sealed class SceneRenderer : IDisposable
         _skyMaterial = Raylib.LoadMaterialDefault();
         _skyMaterial.Shader = _sky;
         _plainMaterial = Raylib.LoadMaterialDefault();
+        _bareInstanced = BareInstancedMaterial(log);
         _skyMesh = _meshes.Get(GameMesh.Sphere(1, 12, 16));
 
         var spot = Raylib.GenImageGradientRadial(64, 64, 0.2f, RlColor.White, new RlColor(255, 255, 255, 0));
@@ -57,11 +59,13 @@ public sealed class SceneRenderer : IDisposable
         Raylib.UnloadImage(spot);
     }
 
-    /// <summary>Every mesh drawn one by one with Raylib's own unlit shader, no sky (the benchmark's baseline).</summary>
-    public bool Unlit { get; set; }
+    public SceneStyle Style { get; set; }
 
     /// <summary>Mesh renderers drawn in the last frame (the others were out of view).</summary>
     public int Drawn { get; private set; }
+
+    /// <summary>Draw calls of meshes in the last lit or reference frame: one per mesh and material in view.</summary>
+    public int Batches => _frameBatches.Count;
 
     /// <summary>Draws the world; <paramref name="shake"/> moves the camera (a vibration). False when no camera is enabled.</summary>
     public bool Draw(RenderWorld world, Vector3 shake)
@@ -91,7 +95,12 @@ public sealed class SceneRenderer : IDisposable
 
         float aspect = (float)Raylib.GetRenderWidth() / Math.Max(1, Raylib.GetRenderHeight());
         var volume = new ViewVolume(eye, view.Forward, view.Right, view.Up, camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
-        if (Unlit) DrawPlain(world, volume);
+        if (Style == SceneStyle.Unlit) DrawPlain(world, volume);
+        else if (Style == SceneStyle.Reference)
+        {
+            CollectBatches(world, volume);
+            DrawBareBatches();
+        }
         else
         {
             SetLighting(world, settings, rlCamera.Position);
@@ -104,7 +113,7 @@ public sealed class SceneRenderer : IDisposable
             DrawBatches(seeThrough: true);
             Rlgl.EnableDepthMask();
         }
-        DrawParticles(world, rlCamera);
+        if (Style != SceneStyle.Reference) DrawParticles(world, rlCamera);
         Raylib.EndMode3D();
         return true;
     }
@@ -176,16 +185,52 @@ public sealed class SceneRenderer : IDisposable
             else
             {
                 Raylib.DrawMeshInstanced(gpu, m, batch.Transforms, batch.Count);
-                ForgetInstanceAttributes(gpu);
+                ForgetInstanceAttributes(gpu, _instanced.Shader);
             }
         }
     }
 
+    private unsafe void DrawBareBatches()
+    {
+        for (int b = 0; b < _frameBatches.Count; b++)
+        {
+            var batch = _frameBatches[b];
+            var gpu = _meshes.Get(batch.Mesh);
+            var color = ToRaylib(batch.Material?.Color ?? GameColor.White);
+            if (batch.Count == 1)
+            {
+                _plainMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = GpuTextures.White;
+                _plainMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+                Raylib.DrawMesh(gpu, _plainMaterial, batch.Transforms[0]);
+            }
+            else
+            {
+                _bareInstanced.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+                Raylib.DrawMeshInstanced(gpu, _bareInstanced, batch.Transforms, batch.Count);
+                ForgetInstanceAttributes(gpu, _bareInstanced.Shader);
+            }
+        }
+    }
+
+    private static unsafe RlMaterial BareInstancedMaterial(ILog log)
+    {
+        var material = Raylib.LoadMaterialDefault();
+        var shader = Raylib.LoadShaderFromMemory(Shaders.BareInstancedVertex, Shaders.BareFragment);
+        if (!Raylib.IsShaderValid(shader))
+        {
+            log.Line("The reference instancing shader did not compile; the reference draws no copies.");
+            return material;
+        }
+        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        material.Shader = shader;
+        return material;
+    }
+
     // Raylib leaves the instance matrix attributes switched on in the mesh's vertex array, pointing at a buffer
     // it has freed; later single draws of the mesh then fetch them too, and ran twice as slow.
-    private unsafe void ForgetInstanceAttributes(Raylib_cs.Mesh gpu)
+    private static unsafe void ForgetInstanceAttributes(Raylib_cs.Mesh gpu, Shader shader)
     {
-        int location = _instanced.Shader.Locs[(int)ShaderLocationIndex.MatrixModel];
+        int location = shader.Locs[(int)ShaderLocationIndex.MatrixModel];
         if (location < 0) return;
         Rlgl.EnableVertexArray(gpu.VaoId);
         for (uint i = 0; i < 4; i++)

@@ -96,4 +96,32 @@ public static class Shaders
             finalColor = vec4(fragColor, 1.0);
         }
         """;
+
+    // The level benchmark's reference: Raylib's default shader (texture times colour) with the world matrix of
+    // each copy taken from the instanceTransform attribute, so it can make the same instanced draws the game makes.
+    public const string BareInstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string BareFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = texture(texture0, fragTexCoord) * colDiffuse;
+        }
+        """;
 }

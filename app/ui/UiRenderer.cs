@@ -9,11 +9,16 @@ namespace OutlawWings.App.Ui;
 /// <summary>
 /// Draws the UI system's canvases over the 3D view, back to front: panels and pictures (rounded and outlined
 /// when asked), and text labels aligned and wrapped in their rectangles at the font size the window's scale
-/// gives them. Button states arrive already tinted in each draw item.
+/// gives them. Button states arrive already tinted in each draw item. The focused button, while focus is
+/// shown, gets a ring on top: a bright line inside a dark one, so it reads on light and dark screens alike.
 /// </summary>
 public sealed class UiRenderer
 {
     private const float LineSpacing = 1.15f;
+    // The focus ring, in canvas units: how far it stands off the button and how thick each line is.
+    private const float RingGap = 5, RingWidth = 3;
+    private static readonly Raylib_cs.Color RingColor = new(255, 214, 64, 255);
+    private static readonly Raylib_cs.Color RingShadow = new(10, 12, 20, 220);
 
     private readonly List<UiDrawItem> _items = new();
     private readonly GpuTextures _textures;
@@ -43,7 +48,21 @@ public sealed class UiRenderer
                 case TextLabel label: DrawLabel(label, rect, color, ui.Scale); break;
             }
         }
+        if (ui.Focus.Visible && ui.Focus.Current is { } focused) DrawFocusRing(focused, ui);
     }
+
+    private static void DrawFocusRing(Button button, UiSystem ui)
+    {
+        var rect = ui.CanvasToScreen(UiRect.RectOf(button.Object));
+        float gap = RingGap * ui.Scale, width = MathF.Max(2, RingWidth * ui.Scale);
+        float radius = (button.GetComponent<GameImage>()?.CornerRadius ?? 0) * ui.Scale + gap;
+        var inner = new Rectangle(rect.X - gap, rect.Y - gap, rect.Width + 2 * gap, rect.Height + 2 * gap);
+        var outer = new Rectangle(inner.X - width, inner.Y - width, inner.Width + 2 * width, inner.Height + 2 * width);
+        Raylib.DrawRectangleRoundedLinesEx(outer, Roundness(radius + width, ToRect(outer)), 8, width, RingShadow);
+        Raylib.DrawRectangleRoundedLinesEx(inner, Roundness(radius, ToRect(inner)), 8, width, RingColor);
+    }
+
+    private static Rect ToRect(Rectangle r) => new(r.X, r.Y, r.Width, r.Height);
 
     private void DrawImage(GameImage image, Rect rect, Raylib_cs.Color color, float scale)
     {

@@ -31,6 +31,6 @@ public static class ConsentScene
             new DialogChoice("DeclineButton", "Decline", ButtonKind.Secondary, consent.ConsentDecline),
             new DialogChoice("PrivacyPolicyButton", "Privacy policy", ButtonKind.Secondary, consent.pirvacypolicy),
             new DialogChoice("AcceptButton", "Accept", ButtonKind.Primary, consent.ConsentAccept));
-        dialog.Card.FindChild("Buttons")!.FindChild("AcceptButton")!.GetComponent<Button>()!.InputAction = "Submit";
+        dialog.Card.FindChild("Buttons")!.FindChild("AcceptButton")!.GetComponent<Button>()!.InputAction = UiFocus.SubmitAction;
     }
 }

@@ -187,7 +187,7 @@ public static class VehicleShowroom
         showroom.carLocked = LockBadge(canvas);
         var select = Hud.Button(canvas, "SelectButton", "SELECT", ButtonKind.Primary, UiRect.Bottom, new Vector2(0, -36), ActionSize,
             showroom.selectCurrentCar, 32);
-        select.InputAction = "Submit";
+        select.InputAction = UiFocus.SubmitAction;
         showroom.selectButton = select.Object;
         showroom.unlockButton = Hud.Button(canvas, "UnlockButton", "BUY", ButtonKind.Primary, UiRect.Bottom, new Vector2(0, -36), ActionSize,
             showroom.unlockCar, 32).Object;

@@ -1,13 +1,14 @@
 using OutlawWings.Game.SceneControl;
 using OutlawWings.Platform.Animation;
 using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Kits;
 
 namespace OutlawWings.Game.Level;
 
 /// <summary>
 /// Owns the current objective number and the objective bar. It sits on the gameplay controller's object.
 /// The bar slides in and types the current objective (<see cref="LetterTyping_Handler"/> on its first child),
-/// and slides out with its text cleared. Pointing the arrows and the level-2 timer are still to come.
+/// and slides out with its text cleared. It also points the objective arrow of the avatar or car in play.
 /// </summary>
 public sealed class ObjectiveNotifier_Handler : Component
 {
@@ -63,9 +64,48 @@ public sealed class ObjectiveNotifier_Handler : Component
         objectiveBarState = !objectiveBarState;
     }
 
-    /// <summary>Points the objective arrow of the avatar or car in play at an objective location.
-    /// Still to come: the arrows; until they arrive the call changes nothing.</summary>
+    /// <summary>Points the objective arrow of the avatar or car in play at an objective location chosen by
+    /// <paramref name="temp"/> (1 to 5) and the level; in level 2, 2 also starts the level timer. Other levels
+    /// and other values change nothing, and so does an arrow the player in play does not carry.</summary>
     public void changeObjectiveLookAt(int temp)
     {
+        switch (gsh.selectedLevel_Prefs, temp)
+        {
+            case (1, 1) or (2, 1):
+                Point(AvatarArrow, Current);
+                break;
+            case (1, >= 2 and <= 5):
+                Point(AvatarArrow, objectiveLocations[temp - 1]);
+                break;
+            case (2, 2):
+                StartLevelTimer();
+                Point(CarArrow, objectiveLocations[1]);
+                break;
+            case (2, 3 or 4):
+                Point(AvatarArrow, objectiveLocations[temp - 1]);
+                break;
+            case (2, 5):
+                Point(CarArrow, Current);
+                break;
+        }
+    }
+
+    private Transform Current => objectiveLocations[currentObjective];
+
+    private ObjectiveLookAt_Arrow? AvatarArrow => Player?.GetComponent<ThirdPersonController>()?.lookAtArrowHead?.GetComponent<ObjectiveLookAt_Arrow>();
+
+    private ObjectiveLookAt_Arrow? CarArrow => Player?.GetComponent<CarController>()?.objectiveArrow?.GetComponent<ObjectiveLookAt_Arrow>();
+
+    private SceneObject? Player => gsh.spawnedObject is { Exists: true } player ? player : null;
+
+    private static void Point(ObjectiveLookAt_Arrow? arrow, Transform location)
+    {
+        if (arrow is not null) arrow.target = location;
+    }
+
+    // The timer panel is the parent of the timer's label; level 2 allows timePerLevel[1] seconds.
+    private void StartLevelTimer()
+    {
+        gsh.timerBg.Object.Parent!.SetActive(true);
     }
 }

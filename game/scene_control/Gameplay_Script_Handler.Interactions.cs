@@ -2,15 +2,15 @@ using OutlawWings.Game.Combat;
 using OutlawWings.Game.Level;
 using OutlawWings.Platform.Animation;
 using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Kits;
 using OutlawWings.Platform.Physics;
 using OutlawWings.Platform.Ui;
 
 namespace OutlawWings.Game.SceneControl;
 
-// In-level interactions that the level start and the level rules need: the pager, the gameplay buttons
-// after the first objective (with the flight set-up), the return to close combat, the landing gear and
-// closing the objective dialog. The other interactions (secondary objectives, leaving the car, pick-ups,
-// fades, teleport, cargo, reload) arrive with their own work.
+// In-level interactions: the objective dialogs, the pager, the gameplay buttons after an objective (with the
+// flight set-up), leaving the car, the pick-ups and the two mode changes of level 1, the fades, the
+// aeroplane's teleport, the rings, the landing gear, the cargo and the reload.
 public sealed partial class Gameplay_Script_Handler
 {
     private const string PagerShownParameter = "PagerState_Show";
@@ -19,6 +19,15 @@ public sealed partial class Gameplay_Script_Handler
     private const int GearDown = 2;
     private const float PagerSettleSeconds = 2f;
     private const float SimpleModeDelay = 2f;
+    private const float ShootingModeDelay = 0.2f;
+    private const float FadeSeconds = 1.5f;
+    private const float InverseFadeSeconds = 3f;
+    private const float TeleportStepSeconds = 0.5f;
+    private const float RingsDelay = 2f;
+    private const float TeleportEnginePower = 100f;
+    private const int RingsChild = 9;
+    private const string FadeParameter = "fade";
+    private const string DoorOpenTrigger = "DoorOpen";
     private const float ButtonsAfterObjectiveDialog = 2f;
     private const string SpeedParticlesTag = "Mobile Speed Particles";
     private const string AltitudeSliderTag = "AltitudeSlider";
@@ -100,12 +109,10 @@ public sealed partial class Gameplay_Script_Handler
     /// stood; for two seconds there is no player object, only its old camera.</summary>
     private IEnumerator<Wait> GoingInSimpleMode()
     {
-        var player = spawnedObject!.Transform;
-        tempPos.SetPositionAndRotation(player.Position, player.Rotation);
-        Host.Destroy(spawnedObject);
+        KeepPoseAndRemovePlayer();
         yield return Wait.ForSeconds(SimpleModeDelay);
         Host.Destroy(spawnedObjectCamera);
-        var locations = totalLevels[selectedLevel_Prefs].GetComponent<ObjectiveTotalNumbers_String>()!.currentObjectiveLocations;
+        var locations = ObjectiveLocations;
         locations[1].Object.SetActive(false);
         Spawner.spawn3rdPerson(tempPos, temp: true, shooter: false, MeleeCombat: true);
         locations[2].Object.SetActive(true);
@@ -133,4 +140,173 @@ public sealed partial class Gameplay_Script_Handler
         Sound?.buttonClickSound();
         StartRoutine(disable_game_play_buttons_on_start(ButtonsAfterObjectiveDialog));
     }
+
+    /// <summary>Scene event or button: shows secondary objective <paramref name="temp"/> in its dialog.</summary>
+    public void openSecondaryObjective(int temp)
+    {
+        secObjective_dailoug.SetActive(true);
+        objective_textSec(temp);
+    }
+
+    private void objective_textSec(int temp) => DialogLabel(secObjective_dailoug).Text = secObjective[temp];
+
+    /// <summary>Secondary objective dialog's button: closes it.</summary>
+    public void Ok_dailoug_pressedSec()
+    {
+        Sound?.buttonClickSound();
+        secObjective_dailoug.SetActive(false);
+        Sound?.buttonClickSound();
+    }
+
+    /// <summary>Get-out button: the driver steps out beside the car on foot, with the simple controls. In
+    /// level 2 this is the end of the drive: the door station's beacon moves to the stop and the arrow turns
+    /// to the plane.</summary>
+    public void getOut()
+    {
+        if (spawnedObject is not { Exists: true } car || car.GetComponent<CarController>() is not { } driving) return;
+        // The exit point is part of the car, which stays reachable until the end of the frame.
+        var spawnPoint = driving.playerSpawnArea!.Transform;
+        getOutButton.SetActive(false);
+        Host.Destroy(car);
+        Host.Destroy(spawnedObjectCamera);
+        Spawner.spawn3rdPerson(spawnPoint, temp: true, shooter: false, MeleeCombat: false);
+        kitJoystick.StopMovement = false;
+        if (selectedLevel_Prefs != 2) return;
+
+        objNH.currentObjective++;
+        var locations = ObjectiveLocations;
+        locations[1].Object.SetActive(false);
+        var station = locations[0].Parent!;
+        station.Object.SetActive(true);
+        station.Position = locations[1].Position;
+        locations[1].Object.SetActive(false);
+        locations[2].Object.SetActive(true);
+        objNH.changeObjectiveLookAt(3);
+    }
+
+    /// <summary>Pick-up button. Level 2: the cell door opens. Level 1: first the pistol (the player becomes
+    /// the shooter), then, once the guards are down, the briefcase. Elsewhere it only hides itself.</summary>
+    public void interactButton_PickUp()
+    {
+        interactButton.SetActive(false);
+        if (selectedLevel_Prefs is not (1 or 2)) return;
+        var locations = ObjectiveLocations;
+        var avatar = spawnedObject is { Exists: true } player ? player.GetComponent<ThirdPersonController>() : null;
+        if (selectedLevel_Prefs == 2)
+        {
+            locations[0].Object.SetActive(false);
+            locations[1].Object.SetActive(true);
+            avatar?.lookAtArrowHead?.SetActive(false);
+            DoorAnimator.GetComponent<Animator>()!.SetTrigger(DoorOpenTrigger);
+            objNH.currentObjective++;
+            objNH.showObjectiveBar();
+            return;
+        }
+
+        if (!cameOnce)
+        {
+            StartRoutine(GoingInShootingMode());
+            locations[0].Object.SetActive(false);
+        }
+        else
+        {
+            locations[2].Object.SetActive(false);
+            locations[3].Object.SetActive(true);
+            avatar?.briefcase?.SetActive(true);
+        }
+        objNH.currentObjective++;
+        objNH.showObjectiveBar();
+        objNH.changeObjectiveLookAt(1);
+    }
+
+    /// <summary>Level 1: the pistol is picked up, the player becomes the shooter where it stood; for 0.2 s
+    /// there is no player object, only its old camera.</summary>
+    private IEnumerator<Wait> GoingInShootingMode()
+    {
+        KeepPoseAndRemovePlayer();
+        yield return Wait.ForSeconds(ShootingModeDelay);
+        Host.Destroy(spawnedObjectCamera);
+        Spawner.spawn3rdPerson(tempPos, temp: false, shooter: true, MeleeCombat: false);
+        ObjectiveLocations[1].Object.SetActive(true);
+    }
+
+    private void KeepPoseAndRemovePlayer()
+    {
+        var player = spawnedObject!.Transform;
+        tempPos.SetPositionAndRotation(player.Position, player.Rotation);
+        Host.Destroy(spawnedObject);
+    }
+
+    /// <summary>The screen dips to black and back over one and a half seconds.</summary>
+    public IEnumerator<Wait> delayedFadeToBlackInit()
+    {
+        fadeToBlack.SetActive(true);
+        Host.Log.Line("#####");
+        fadeToBlack.GetComponent<Animator>()!.SetBool(FadeParameter, true);
+        yield return Wait.ForSeconds(FadeSeconds);
+        Host.Log.Line("@@@@");
+        EndFade(fadeToBlack);
+    }
+
+    /// <summary>The screen comes up out of black over three seconds.</summary>
+    public IEnumerator<Wait> delayedFadeToBlackInit_Inverse()
+    {
+        fadeToBlack_Inverse.SetActive(true);
+        fadeToBlack_Inverse.GetComponent<Animator>()!.SetBool(FadeParameter, true);
+        yield return Wait.ForSeconds(InverseFadeSeconds);
+        EndFade(fadeToBlack_Inverse);
+    }
+
+    private static void EndFade(SceneObject overlay)
+    {
+        overlay.GetComponent<Animator>()!.SetBool(FadeParameter, false);
+        overlay.SetActive(false);
+    }
+
+    /// <summary>Moves the aeroplane to <paramref name="temp"/> behind the fade that the caller starts with it:
+    /// controls away, held still, moved, then controls back at full throttle with the next part of the level
+    /// (children 3 and 4 of its root) on; half a second between the steps.</summary>
+    public IEnumerator<Wait> teleportPlayer(Transform temp)
+    {
+        var throttle = throttleBar.GetComponent<ScrollBar>()!;
+        Host.Input.UnregisterAxis(KitInputNames.VerticalPlane);
+        throttle.Value = 0f;
+        hide_all_game_play_buttons();
+        yield return Wait.ForSeconds(TeleportStepSeconds);
+
+        var plane = spawnedObject!;
+        var body = plane.GetComponent<RigidBody>()!;
+        body.IsKinematic = true;
+        yield return Wait.ForSeconds(TeleportStepSeconds);
+
+        plane.Transform.SetPositionAndRotation(temp.Position, temp.Rotation);
+        yield return Wait.ForSeconds(TeleportStepSeconds);
+
+        EndFade(fadeToBlack);
+        show_all_game_play_buttons();
+        plane.GetComponent<AeroplaneController>()!.m_MaxEnginePower = TeleportEnginePower;
+        body.IsKinematic = false;
+        throttle.Value = 1f;
+        var root = totalLevels[selectedLevel_Prefs];
+        root.GetChild(3).SetActive(true);
+        root.GetChild(4).SetActive(true);
+    }
+
+    /// <summary>For an animation event of the scene: two seconds later the level's rings come on.</summary>
+    public IEnumerator<Wait> delayedRingsEnabler()
+    {
+        yield return Wait.ForSeconds(RingsDelay);
+        totalLevels[selectedLevel_Prefs].GetChild(RingsChild).SetActive(true);
+    }
+
+    /// <summary>Cargo button: the crate beside the player is let go and slides out.</summary>
+    public void cargoInteracted()
+    {
+        if (interactedCargo is not { Exists: true } cargo) return;
+        cargo.GetComponent<RigidBody>()!.IsKinematic = false;
+        cargo.GetComponent<AutoMoveAndRotate>()!.Enabled = true;
+    }
+
+    private Transform[] ObjectiveLocations =>
+        totalLevels[selectedLevel_Prefs].GetComponent<ObjectiveTotalNumbers_String>()!.currentObjectiveLocations;
 }

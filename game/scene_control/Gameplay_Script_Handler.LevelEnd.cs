@@ -28,7 +28,8 @@ public sealed partial class Gameplay_Script_Handler
 
     /// <summary>Ends the level as completed, unless it has already ended: raises the progress, plays the
     /// jingle, shows the screen and takes the level away; a second later time freezes and a rewarded video
-    /// is offered.</summary>
+    /// is offered. The sound manager's listener stays on through both end screens: switched off, the jingle
+    /// just started would be silent, and so would the menu after Home or Next.</summary>
     public void level_complete_dailoug()
     {
         if (level_complete_or_fail_event) return;
@@ -40,6 +41,10 @@ public sealed partial class Gameplay_Script_Handler
         {
             prefs.SetInt(MyGameConstants.unlockLevelsPref, prefs.GetInt(MyGameConstants.unlockLevelsPref, 1) + 1);
             unlockedLevel_Prefs = prefs.GetInt(MyGameConstants.unlockLevelsPref, 1);
+            // Only the completion that opened a level can open a chapter: a replay must not open chapters
+            // whose levels are still locked.
+            if (unlockedLevel_Prefs % 2 == 1)
+                prefs.SetInt(MyGameConstants.chaptersUnlockPref, prefs.GetInt(MyGameConstants.chaptersUnlockPref, 1) + 1);
         }
         // Coins are paid for the first completion of a level only; a replay pays nothing.
         if (MyStoreHandler.myStoreInstance is { Exists: true } store)
@@ -47,9 +52,6 @@ public sealed partial class Gameplay_Script_Handler
             if (firstCompletion) store.payLevelReward(selectedLevel_Prefs);
             else store.payNoLevelReward();
         }
-        // Runs on every completion, whether or not the level above was opened just now.
-        if (prefs.GetInt(MyGameConstants.unlockLevelsPref, 1) % 2 == 1)
-            prefs.SetInt(MyGameConstants.chaptersUnlockPref, prefs.GetInt(MyGameConstants.chaptersUnlockPref, 1) + 1);
         if (selectedLevel_Prefs == 2) prefs.DeleteKey(MyGameConstants.checkPointPrefs + 2);
 
         Host.Device.Vibrate();
@@ -65,7 +67,6 @@ public sealed partial class Gameplay_Script_Handler
         }
         UnregisterFlightAxesIfFlying();
         level_complete.SetActive(true);
-        if (Sound is { } listenerOwner) SetListener(listenerOwner, false);
         totalLevels[selectedLevel_Prefs].SetActive(false);
         StartRoutine(delayedTimeScaler_CompleteFail());
     }
@@ -85,7 +86,6 @@ public sealed partial class Gameplay_Script_Handler
         Host.Device.Vibrate();
         level_fail.SetActive(true);
         totalLevels[selectedLevel_Prefs].SetActive(false);
-        if (Sound is { } listenerOwner) SetListener(listenerOwner, false);
         StartRoutine(delayedTimeScaler_CompleteFail());
     }
 

@@ -167,7 +167,7 @@ public sealed partial class Gameplay_Script_Handler : Component
         if (Sound is { } sound)
         {
             if (sound.gpSound is { } music) sound.playMusic_Sound(music);
-            SetListener(sound, true);
+            EnableListener(sound);
         }
         selectedLevel_Prefs = Host.Prefs.GetInt(MyGameConstants.currentLevelsPref, 1);
         unlockedLevel_Prefs = Host.Prefs.GetInt(MyGameConstants.unlockLevelsPref, 1);
@@ -188,43 +188,45 @@ public sealed partial class Gameplay_Script_Handler : Component
         settings.Skybox?.SetFloat(RenderSettings.SkyExposure, SkyExposure);
 
         var spawner = Spawner;
-        var spawnPoint = totalLevels[selectedLevel_Prefs].GetChild(0).Transform;
         switch (selectedLevel_Prefs)
         {
             case 1:
                 Host.Log.Line("Im Here");
-                spawner.spawn3rdPerson(spawnPoint, temp: true, shooter: false, MeleeCombat: true);
+                spawner.spawn3rdPerson(SpawnPoint, temp: true, shooter: false, MeleeCombat: true);
                 Pager.pagerObjectiveNumber = 0;
                 CharacterMaterial.MainTexture = isGangster;
                 break;
             case 2:
-                spawner.spawn3rdPerson(spawnPoint, true, false, true);
+                spawner.spawn3rdPerson(SpawnPoint, true, false, true);
                 CharacterMaterial.MainTexture = isPrisoner;
                 cuba.SetActive(false);
                 break;
             case 3:
-                spawner.spawn3rdPerson(spawnPoint, true, false, true);
+                spawner.spawn3rdPerson(SpawnPoint, true, false, true);
                 CharacterMaterial.MainTexture = isPrisoner;
                 cubaBase.SetActive(false);
                 break;
             case 4:
-                spawner.spawn3rdPerson(spawnPoint, true, false, true);
+                spawner.spawn3rdPerson(SpawnPoint, true, false, true);
                 CharacterMaterial.MainTexture = isPrisoner;
                 spawnedObject!.GetComponent<ThirdPersonController>()!.lookAtArrowHead!.SetActive(false);
                 break;
             case 5:
-                spawner.spawnAirplane(spawnPoint, temp: true);
+                spawner.spawnAirplane(SpawnPoint, temp: true);
                 secondAirport.SetActive(false);
                 city.SetActive(false);
                 break;
             case 6:
-                spawner.spawn3rdPerson(spawnPoint, false, true, false);
+                spawner.spawn3rdPerson(SpawnPoint, false, true, false);
                 Pager.pagerObjectiveNumber = 1;
                 CharacterMaterial.MainTexture = isGangster;
                 break;
             case 7:
-                spawner.spawnAirplane(spawnPoint, true);
+                spawner.spawnAirplane(SpawnPoint, true);
                 spawnedObject!.GetComponent<AeroplaneController>()!.m_MaxEnginePower = 100f;
+                // The throttle bar is not up yet, so the set-up takes the throttle axis itself: the aeroplane
+                // starts under full power in the air instead of hanging still until the controls come up.
+                Host.Input.RegisterAxis(KitInputNames.VerticalPlane);
                 Host.Input.SetAxis(KitInputNames.VerticalPlane, 1f);
                 gearState();
                 cuba.SetActive(false);
@@ -233,7 +235,7 @@ public sealed partial class Gameplay_Script_Handler : Component
                 secondAirport.SetActive(false);
                 break;
             case 8:
-                spawner.spawnTPSBeatUp(spawnPoint);
+                spawner.spawnTPSBeatUp(SpawnPoint);
                 CharacterMaterial.MainTexture = isGangster;
                 cuba.SetActive(false);
                 cubaBase.SetActive(false);
@@ -241,13 +243,13 @@ public sealed partial class Gameplay_Script_Handler : Component
                 secondAirport.SetActive(false);
                 break;
             case 9:
-                spawner.spawnAirplaneC130(spawnPoint, true);
+                spawner.spawnAirplaneC130(SpawnPoint, true);
                 cuba.SetActive(false);
                 cubaBase.SetActive(false);
                 secondAirport.SetActive(true);
                 break;
             case 10:
-                spawner.spawnTPSBeatUp(spawnPoint);
+                spawner.spawnTPSBeatUp(SpawnPoint);
                 cuba.SetActive(false);
                 cubaBase.SetActive(false);
                 mainAirport.SetActive(false);
@@ -336,6 +338,10 @@ public sealed partial class Gameplay_Script_Handler : Component
         StartRoutine(delayedLevelFail());
     }
 
+    // Child 0 of the level's root. Read only for levels 1 to 10: entry 0 of the roots has no spawn point, and
+    // a stored level of 0 switches it on and spawns nothing.
+    private Transform SpawnPoint => totalLevels[selectedLevel_Prefs].GetChild(0).Transform;
+
     /// <summary>The level root of a level number.</summary>
     public SceneObject returnLevelNumber(int levelNumber) => totalLevels[levelNumber];
 
@@ -360,8 +366,8 @@ public sealed partial class Gameplay_Script_Handler : Component
     // A dialog's text label is child 0 of its child 1.
     private static TextLabel DialogLabel(SceneObject dialog) => dialog.GetChild(1).GetChild(0).GetComponent<TextLabel>()!;
 
-    private static void SetListener(SoundManager_Script sound, bool enabled)
+    private static void EnableListener(SoundManager_Script sound)
     {
-        if (sound.GetComponent<AudioListener>() is { } listener) listener.Enabled = enabled;
+        if (sound.GetComponent<AudioListener>() is { } listener) listener.Enabled = true;
     }
 }

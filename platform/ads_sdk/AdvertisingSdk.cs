@@ -261,7 +261,12 @@ public sealed class AdvertisingSdk : IHostSystem, IGameSuspension
     /// <summary>A full-screen advert or the consent form is up.</summary>
     public bool IsGameSuspended => _fullScreen is not null || ConsentManager.IsFormShowing;
 
-    public void RunSuspended(double realSeconds) => Step(realSeconds);
+    public void RunSuspended(double realSeconds)
+    {
+        // The back key closes a full-screen advert once it may be closed, as its close button would.
+        if (_host.Input.BackKeyPressed) CloseFullScreen();
+        Step(realSeconds);
+    }
 
     void IHostSystem.OnFrameEnd() => Step(_host.Time.RealDeltaTime);
 

@@ -93,10 +93,22 @@ public sealed class EngineHost
         Build(() =>
         {
             root = template.Build(this);
+            root.SourceTemplate = template;
             if (parent is not null) root.SetParent(parent, keepWorldPose: false);
             root.Transform.SetPositionAndRotation(position, rotation);
         }, -1);
         return root;
+    }
+
+    /// <summary>Makes a copy of an object that was made from a template (its template built afresh) at a world
+    /// position and rotation, with the original's own active flag.</summary>
+    public SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation)
+    {
+        var template = original.SourceTemplate
+            ?? throw new InvalidOperationException($"'{original.Name}' was not made from a template, so it cannot be copied");
+        var copy = Instantiate(template, position, rotation);
+        copy.SetActive(original.ActiveSelf);
+        return copy;
     }
 
     /// <summary>Makes a fresh copy of a template at the pose its builder gives it.</summary>
@@ -106,6 +118,7 @@ public sealed class EngineHost
         Build(() =>
         {
             root = template.Build(this);
+            root.SourceTemplate = template;
             if (parent is not null) root.SetParent(parent, keepWorldPose: false);
         }, -1);
         return root;
@@ -172,9 +185,10 @@ public sealed class EngineHost
     {
         if (GetService<IGameSuspension>() is { IsGameSuspended: true } suspension)
         {
-            // The game stands still and hears nothing; game time and the time scale are left as they are.
-            Input.EndFrame();
+            // The game stands still and hears nothing (what holds it may read the frame's input, the back key
+            // that closes an advert); game time and the time scale are left as they are.
             suspension.RunSuspended(Math.Clamp(realSeconds, 0, GameTime.MaxFrameSeconds));
+            Input.EndFrame();
             return;
         }
         Time.BeginFrame(realSeconds);

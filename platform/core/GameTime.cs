@@ -2,7 +2,9 @@ namespace OutlawWings.Platform.Core;
 
 /// <summary>
 /// Game time: real frame time (capped, so a stall or a minimised window causes no jump) multiplied by the
-/// global time scale. Physics steps count game time in fixed steps.
+/// global time scale. Physics steps count game time in fixed steps. The frame after a scene load counts at
+/// most one fixed step: the time the load and the new scene's first drawing took is not play, and counting
+/// it would have the new scene's first frames catch up on physics steps.
 /// </summary>
 public sealed class GameTime
 {
@@ -11,6 +13,7 @@ public sealed class GameTime
     public const int MaxStepsPerFrame = 8;
 
     private float _timeScale = 1f;
+    private bool _sceneJustLoaded;
 
     /// <summary>The global time scale: 1 while playing, 1e-7 while paused.</summary>
     public float TimeScale
@@ -42,7 +45,8 @@ public sealed class GameTime
 
     internal void BeginFrame(double realSeconds)
     {
-        double real = Math.Clamp(realSeconds, 0, MaxFrameSeconds);
+        double real = Math.Clamp(realSeconds, 0, _sceneJustLoaded ? FixedStep : MaxFrameSeconds);
+        _sceneJustLoaded = false;
         double game = real * _timeScale;
         FrameCount++;
         RealDeltaTime = (float)real;
@@ -51,6 +55,9 @@ public sealed class GameTime
         Time += game;
         StepAccumulator += game;
     }
+
+    // A scene was loaded since the last frame began.
+    internal void SceneLoaded() => _sceneJustLoaded = true;
 
     // How many fixed steps this frame runs; game time beyond the bound is dropped.
     internal int TakeFixedSteps()

@@ -18,7 +18,7 @@ public static class LogFile
         TextWriter file;
         try
         {
-            Directory.CreateDirectory(stateFolder);
+            if (UserFolders.Make(stateFolder, "state", makeParents: true) is { } problem) throw new IOException(problem);
             Rotate(path);
             file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read),
                 new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));

@@ -95,6 +95,7 @@ public sealed class SceneManager
         _host.UnloadSceneObjects();
         ActiveSceneIndex = buildIndex;
         _host.Build(() => _buildList[buildIndex].Build(_host), buildIndex);
+        _host.Time.SceneLoaded();
         SceneLoaded?.Invoke(buildIndex);
     }
 

@@ -26,8 +26,14 @@ public sealed class SettingsFile
     /// <summary>Settings with every default.</summary>
     public static SettingsFile Defaults(ILog log) => FromJson("{}", log, "");
 
+    /// <summary>Why the settings file could not be read at all (the defaults stand), or null.</summary>
+    public string? Problem { get; private init; }
+
     public static SettingsFile Load(string path, ILog log)
     {
+        string? folder = Path.GetDirectoryName(path);
+        if (folder is not null && File.Exists(folder)) return Unreadable(path, $"the config folder {folder} is a file, not a folder", log);
+        if (Directory.Exists(path)) return Unreadable(path, "it is a folder", log);
         if (!File.Exists(path)) return Defaults(log);
         string text;
         try
@@ -36,10 +42,16 @@ public sealed class SettingsFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Line($"Settings file {path} could not be read ({e.Message}); using the defaults.");
-            return Defaults(log);
+            return Unreadable(path, e.Message, log);
         }
         return FromJson(text, log, path);
+    }
+
+    private static SettingsFile Unreadable(string path, string reason, ILog log)
+    {
+        string problem = $"Settings file {path} could not be read ({reason}); using the defaults.";
+        log.Line(problem);
+        return new SettingsFile(Defaults(log)._root, log) { Problem = problem };
     }
 
     public static SettingsFile FromJson(string json, ILog log, string source = "settings")

@@ -37,6 +37,28 @@ public sealed record UserFolders(string Home, string Data, string State, string 
             Path.Combine(BaseFolder(variable, "XDG_CONFIG_HOME", home!, ".config"), GameFolderName));
     }
 
+    /// <summary>Makes <paramref name="folder"/> when it is missing (with the folders above it when
+    /// <paramref name="makeParents"/>). Returns why it cannot serve as the game's <paramref name="role"/>
+    /// folder ("the data folder /x is a file, not a folder"), or null when it is there.</summary>
+    public static string? Make(string folder, string role, bool makeParents)
+    {
+        string named = $"the {role} folder {folder}";
+        if (File.Exists(folder)) return $"{named} is a file, not a folder";
+        if (Directory.Exists(folder)) return null;
+        string? parent = Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(folder));
+        if (!makeParents && parent is not null && !Directory.Exists(parent))
+            return File.Exists(parent) ? $"{named} cannot be made: {parent} is a file" : $"{named} cannot be made: {parent} does not exist";
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"{named} cannot be made ({e.Message})";
+        }
+    }
+
     // A relative XDG value is invalid and must be ignored, as if it were unset.
     private static string BaseFolder(Func<string, string?> variable, string name, string home, string fallback)
     {

@@ -76,6 +76,26 @@ public sealed class HeadlessHost
 
     public void SetAxis(string name, float value) => Host.Input.SetAxis(name, value);
 
+    /// <summary>Taps a direction (an arrow key, the d-pad; +Y up) for one frame: the menu focus moves that way.</summary>
+    public void Navigate(float x, float y)
+    {
+        Ui.Focus.Steer(new Vector2(x, y), FrameSeconds);
+        RunFrame();
+        Ui.Focus.Steer(Vector2.Zero, FrameSeconds);
+        RunFrame();
+    }
+
+    /// <summary>Taps a key or pad button bound to an action (Enter is "Submit"; a pad's A "Fire", else "Submit"):
+    /// held a frame, then let go. Fails when nothing on screen answers it.</summary>
+    public void PressAction(string action, string? otherwise = null)
+    {
+        if (!ActionPress.Press(Ui, Host.Input, action, otherwise))
+            throw new InvalidOperationException($"Nothing on screen answers \"{action}\"" + (otherwise is null ? "." : $" or \"{otherwise}\"."));
+        RunFrame();
+        ActionPress.Release(Ui, action, otherwise);
+        RunFrame();
+    }
+
     /// <summary>Presses the active button of this name with the mouse at its centre: down, a frame, up (the click),
     /// a frame. Fails, saying why, when there is no such button or a player could not press it.</summary>
     public void PressButton(string objectName)

@@ -1,15 +1,40 @@
+using System.Buffers;
+using System.Buffers.Binary;
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json;
 
 namespace OutlawWings.Platform.Prefs;
 
-/// <summary>The preferences file: a JSON object with the format version and the values, integers as JSON
-/// numbers and strings as JSON strings:
-/// <c>{ "format": 1, "values": { "unlockLevel": 3, "Coming_From_GP": "Yes" } }</c>.</summary>
+/// <summary>
+/// The preferences file: a JSON object with the format version, the values (integers as JSON numbers,
+/// strings as JSON strings, one entry a line) and a checksum of the values:
+/// <code>
+/// {
+///   "format": 2,
+///   "values": {
+///     "unlockLevel": 3,
+///     "Coming_From_GP": "Yes"
+///   },
+///   "check": "9f86d081884c7d65..."
+/// }
+/// </code>
+/// Format 1 is the same without the checksum; it still loads. The checksum catches damage that leaves the
+/// JSON valid (a flipped bit in a key name or a digit); one entry a line lets a damaged file give back every
+/// entry that is still whole.
+/// </summary>
 internal static class PreferencesFileFormat
 {
-    public const int Version = 1;
+    public const int Version = 2;
+    private const int VersionWithoutCheck = 1;
 
-    public static void Write(Utf8JsonWriter json, Dictionary<string, PreferenceValue> values)
+    /// <summary>The game keeps a few dozen short values; a file far beyond that is not one it wrote.</summary>
+    public const int MaxFileBytes = 512 * 1024;
+
+    // Entries sit one level inside "values", and the writer indents by two spaces a level.
+    private const string EntryIndent = "    ";
+
+    public static void Write(Utf8JsonWriter json, Dictionary<string, PreferenceValue> values, ArrayBufferWriter<byte> scratch)
     {
         json.WriteStartObject();
         json.WriteNumber("format", Version);
@@ -20,72 +45,193 @@ internal static class PreferencesFileFormat
             else json.WriteString(key, value.Text);
         }
         json.WriteEndObject();
+        json.WriteString("check", Checksum(values, scratch));
         json.WriteEndObject();
         json.Flush();
     }
 
-    /// <summary>Fills <paramref name="values"/> from <paramref name="bytes"/>, or returns what is wrong with
-    /// them (and leaves <paramref name="values"/> empty).</summary>
-    public static string? Read(byte[] bytes, Dictionary<string, PreferenceValue> values)
-    {
-        values.Clear();
-        string? problem = bytes.Length == 0 ? "it is empty" : ReadDocument(bytes, values);
-        if (problem is not null) values.Clear();
-        return problem;
-    }
+    public static string TooLarge(long length) =>
+        $"it is {length} bytes long, more than the {MaxFileBytes / 1024} KB a preferences file can be";
 
-    private static string? ReadDocument(byte[] bytes, Dictionary<string, PreferenceValue> values)
+    /// <summary>What a file gave: every entry that could be read, and what was wrong, if anything.</summary>
+    public static PreferencesFileContents Read(ReadOnlySpan<byte> bytes)
     {
+        var contents = new PreferencesFileContents();
+        if (bytes.Length == 0) return contents.Damaged("it is empty");
+        if (bytes.Length > MaxFileBytes) return contents.Damaged(TooLarge(bytes.Length));
+        byte[] copy = bytes.ToArray();
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(bytes);
+            document = JsonDocument.Parse(copy);
         }
         catch (JsonException e)
         {
-            return $"it is not valid JSON: {e.Message}";
+            contents.Damaged($"it is not valid JSON: {e.Message}");
+            Salvage(copy, contents);
+            return contents;
         }
-        using (document)
+        using (document) ReadDocument(document.RootElement, contents);
+        return contents;
+    }
+
+    private static void ReadDocument(JsonElement root, PreferencesFileContents contents)
+    {
+        if (root.ValueKind != JsonValueKind.Object) { contents.Damaged("it is not a JSON object"); return; }
+        int version = 0;
+        bool hasVersion = root.TryGetProperty("format", out var format) && format.ValueKind == JsonValueKind.Number
+            && format.TryGetInt32(out version);
+        if (hasVersion && version is not (Version or VersionWithoutCheck))
         {
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) return "it is not a JSON object";
-            if (!root.TryGetProperty("format", out var format) || !format.TryGetInt32(out int version))
-                return "it has no format version";
-            if (version != Version)
-                return version > Version
-                    ? $"it is in format {version}, newer than this game's format {Version}"
-                    : $"it is in the unknown format {version}";
-            foreach (var property in root.EnumerateObject())
-                if (property.Name is not ("format" or "values"))
-                    return $"it holds the unknown entry \"{property.Name}\"";
-            if (!root.TryGetProperty("values", out var entries) || entries.ValueKind != JsonValueKind.Object)
-                return "it has no values";
-            foreach (var entry in entries.EnumerateObject())
+            contents.Damaged(version > Version
+                ? $"it is in format {version}, newer than this game's format {Version}"
+                : $"it is in the unknown format {version}");
+            return;
+        }
+        if (!root.TryGetProperty("values", out var entries) || entries.ValueKind != JsonValueKind.Object)
+        {
+            contents.Damaged("it has no values");
+            return;
+        }
+        foreach (var entry in entries.EnumerateObject()) ReadEntry(entry, contents);
+        if (!hasVersion)
+        {
+            // The values may be sound, but nothing vouches for them.
+            contents.Unverified("it has no format version");
+            return;
+        }
+        if (contents.Lost.Count > 0)
+        {
+            contents.Damaged("some of its entries cannot be used");
+            return;
+        }
+        foreach (var property in root.EnumerateObject())
+            if (property.Name is not ("format" or "values" or "check"))
             {
-                string? problem = ReadEntry(entry, values);
-                if (problem is not null) return problem;
+                contents.Damaged($"it holds the unknown entry \"{property.Name}\"");
+                return;
             }
-            return null;
+        if (version == Version
+            && (!root.TryGetProperty("check", out var check) || check.ValueKind != JsonValueKind.String
+                || check.GetString() != Checksum(contents.Values, new ArrayBufferWriter<byte>())))
+            contents.Unverified("its values do not match their checksum");
+    }
+
+    /// <summary>Reads each entry line of a file that is not valid JSON on its own, so a cut or a broken
+    /// character costs only the entries it touches.</summary>
+    private static void Salvage(byte[] bytes, PreferencesFileContents contents)
+    {
+        string text = Encoding.UTF8.GetString(bytes);
+        string[] lines = text.Split('\n');
+        for (int n = 0; n < lines.Length; n++)
+        {
+            string line = lines[n].TrimEnd('\r');
+            if (!line.StartsWith(EntryIndent + "\"", StringComparison.Ordinal)) continue;
+            string entry = line.TrimEnd().TrimEnd(',');
+            try
+            {
+                using var one = JsonDocument.Parse("{" + entry + "}");
+                foreach (var property in one.RootElement.EnumerateObject()) ReadEntry(property, contents);
+            }
+            catch (JsonException)
+            {
+                // The key may still be whole when the damage is in its value.
+                int keyEnd = line.IndexOf('"', EntryIndent.Length + 1);
+                contents.Lose(keyEnd > 0 ? $"{line[EntryIndent.Length..(keyEnd + 1)]} (line {n + 1})" : $"line {n + 1}");
+            }
         }
     }
 
-    private static string? ReadEntry(JsonProperty entry, Dictionary<string, PreferenceValue> values)
+    private static void ReadEntry(JsonProperty entry, PreferencesFileContents contents)
     {
+        string name = entry.Name;
         try
         {
-            string key = PreferenceKeys.Check(entry.Name);
+            string key = PreferenceKeys.Check(name);
             PreferenceValue value;
             if (entry.Value.ValueKind == JsonValueKind.String)
                 value = PreferenceValue.Of(PreferenceKeys.CheckValue(key, entry.Value.GetString()!));
             else if (entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out int i))
                 value = PreferenceValue.Of(i);
             else
-                return $"the value of \"{key}\" is neither a 32-bit integer nor a string";
-            return values.TryAdd(key, value) ? null : $"it holds \"{key}\" twice";
+            {
+                contents.Lose($"\"{key}\" (neither a 32-bit integer nor a string)");
+                return;
+            }
+            if (!contents.Values.TryAdd(key, value))
+            {
+                // Which of the two is right cannot be told; neither is kept.
+                contents.Values.Remove(key);
+                contents.Lose($"\"{key}\" (written twice)");
+            }
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException)
         {
-            return $"it holds a key or value the game cannot use: {e.Message}";
+            contents.Lose($"an entry with a broken key or value ({e.Message})");
         }
     }
+
+    /// <summary>SHA-256 of the entries in order, each as key, a NUL, a type mark, the value and a NUL (keys and
+    /// values never hold NUL), in lowercase hexadecimal.</summary>
+    private static string Checksum(Dictionary<string, PreferenceValue> values, ArrayBufferWriter<byte> scratch)
+    {
+        scratch.ResetWrittenCount();
+        foreach (var (key, value) in values)
+        {
+            Append(scratch, key);
+            if (value.Int is { } i)
+            {
+                scratch.Write("\0i"u8);
+                BinaryPrimitives.WriteInt32LittleEndian(scratch.GetSpan(4), i);
+                scratch.Advance(4);
+            }
+            else
+            {
+                scratch.Write("\0s"u8);
+                Append(scratch, value.Text!);
+            }
+            scratch.Write("\0"u8);
+        }
+        Span<byte> hash = stackalloc byte[SHA256.HashSizeInBytes];
+        SHA256.HashData(scratch.WrittenSpan, hash);
+        return Convert.ToHexStringLower(hash);
+    }
+
+    private static void Append(ArrayBufferWriter<byte> scratch, string text)
+    {
+        int written = Encoding.UTF8.GetBytes(text, scratch.GetSpan(Encoding.UTF8.GetMaxByteCount(text.Length)));
+        scratch.Advance(written);
+    }
+}
+
+/// <summary>What one preferences file gave.</summary>
+internal sealed class PreferencesFileContents
+{
+    /// <summary>Every entry that could be read.</summary>
+    public Dictionary<string, PreferenceValue> Values { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The entries that could not be read, by key where it can be told.</summary>
+    public List<string> Lost { get; } = new();
+
+    /// <summary>What is wrong with the file, or null for a good one.</summary>
+    public string? Problem { get; private set; }
+
+    /// <summary>The values read whole but failing their checksum: which of them is damaged cannot be told.</summary>
+    public bool IsUnverified { get; private set; }
+
+    public bool IsGood => Problem is null;
+
+    public PreferencesFileContents Damaged(string problem)
+    {
+        Problem ??= problem;
+        return this;
+    }
+
+    public void Unverified(string problem)
+    {
+        Damaged(problem);
+        IsUnverified = true;
+    }
+
+    public void Lose(string entry) => Lost.Add(entry);
 }

@@ -27,11 +27,15 @@ public sealed class UiSystem : IHostSystem
     {
         _host = host;
         for (int i = 0; i < MaxPointers; i++) _pointers[i] = new PointerState();
+        Focus = new UiFocus(this);
         SetWindowSize((int)Canvas.ReferenceWidth, (int)Canvas.ReferenceHeight);
     }
 
     /// <summary>The host's UI system, added on first use with a 1280x720 window until told the real size.</summary>
     public static UiSystem For(EngineHost host) => host.GetService<UiSystem>() ?? host.AddSystem(new UiSystem(host));
+
+    /// <summary>Keyboard and gamepad focus over the top screen's buttons.</summary>
+    public UiFocus Focus { get; }
 
     public int WindowWidth { get; private set; }
 
@@ -210,6 +214,7 @@ public sealed class UiSystem : IHostSystem
     {
         var s = Pointer(pointerId);
         if (s.IsDown) PointerUp(pixels, pointerId);
+        Focus.Hide();
         var p = ScreenToCanvas(pixels);
         s.Position = p;
         UpdateHover(s, pointerId);
@@ -283,7 +288,7 @@ public sealed class UiSystem : IHostSystem
     /// and click at once). False when none does.</summary>
     public bool PressAction(string action)
     {
-        var target = FindActionControl(action, wantValue: false);
+        var target = ActionTarget(action);
         if (target is null) return false;
         var e = ActionEvent(target);
         Send(target, Call.Down, e);
@@ -301,7 +306,7 @@ public sealed class UiSystem : IHostSystem
         if (held)
         {
             if (slot.Held is { IsUsable: true }) return true;
-            var target = FindActionControl(action, wantValue: false);
+            var target = ActionTarget(action);
             if (target is null) return false;
             slot.Held = target;
             _actions[index] = slot;
@@ -338,6 +343,13 @@ public sealed class UiSystem : IHostSystem
         ((IActionValueControl)target).SetActionValue(value);
         return true;
     }
+
+    /// <summary>Whether a value control a player could work answers to the action now (a joystick for "Move").</summary>
+    public bool HasValueControl(string action) => FindActionControl(action, wantValue: true) is not null;
+
+    // "Submit" presses the focused button while focus is shown, else the screen's default button.
+    private Component? ActionTarget(string action) =>
+        (action == UiFocus.SubmitAction ? Focus.SubmitTarget : null) ?? FindActionControl(action, wantValue: false);
 
     private static PointerEvent ActionEvent(Component target)
     {
@@ -416,6 +428,7 @@ public sealed class UiSystem : IHostSystem
     {
         for (int i = 0; i < _pointers.Length; i++) _pointers[i] = new PointerState();
         for (int i = 0; i < _actions.Count; i++) _actions[i] = new ActionSlot { Name = _actions[i].Name };
+        Focus.Forget();
     }
 
     private sealed class PointerState

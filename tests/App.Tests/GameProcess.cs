@@ -34,8 +34,12 @@ public sealed class GameProcess : IDisposable
         bool haveDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         return haveDisplay
             ? Run(args, display: null)
-            : Run(["-a", "-s", "-screen 0 1280x720x24", DotnetHost, AppPath, .. args], display: null, program: XvfbRun);
+            : Run(["-a", "-n", FirstDisplayToTry(), "-s", "-screen 0 1280x720x24", DotnetHost, AppPath, .. args], display: null, program: XvfbRun);
     }
+
+    // xvfb-run -a looks for a free display from this number up. Two runs starting at the same number at the
+    // same moment (test classes run in parallel) can both pick it and one fails, so each starts elsewhere.
+    private static string FirstDisplayToTry() => Random.Shared.Next(100, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Runs the game with no display at all.</summary>
     public Result RunWithoutDisplay(params string[] args) => Run(args, display: "");

@@ -31,6 +31,10 @@ public class KeyMapTests
         Assert.Equal(KeyMap.Back, Key(map, KeyboardKey.Escape)!.Value.Action);
         Assert.Equal(("Move", "Stick"), (map.LeftStickAction, map.RightStickAction));
         Assert.Contains(map.GamepadButtons, b => b.Key == (int)GamepadButton.MiddleLeft && b.Action == KeyMap.Back);
+        // In a menu the pad's A presses the focused button, B goes back and the d-pad moves the focus.
+        Assert.Contains(new KeyBinding((int)GamepadButton.RightFaceDown, "Fire", Vector2.Zero, "Submit"), map.GamepadButtons);
+        Assert.Contains(new KeyBinding((int)GamepadButton.RightFaceRight, "Camera", Vector2.Zero, KeyMap.Back), map.GamepadButtons);
+        Assert.Contains(new KeyBinding((int)GamepadButton.LeftFaceUp, KeyMap.Navigate, new Vector2(0, 1)), map.GamepadButtons);
         Assert.Empty(log.Lines);
     }
 
@@ -52,6 +56,8 @@ public class KeyMapTests
     [InlineData("""{ "keys": { "Q": "Move+Z" } }""", "keys.Q")]
     [InlineData("""{ "keys": { "Q": "+Y" } }""", "keys.Q")]
     [InlineData("""{ "keys": { "Q": 3 } }""", "keys.Q")]
+    [InlineData("""{ "keys": { "Q": "Move+Y|Fire" } }""", "keys.Q")]
+    [InlineData("""{ "keys": { "Q": "Fire|" } }""", "keys.Q")]
     [InlineData("""{ "gamepad": { "LeftStick": "Move+Y" } }""", "gamepad.LeftStick")]
     [InlineData("""{ "gamepad": { "Trigger": "Fire" } }""", "gamepad.Trigger")]
     public void A_bad_binding_is_logged_by_its_key_and_the_rest_stands(string json, string key)

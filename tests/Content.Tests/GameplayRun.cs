@@ -1,5 +1,6 @@
 using OutlawWings.Content;
 using OutlawWings.Game.SceneControl;
+using OutlawWings.Platform.AdsSdk;
 using OutlawWings.Platform.Headless;
 
 namespace OutlawWings.Content.Tests;
@@ -22,6 +23,16 @@ public sealed class GameplayRun
     public Gameplay_Script_Handler Controller =>
         Headless.Host.FindComponent<Gameplay_Script_Handler>()
         ?? throw new InvalidOperationException($"The gameplay scene is not loaded; scene {Headless.Host.Scenes.ActiveSceneIndex} is.");
+
+    /// <summary>Plays on until a full-screen advert that came up can be closed, and closes it with its X as a
+    /// player would. Does nothing when no advert is up.</summary>
+    public void CloseAdvert()
+    {
+        var sdk = AdvertisingSdk.For(Headless.Host);
+        if (!sdk.IsShowing(AdType.Interstitial) && !sdk.IsShowing(AdType.RewardedVideo)) return;
+        Assert.True(Headless.RunUntil(() => Headless.Host.Find("Close") is { ActiveInHierarchy: true }, 10), "the advert never became closable");
+        Headless.PressButton("Close");
+    }
 
     /// <summary>Log lines that report an exception in a component.</summary>
     public IEnumerable<string> Exceptions => Headless.LogLines.Where(l => l.StartsWith("Exception in", StringComparison.Ordinal));

@@ -24,6 +24,9 @@ public class LevelStartTests
         var gsh = run.Controller;
         Assert.Equal(level, gsh.selectedLevel_Prefs);
         Assert.True(gsh.loadingScreenObject.ActiveInHierarchy);
+        // Level 7 starts in the air under power, so the start point is checked before it flies off.
+        Assert.True(System.Numerics.Vector3.Distance(gsh.totalLevels[level].GetChild(0).Transform.Position,
+            gsh.spawnedObject!.Transform.Position) < 1f);
 
         run.Headless.RunSeconds(1.9);
         Assert.True(gsh.loadingScreenObject.ActiveInHierarchy, "the loading screen went early");
@@ -35,7 +38,6 @@ public class LevelStartTests
         bool flies = spawned.GetComponent<AeroplaneController>() is not null;
         Assert.Equal(player is "Aeroplane" or "C130", flies);
         Assert.Equal(!flies, spawned.GetComponent<ThirdPersonController>() is not null);
-        Assert.True(System.Numerics.Vector3.Distance(gsh.totalLevels[level].GetChild(0).Transform.Position, spawned.Transform.Position) < 1f);
         Assert.NotNull(gsh.spawnedObjectCamera);
         Assert.Same(spawned.Transform, gsh.mapCanvas.PlayerTransform);
         Assert.Empty(run.Exceptions);

@@ -61,8 +61,7 @@ public sealed partial class GameplayHud
         var fire = ControlButton(ShootingControls, "Fire", "FIRE", UiRect.BottomRight, BigButton, 140, "Fire", fontSize: HudStyle.HeadingSize);
         Emphasise(fire);
         fire.Object.AddComponent<ButtonInput>().ButtonName = "Fire";
-        // The hand-gun binds its reload when it arrives; until then the button only shows.
-        ReloadButton = ControlButton(ShootingControls, "Reload", "RELOAD", UiRect.BottomRight, new Vector2(-240, -60), 96, "Interact").Object;
+        ReloadButton = ControlButton(ShootingControls, "Reload", "RELOAD", UiRect.BottomRight, new Vector2(-240, -60), 96, "Reload").Object;
         var ammo = Hud.Panel(ShootingControls, "Ammo", UiRect.BottomRight, new Vector2(-60, -240), new Vector2(190, 64), HudStyle.Strip);
         AmmoInMag = Hud.Text(ammo.Object, "AmmoInMag", "7", HudStyle.TitleSize, UiRect.Left, new Vector2(10, 0), new Vector2(75, 56),
             align: HorizontalAlignment.Right);

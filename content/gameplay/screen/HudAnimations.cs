@@ -37,6 +37,22 @@ public static class HudAnimations
         return animator;
     }
 
+    /// <summary>Dips an overlay into full opacity and out again within <paramref name="seconds"/> each time
+    /// <paramref name="parameter"/> turns true: in over <paramref name="edge"/> seconds, held, and out over
+    /// the last <paramref name="edge"/> seconds, so the screen is clear again when the overlay goes away.</summary>
+    public static Animator Dip(Image overlay, string parameter, float seconds, float edge)
+    {
+        var animator = overlay.Object.AddComponent<Animator>();
+        var rest = new AnimationClip(overlay.Object.Name + " Rest").Bind(Opacity(overlay, AnimationCurve.Constant(0)));
+        var dip = new AnimationClip(overlay.Object.Name + " Dip").Bind(Opacity(overlay, new AnimationCurve(Interpolation.Smooth,
+            new Keyframe(0, 0), new Keyframe(edge, 1), new Keyframe(seconds - edge, 1), new Keyframe(seconds, 0))));
+        var resting = animator.AddState("Rest", rest);
+        var dipping = animator.AddState("Dip", dip);
+        resting.AddTransition(dipping).WhenBool(parameter, true);
+        dipping.AddTransition(resting).WhenBool(parameter, false);
+        return animator;
+    }
+
     /// <summary>Grows a bar's width from nothing to <paramref name="width"/> over <paramref name="seconds"/>
     /// each time it is shown.</summary>
     public static Animator Fill(UiRect bar, float width, float seconds)

@@ -111,16 +111,17 @@ public sealed partial class GameplayHud
     private void BuildActions()
     {
         Actions = Hud.Group(Canvas, "gp_3");
-        // These start hidden; the in-level interactions that show them bind their handlers when they arrive.
-        PickUpButton = ActionButton("PickUpButton", "PICK UP", -120);
-        MainButton = ActionButton("MainButton", "INTERACT", -40);
-        GetOutButton = ActionButton("GetOutButton", "GET OUT", 40);
-        CargoButton = ActionButton("CargoButton", "PUSH CRATE", 120);
+        // They start hidden and the level's zones show them, one at a time: all in the one place, on the
+        // right above the main action, where the thumb and the E key look for them.
+        PickUpButton = ActionButton("PickUpButton", "PICK UP", _gsh.interactButton_PickUp);
+        MainButton = ActionButton("MainButton", "INTERACT", _pager.interactButton_MainButton);
+        GetOutButton = ActionButton("GetOutButton", "GET OUT", _gsh.getOut);
+        CargoButton = ActionButton("CargoButton", "PUSH CRATE", _gsh.cargoInteracted);
     }
 
-    private SceneObject ActionButton(string name, string caption, float y, Action? onClick = null)
+    private SceneObject ActionButton(string name, string caption, Action onClick)
     {
-        var button = Hud.Button(Actions, name, caption, ButtonKind.Primary, UiRect.Right, new Vector2(-40, y), new Vector2(210, 64), onClick);
+        var button = Hud.Button(Actions, name, caption, ButtonKind.Primary, UiRect.Right, new Vector2(-40, 40), new Vector2(210, 64), onClick);
         button.InputAction = "Interact";
         button.Object.SetActive(false);
         return button.Object;

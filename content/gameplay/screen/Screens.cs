@@ -6,8 +6,8 @@ using OutlawWings.Platform.Ui;
 
 namespace OutlawWings.Content.Gameplay.Screen;
 
-// The dialogs and full-screen states: objective dialogs, level complete and fail, rate, pause, the two fade
-// overlays and the loading screen, each over the one before.
+// The full-screen states and the dialogs: the loading screen and the two fade overlays, then over them the
+// objective dialogs, level complete and fail, rate and pause, each over the one before.
 public sealed partial class GameplayHud
 {
     public const string FadeParameter = "fade";
@@ -25,14 +25,17 @@ public sealed partial class GameplayHud
     public SceneObject FadeToBlackInverse { get; private set; } = null!;
     public SceneObject LoadingScreen { get; private set; } = null!;
 
-    private void CloseSecondaryDialog() => SecondaryDialog.SetActive(false);
-
     private void BuildScreens(LevelPlan level)
     {
+        // The full-screen states go under the dialogs: a player who pauses during the loading screen or a
+        // fade must see and reach the pause dialog, and an end screen must never hide under an overlay.
+        BuildLoadingScreen(level);
+        BuildFades();
+
         ObjectiveDialog = Dialog.Build(Canvas, "ObjectiveDialog", "Objective", level.Objectives[0], DialogSize)
             .Choices(new DialogChoice("OkButton", "OK", ButtonKind.Primary, _gsh.Ok_dailoug_pressed)).Root;
         SecondaryDialog = Dialog.Build(Canvas, "SecondaryObjectiveDialog", "Tip", "", DialogSize)
-            .Choices(new DialogChoice("OkButton", "OK", ButtonKind.Primary, CloseSecondaryDialog)).Root;
+            .Choices(new DialogChoice("OkButton", "OK", ButtonKind.Primary, _gsh.Ok_dailoug_pressedSec)).Root;
 
         string levelName = "Level " + level.Number.ToString(CultureInfo.InvariantCulture) + ": " + level.Title;
         LevelComplete = Dialog.Build(Canvas, "LevelComplete", "Level Complete", levelName + "\nNice work. The next job is waiting.",
@@ -63,16 +66,20 @@ public sealed partial class GameplayHud
                 new DialogChoice("ResumeButton", "Resume", ButtonKind.Primary, _gsh.resume_game_play)).Root;
         BindSubmit(ObjectiveDialog, SecondaryDialog, LevelComplete, LevelFail, RateDialog, PauseDialog);
 
+    }
+
+    private void BuildFades()
+    {
+        // The dip lasts as long as the controller keeps the overlay up, and the teleport moves the aeroplane
+        // while the screen is black.
         var fade = Hud.Cover(Canvas, "FadeToBlack", Color.Black.WithAlpha(0));
-        HudAnimations.Fade(fade, FadeParameter, whenFalse: 0, whenTrue: 1, seconds: 0.5f);
+        HudAnimations.Dip(fade, FadeParameter, seconds: 1.5f, edge: 0.45f);
         FadeToBlack = fade.Object;
         FadeToBlack.SetActive(false);
         var inverse = Hud.Cover(Canvas, "FadeToBlackInverse", Color.Black);
         HudAnimations.Fade(inverse, FadeParameter, whenFalse: 1, whenTrue: 0, seconds: 1f);
         FadeToBlackInverse = inverse.Object;
         FadeToBlackInverse.SetActive(false);
-
-        BuildLoadingScreen(level);
     }
 
     // The primary button of each dialog answers the Enter key.

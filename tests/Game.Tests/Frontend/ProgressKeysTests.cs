@@ -35,11 +35,13 @@ public sealed class ProgressKeysTests
         { [1, 2, 3], 4, 2 },
         { [1, 2, 3, 4], 5, 3 },
         { [1, 2, 3, 4, 5, 6, 7, 8, 9, 10], 11, 6 },
-        // Replays: the open level stays; an odd one raises the chapters once more.
-        { [1, 2, 1], 3, 3 },
+        // Replays open nothing: the chapters rise only in the completion that opened a level, or replays
+        // would open chapters whose levels are all still locked.
+        { [1, 2, 1], 3, 2 },
+        { [1, 2, 1, 1, 1], 3, 2 },
         { [1, 2, 3, 2], 4, 2 },
         // A level above the highest open one (the menu never offers it) opens nothing.
-        { [2], null, 2 },
+        { [2], null, null },
     };
 
     [Theory]

@@ -243,7 +243,7 @@ public sealed class GameplayFixture
         spawner.thirdPersonCamera_topDown = new Template("TopDownCamera", h => Make<ThirdPersonCamera>(h, "TopDownCamera"));
         spawner.thirdPersonCamera_Shooter = new Template("ShooterCamera", h => Make<ThirdPersonCamera>(h, "ShooterCamera"));
         spawner.beatUp_Camera = new Template("BeatUpCamera", h => Make<ThirdPersonCamera>(h, "BeatUpCamera"));
-        spawner.car = new Template("Car", h => Make<CarController>(h, "Car"));
+        spawner.car = Car();
         spawner.carCamera = new Template("CarCamera", h => Make<CarCamera>(h, "CarCamera"));
         spawner.airplane = Plane("Aeroplane");
         spawner.c130Airplane = Plane("C130");
@@ -335,10 +335,30 @@ public sealed class GameplayFixture
         var avatar = h.CreateObject(name);
         var controller = avatar.AddComponent<ThirdPersonController>();
         avatar.AddComponent<Animator>();
-        controller.lookAtArrowHead = h.CreateObject("arrow", avatar);
+        controller.lookAtArrowHead = Arrow(h, avatar);
         controller.briefcase = Inactive(h, "briefcase", avatar);
         return avatar;
     });
+
+    // The driver gets out two units to the car's left.
+    private static Template Car() => new("Car", h =>
+    {
+        var car = h.CreateObject("Car");
+        car.AddComponent<RigidBody>();
+        var controller = car.AddComponent<CarController>();
+        controller.playerSpawnArea = h.CreateObject("exit", car);
+        controller.playerSpawnArea.Transform.LocalPosition = new Vector3(-2, 0, 0);
+        controller.objectiveArrow = Arrow(h, car);
+        return car;
+    });
+
+    private static SceneObject Arrow(EngineHost host, SceneObject carrier)
+    {
+        var arrow = host.CreateObject("arrow", carrier);
+        arrow.Transform.LocalPosition = new Vector3(0, 2, 0);
+        arrow.AddComponent<ObjectiveLookAt_Arrow>();
+        return arrow;
+    }
 
     // Children 0 to 2 are points on the model (the C130's camera follows child 2), child 3 the wheel.
     private static Template Plane(string name) => new(name, h =>

@@ -44,7 +44,7 @@ public sealed class LevelEndTests
 
         foreach (var axis in GameplayFixture.FlightAxes) Assert.False(game.Host.Input.IsAxisRegistered(axis));
         Assert.False(gsh.totalLevels[5].ActiveSelf);
-        Assert.False(game.Sound!.GetComponent<AudioListener>()!.Enabled);
+        Assert.True(game.Sound!.GetComponent<AudioListener>()!.Enabled, "the listener must stay on for the jingle");
         Assert.False(game.SoundSource(0).IsPlaying);
         game.RunSeconds(0.95);
         Assert.Equal(1f, game.Host.Time.TimeScale);

@@ -103,6 +103,22 @@ public class FullScreenAdvertTests
     }
 
     [Fact]
+    public void The_back_key_closes_an_advert_once_it_may_be_closed_and_a_click_beside_it_is_no_advert_click()
+    {
+        var (f, _) = Loaded();
+        f.Sdk.Show(AdType.Interstitial, "default");
+
+        f.Run.ClickAt(20, 700); // the dimmed backdrop, outside the advert
+        f.Run.PressBack();
+        Assert.True(f.Sdk.IsGameSuspended);
+        f.Run.RunSeconds(2.1);
+        f.Run.PressBack();
+
+        Assert.Equal(["interstitial shown", "interstitial closed"], f.Events.Seen);
+        Assert.False(f.Sdk.IsGameSuspended);
+    }
+
+    [Fact]
     public void A_click_on_the_advert_is_reported_and_a_second_full_screen_advert_waits_its_turn()
     {
         var (f, _) = Loaded();

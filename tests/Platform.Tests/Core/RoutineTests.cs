@@ -125,4 +125,29 @@ public class RoutineTests
         run.Host.RunFrame(5.0);
         Assert.Equal(1.0 + GameTime.MaxFrameSeconds, time.Time, 5);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_frame_after_a_scene_load_counts_one_fixed_step_at_most_and_the_next_frame_counts_in_full(bool atOnce)
+    {
+        var run = new HeadlessHost(50);
+        var time = run.Host.Time;
+        run.Host.Scenes.Register(new SceneDefinition("One", h => h.CreateObject("first")));
+        run.RunFrame();
+        if (atOnce) run.Host.Scenes.LoadNow(0);
+        else
+        {
+            run.Host.Scenes.LoadScene(0);
+            run.RunFrame();
+        }
+        double loadedAt = time.Time;
+
+        run.Host.RunFrame(0.3);
+        Assert.Equal(GameTime.FixedStep, time.Time - loadedAt, 5);
+        Assert.Equal(GameTime.FixedStep, time.RealDeltaTime, 5);
+
+        run.Host.RunFrame(0.3);
+        Assert.Equal(GameTime.FixedStep + 0.3, time.Time - loadedAt, 5);
+    }
 }

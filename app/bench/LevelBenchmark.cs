@@ -1,0 +1,166 @@
+using System.Diagnostics;
+using System.Numerics;
+using OutlawWings.App.Input;
+using OutlawWings.App.Rendering;
+using OutlawWings.Content;
+using OutlawWings.Content.Gameplay;
+using OutlawWings.Content.Scenes;
+using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Kits;
+using OutlawWings.Platform.Prefs;
+using OutlawWings.Platform.Rendering;
+using OutlawWings.Platform.Ui;
+using static OutlawWings.App.Bench.RenderBenchmark;
+
+namespace OutlawWings.App.Bench;
+
+/// <summary>
+/// <c>--bench-level N</c>: plays level N in a 1280x720 window with vsync off, started as <c>--level N</c>
+/// starts it, with the take-off pilot on the flight controls and the walk stick held forward (so flying
+/// levels climb away and on-foot levels walk). After a warm-up it alternates blocks of played frames with
+/// blocks in which a bare reference renderer (Raylib's default shader, the same meshes and instanced draws,
+/// no UI, textures, sky or particles) draws the camera path the played block just took, with the world as
+/// that block left it. Reports the level start, then median, p99, worst, slow frames and bytes per frame of
+/// both, and the ratios.
+/// </summary>
+public static class LevelBenchmark
+{
+    public const int StartFrames = 30;
+    public const double WarmUpSeconds = 8;
+    public const int Blocks = 10;
+    public const int BlockFrames = 60;
+    public const double TargetRatio = 1.25;
+    public const double TargetSpread = 1.5;
+    public const double TargetStartMilliseconds = 500;
+    public const double TargetStartFrameMilliseconds = 50;
+    public const double TargetWorstFrameMilliseconds = 700;
+    private const int MaxFramesToLevel = 2000;
+
+    public static int Run(ILog log, int level, string? screenshot)
+    {
+        var device = new DesktopDevice(log, new SystemProcessStarter(), () => 720);
+        var host = GameComposition.CreateHost(new HostServices
+        {
+            Log = log,
+            Random = new SeededRandomNumbers(1),
+            Prefs = new MemoryPreferencesStore(),
+            Device = device,
+        });
+        using var window = new GameWindow(new WindowSettings(1280, 720, Fullscreen: false, Vsync: false),
+            KeyMap.From(SettingsFile.Defaults(log), log), log);
+        var takeOff = new TakeOffPilot();
+        window.Pilot = h =>
+        {
+            takeOff.Fly(h);
+            UiSystem.For(h).SetActionValue(OnScreenJoystick.MoveAction, Vector2.UnitY);
+        };
+        var player = new Player(window, host);
+
+        // The level start, as --level N makes it: the start-up scene, its hand-over, the gameplay scene.
+        double launched = player.Now;
+        GameComposition.StartLevel(host, level);
+        double worstOfStart = 0;
+        for (int i = 0; host.Scenes.ActiveSceneIndex != SceneIndex.Gameplay; i++)
+        {
+            if (i == MaxFramesToLevel)
+            {
+                log.Line($"Level {level} did not start within {MaxFramesToLevel} frames.");
+                return 1;
+            }
+            worstOfStart = Math.Max(worstOfStart, player.Frame());
+        }
+        double toLevel = player.Now - launched;
+        double worstAfter = 0;
+        for (int i = 0; i < StartFrames; i++) worstAfter = Math.Max(worstAfter, player.Frame());
+        worstOfStart = Math.Max(worstOfStart, worstAfter);
+
+        double warmUntil = player.Now + WarmUpSeconds * 1000;
+        while (player.Now < warmUntil) worstOfStart = Math.Max(worstOfStart, player.Frame());
+
+        var world = RenderWorld.For(host);
+        var gameTimes = new double[Blocks * BlockFrames];
+        var referenceTimes = new double[Blocks * BlockFrames];
+        var logicTimes = new double[Blocks * BlockFrames];
+        var path = new (Vector3 Position, Quaternion Rotation)[BlockFrames];
+        long gameBytes = 0, referenceBytes = 0;
+        int drawn = 0, batches = 0;
+        for (int b = 0; b < Blocks; b++)
+        {
+            int first = b * BlockFrames;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < BlockFrames; i++)
+            {
+                gameTimes[first + i] = player.Frame();
+                logicTimes[first + i] = window.LogicMilliseconds;
+                if (world.ActiveCamera is { } camera) path[i] = (camera.Transform.Position, camera.Transform.Rotation);
+            }
+            gameBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            drawn += window.Scene.Drawn;
+            batches += window.Scene.Batches;
+
+            before = GC.GetAllocatedBytesForCurrentThread();
+            DrawReference(window, host, world, path, referenceTimes, first);
+            referenceBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        if (screenshot is not null)
+        {
+            player.Frame();
+            if (!window.SaveScreenshot(screenshot)) return 1;
+        }
+
+        var game = FrameSummary.Of(gameTimes, gameBytes);
+        var reference = FrameSummary.Of(referenceTimes, referenceBytes);
+        var logic = FrameSummary.Of(logicTimes, 0);
+        log.Line(Invariant($"Level {level} start: {toLevel:F0} ms from the launch to the level's first frame (under {TargetStartMilliseconds:F0}) {Verdict(toLevel < TargetStartMilliseconds)}; worst of the next {StartFrames} frames {worstAfter:F1} ms (under {TargetStartFrameMilliseconds:F0}) {Verdict(worstAfter < TargetStartFrameMilliseconds)}; worst frame from the launch to the end of the warm-up {worstOfStart:F0} ms (under {TargetWorstFrameMilliseconds:F0}) {Verdict(worstOfStart < TargetWorstFrameMilliseconds)}."));
+        Report(log, $"Level {level} game", game);
+        Report(log, $"Level {level} reference", reference);
+        log.Line(Invariant($"Level {level} game logic and physics: median {logic.Median:F2} ms, p99 {logic.P99:F2} ms; {drawn / Blocks} mesh renderers in view in {batches / Blocks} draws."));
+        double ratio = game.Median / reference.Median;
+        double spread = game.P99 / game.Median;
+        log.Line(Invariant($"Level {level} targets: median {ratio:F2} x reference (at most {TargetRatio:F2}) {Verdict(ratio <= TargetRatio)}; p99 {spread:F2} x own median (at most {TargetSpread:F2}) {Verdict(spread <= TargetSpread)}; {game.BytesPerFrame:F0} bytes per frame (0) {Verdict(game.BytesPerFrame == 0)}."));
+        return 0;
+    }
+
+    // Draws the block's camera path with the reference renderer, then puts the camera back where the game left it.
+    private static void DrawReference(GameWindow window, EngineHost host, RenderWorld world,
+        (Vector3 Position, Quaternion Rotation)[] path, double[] times, int first)
+    {
+        if (world.ActiveCamera is not { } camera) return;
+        var t = camera.Transform;
+        var (position, rotation) = (t.Position, t.Rotation);
+        window.Scene.Style = SceneStyle.Reference;
+        for (int i = 0; i < path.Length; i++)
+        {
+            t.Position = path[i].Position;
+            t.Rotation = path[i].Rotation;
+            long start = Stopwatch.GetTimestamp();
+            window.DrawSceneOnly(host);
+            times[first + i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        window.Scene.Style = SceneStyle.Lit;
+        t.Position = position;
+        t.Rotation = rotation;
+    }
+
+    private static void Report(ILog log, string what, in FrameSummary r) =>
+        log.Line(Invariant($"{what}: median {r.Median:F2} ms, p99 {r.P99:F2} ms, worst {r.Max:F1} ms, {r.Slow} frames over {FrameSummary.SlowMilliseconds:F0} ms, {r.BytesPerFrame:F0} bytes per frame."));
+
+    // Runs whole frames of the game with the real time between them, as the window's own loop does.
+    private sealed class Player(GameWindow window, EngineHost host)
+    {
+        private readonly Stopwatch _clock = Stopwatch.StartNew();
+        private double _last;
+
+        /// <summary>Milliseconds since the benchmark began.</summary>
+        public double Now => _clock.Elapsed.TotalMilliseconds;
+
+        /// <summary>Runs one frame; its wall time in milliseconds, the buffer swap included.</summary>
+        public double Frame()
+        {
+            double start = _clock.Elapsed.TotalSeconds;
+            window.RunFrame(host, start - _last, drawUi: true);
+            _last = start;
+            return (_clock.Elapsed.TotalSeconds - start) * 1000;
+        }
+    }
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+using OutlawWings.Platform.Core;
+
+namespace OutlawWings.Platform.Ui;
+
+/// <summary>
+/// Keyboard and gamepad focus over the buttons of whatever screen is on top, with no wiring per screen. A
+/// button can take focus while a player could press it: usable, interactable and reachable (nothing covers
+/// its centre, so a dialog's backdrop takes the buttons under it out of reach). Buttons with a key of their
+/// own ("Fire", "Pause") are pressed by that key and left out, so the gameplay controls never take focus;
+/// a screen's default button (the one that answers "Submit") is where focus lands first. Directions move
+/// focus to the nearest button that way; "Submit" presses the focused button while the focus is shown. The
+/// focus is shown once a direction is used and hidden again by a pointer press.
+/// </summary>
+public sealed class UiFocus
+{
+    public const string SubmitAction = "Submit";
+
+    // A stick or key pair counts as a direction from half way over; held, it repeats as menus do.
+    private const float DirectionThreshold = 0.5f;
+    private const double RepeatDelay = 0.4;
+    private const double RepeatInterval = 0.12;
+
+    private readonly UiSystem _ui;
+    private Button? _current;
+    private Vector2 _heldDirection;
+    private double _heldSeconds;
+    private double _nextRepeat;
+
+    // The running search: where from, which way, and the best button so far.
+    private Button? _from;
+    private Vector2 _direction;
+    private Button? _best;
+    private float _bestScore;
+
+    internal UiFocus(UiSystem ui) => _ui = ui;
+
+    /// <summary>Whether the focus ring is shown (a direction was used since the last pointer press).</summary>
+    public bool Visible { get; private set; }
+
+    /// <summary>The focused button, or null when the screen has none a player could press; when the focused
+    /// button goes away (its dialog closed) the screen's default button takes over.</summary>
+    public Button? Current
+    {
+        get
+        {
+            if (_current is not null && !CanFocus(_current)) _current = null;
+            if (_current is null && Visible) _current = Search(null, Vector2.Zero);
+            return _current;
+        }
+    }
+
+    /// <summary>Moves focus one step in a direction in canvas units (+Y down). The first step only shows the
+    /// focus where it is. False when focus did not move.</summary>
+    public bool Move(Vector2 direction)
+    {
+        var from = Current;
+        if (from is null || !Visible)
+        {
+            Visible = true;
+            return Current is not null;
+        }
+        var to = Search(from, direction);
+        if (to is null) return false;
+        _current = to;
+        return true;
+    }
+
+    /// <summary>A direction held this frame, as the game reads values (+Y up): a key pair, the d-pad, a stick.
+    /// Moves focus when the direction starts and again while it is held.</summary>
+    public void Steer(Vector2 value, double seconds)
+    {
+        var direction = Dominant(value);
+        if (direction == Vector2.Zero)
+        {
+            _heldDirection = Vector2.Zero;
+            return;
+        }
+        if (direction != _heldDirection)
+        {
+            _heldDirection = direction;
+            _heldSeconds = 0;
+            _nextRepeat = RepeatDelay;
+            Move(direction);
+            return;
+        }
+        _heldSeconds += seconds;
+        if (_heldSeconds < _nextRepeat) return;
+        _nextRepeat += RepeatInterval;
+        Move(direction);
+    }
+
+    /// <summary>Focus on a given button (shown), as a screen that knows its first choice may ask.</summary>
+    public void Set(Button button)
+    {
+        _current = button;
+        Visible = true;
+    }
+
+    /// <summary>A pointer was pressed: the player is using the mouse or a finger.</summary>
+    internal void Hide() => Visible = false;
+
+    /// <summary>The button "Submit" presses instead of the screen's default, or null.</summary>
+    internal Button? SubmitTarget => Visible ? Current : null;
+
+    internal void Forget()
+    {
+        _current = null;
+        _heldDirection = Vector2.Zero;
+    }
+
+    // The axis pushed furthest, as a canvas direction (+Y down).
+    private static Vector2 Dominant(Vector2 value)
+    {
+        float ax = MathF.Abs(value.X), ay = MathF.Abs(value.Y);
+        if (MathF.Max(ax, ay) < DirectionThreshold) return Vector2.Zero;
+        return ax >= ay ? new Vector2(MathF.Sign(value.X), 0) : new Vector2(0, -MathF.Sign(value.Y));
+    }
+
+    private bool CanFocus(Button b) =>
+        b.IsUsable && b.Interactable && (b.InputAction is null or SubmitAction) && _ui.IsReachable(b);
+
+    // From null: the screen's default button, else the top-left one. From a button: the nearest one in the
+    // direction, nearness weighing the sideways distance double so a button in line wins.
+    private Button? Search(Button? from, Vector2 direction)
+    {
+        _from = from;
+        _direction = direction;
+        _best = null;
+        _bestScore = float.MaxValue;
+        var canvases = _ui.Canvases;
+        for (int i = canvases.Count - 1; i >= 0; i--) Scan(canvases[i].Object);
+        var best = _best;
+        _from = null;
+        _best = null;
+        return best;
+    }
+
+    private void Scan(SceneObject obj)
+    {
+        for (int i = 0; i < obj.ChildCount; i++)
+        {
+            var child = obj.GetChild(i);
+            if (child.ActiveSelf) Scan(child);
+        }
+        if (obj.GetComponent<Button>() is not { } b || b == _from || !CanFocus(b)) return;
+        var centre = UiRect.RectOf(b.Object).Center;
+        float score;
+        if (_from is null)
+        {
+            score = b.InputAction == SubmitAction ? float.MinValue : centre.Y * 10_000 + centre.X;
+        }
+        else
+        {
+            var d = centre - UiRect.RectOf(_from.Object).Center;
+            float along = Vector2.Dot(d, _direction);
+            if (along < 1) return;
+            score = along + 2 * MathF.Abs(d.X * _direction.Y - d.Y * _direction.X);
+        }
+        if (score >= _bestScore) return;
+        _bestScore = score;
+        _best = b;
+    }
+}
