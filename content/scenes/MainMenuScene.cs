@@ -16,7 +16,7 @@ public static class MainMenuScene
     public const int TopSortOrder = 40;
 
     /// <summary>Levels in which the player drives the car: the showroom opens before them.</summary>
-    public static readonly int[] DrivingLevels = [1, 2];
+    public static readonly int[] DrivingLevels = [2];
 
     public static SceneDefinition Definition { get; } = new(SceneIndex.MainMenuName, Build);
 
@@ -60,6 +60,7 @@ public static class MainMenuScene
 
         var play = Hud.Button(screen, "PlayButton", "PLAY", ButtonKind.Primary, UiRect.Center, new Vector2(0, 40), new Vector2(340, 84),
             menu.playButton, 40);
+        play.InputAction = UiFocus.SubmitAction;
         menu.PlayButton = play.Object;
         var row = Hud.Area(screen, "MoreButtons", UiRect.Center, new Vector2(0, 150), new Vector2(3 * 220 + 2 * 20, 58));
         Hud.Button(row, "RateUsButton", "Rate us", ButtonKind.Secondary, UiRect.Left, Vector2.Zero, new Vector2(220, 58), menu.rateUSButton);

@@ -19,9 +19,9 @@ public static class Vehicles
     public static readonly VehicleDesign[] All =
     [
         new("Street Saloon", "Reliable. Nobody looks twice.", 0, 25, 800, 30, 55, 50, 60, 1.0f, Saloon),
-        new("Ranch Pickup", "Tough bed, tougher bumper.", 300, 24, 1050, 27, 50, 70, 45, 0.8f, Pickup),
+        new("Ranch Pickup", "Tough bed, tougher bumper.", 100, 24, 1050, 27, 50, 70, 45, 0.8f, Pickup),
+        new("Cargo Van", "Room for everything you took.", 300, 22, 1250, 26, 45, 60, 40, 0.7f, Van),
         new("Viper GT", "Low, loud and very fast.", 700, 34, 1100, 33, 90, 85, 80, 1.35f, Sports),
-        new("Cargo Van", "Room for everything you took.", 1200, 22, 1250, 26, 45, 60, 40, 0.7f, Van),
     ];
 
     /// <summary>The paints a colour picker offers, in swatch order.</summary>

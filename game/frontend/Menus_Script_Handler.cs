@@ -47,6 +47,11 @@ public sealed class Menus_Script_Handler : Component, IRewardedVideoAdListener
     // A rewarded video shown by the menu's own video button: its finish opens the next level.
     private bool videoOpensLevel;
 
+    // The player asked for a video (the video or the coins button) while none was loaded: a failure of the
+    // load that request started is shown on the failed notice. Failures of the ad manager's own loads in the
+    // background are not the player's business and show nothing.
+    private bool videoAwaited;
+
     protected override void OnCreated()
     {
         Host.Time.TimeScale = 1f;
@@ -124,7 +129,8 @@ public sealed class Menus_Script_Handler : Component, IRewardedVideoAdListener
     /// <summary>Takes the locks off the open chapters and levels; a lock is never put back.</summary>
     public void levelCheck()
     {
-        playerPrefUnlockValue = Host.Prefs.GetInt(MyGameConstants.unlockLevelsPref, 1);
+        // Level 1 is open whatever is stored: a stored 0 or below would otherwise lock every level for good.
+        playerPrefUnlockValue = Math.Max(1, Host.Prefs.GetInt(MyGameConstants.unlockLevelsPref, 1));
         int chapters = Host.Prefs.GetInt(MyGameConstants.chaptersUnlockPref);
         for (int c = 2; c <= 5; c++)
             if (chapters >= c) ChapterButton(c).GetChild(1).SetActive(false);
@@ -172,12 +178,24 @@ public sealed class Menus_Script_Handler : Component, IRewardedVideoAdListener
         vehicleSelection?.open(startsLevel: false);
     }
 
-    /// <summary>The video button: a loaded rewarded video is shown, and its finish opens the next level.</summary>
+    /// <summary>The video button: a loaded rewarded video is shown, and its finish opens the next level.
+    /// With none loaded, one is asked for, and the failed notice shows if it cannot be had.</summary>
     public void showRewardedVideoAd()
     {
         var sdk = AdvertisingSdk.For(Host);
-        if (!sdk.IsLoaded(AdType.RewardedVideo)) return;
+        if (!sdk.IsLoaded(AdType.RewardedVideo))
+        {
+            awaitVideo();
+            return;
+        }
         videoOpensLevel = sdk.Show(AdType.RewardedVideo);
+    }
+
+    /// <summary>A video was asked for while none was loaded: one is loaded, and its failure is shown.</summary>
+    public void awaitVideo()
+    {
+        videoAwaited = true;
+        FrontEndCalls.Ads(Host)?.ShowRewardedVideo();
     }
 
     public void rewardedAdCompleted()
@@ -242,12 +260,18 @@ public sealed class Menus_Script_Handler : Component, IRewardedVideoAdListener
 
     // ------------------------------------------------ rewarded-video events, handed on by the ad manager
 
-    public void onRewardedVideoLoaded(bool video) => Host.Log.Line("Video loaded" + (video ? "True" : "False"));
+    public void onRewardedVideoLoaded(bool video)
+    {
+        Host.Log.Line("Video loaded" + (video ? "True" : "False"));
+        videoAwaited = false;
+    }
 
     public void onRewardedVideoFailedToLoad()
     {
         videoOpensLevel = false;
         MyStoreHandler.myStoreInstance?.rewardedVideoOver();
+        if (!videoAwaited) return;
+        videoAwaited = false;
         FailedtoLoad();
     }
 

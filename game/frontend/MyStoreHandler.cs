@@ -76,15 +76,19 @@ public sealed class MyStoreHandler : Platform.Core.Component
     public void payNoLevelReward() => lastLevelReward = 0;
 
     /// <summary>The coins button: shows a rewarded video, whose finish pays <see cref="videoReward"/>.
-    /// With none ready the request only starts a load, and the menu's failed notice says so.</summary>
+    /// With none loaded the menu asks for one and shows the failed notice if it cannot be had; the player
+    /// presses again once it has loaded.</summary>
     public void showRewardedAd()
     {
         FrontEndCalls.ClickSound();
         if (FrontEndCalls.Ads(Host) is not { } ads) return;
-        bool ready = AdvertisingSdk.For(Host).IsLoaded(AdType.RewardedVideo);
-        inMyStoreRewardedAds = ready;
+        if (!AdvertisingSdk.For(Host).IsLoaded(AdType.RewardedVideo))
+        {
+            if (Menus_Script_Handler.msh is { Exists: true } menu) menu.awaitVideo();
+            return;
+        }
+        inMyStoreRewardedAds = true;
         ads.ShowRewardedVideo();
-        if (!ready && Menus_Script_Handler.msh is { Exists: true } menu) menu.FailedtoLoad();
     }
 
     /// <summary>A rewarded video has finished: pays the video reward when the coins button asked for it.
