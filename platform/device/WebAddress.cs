@@ -1,10 +1,14 @@
+using System.Globalization;
+using System.Text;
+
 namespace OutlawWings.Platform.Device;
 
 /// <summary>
 /// The one check every web address passes before it may reach a browser process: an absolute http or https
 /// address with a host, of a sane length, with no spaces, quotes, control characters, shell expansions
-/// (<c>$</c>, backquotes) or leading dash. The browser launcher on Linux is itself a shell script, so
-/// nothing a shell would act on may reach it, even as a single argument.
+/// (<c>$</c>, backquotes) or leading dash, and no invisible characters (bidirectional overrides, zero-width
+/// characters, a byte-order mark) that would make the address read as another. The browser launcher on Linux
+/// is itself a shell script, so nothing a shell would act on may reach it, even as a single argument.
 /// </summary>
 public static class WebAddress
 {
@@ -16,9 +20,11 @@ public static class WebAddress
         if (string.IsNullOrEmpty(address)) { reason = "it is empty"; return false; }
         if (address.Length > MaxLength) { reason = "it is too long"; return false; }
         if (address[0] == '-') { reason = "it starts with a dash"; return false; }
-        foreach (char c in address)
+        for (int i = 0; i < address.Length; i++)
         {
+            char c = address[i];
             if (char.IsControl(c) || char.IsWhiteSpace(c)) { reason = "it holds a space or control character"; return false; }
+            if (IsInvisible(address, i)) { reason = "it holds an invisible or broken character"; return false; }
             if (c is '"' or '\'' or '`' or '\\' or '<' or '>')
             {
                 reason = "it holds a quote or a character browsers do not take"; return false;
@@ -33,13 +39,29 @@ public static class WebAddress
         return true;
     }
 
-    /// <summary>The log line for a refused address; the address itself is cut short and kept on one line.</summary>
+    /// <summary>The log line for a refused address; the address itself is cut short and kept on one line:
+    /// control, separator and invisible characters are written as <c>\uXXXX</c>.</summary>
     public static string RefusalLine(string? address, string reason)
     {
         string shown = address ?? "";
-        if (shown.Length > 80) shown = shown[..80] + "...";
-        var printable = new char[shown.Length];
-        for (int i = 0; i < shown.Length; i++) printable[i] = char.IsControl(shown[i]) ? '?' : shown[i];
-        return $"Refused to open web address \"{new string(printable)}\": {reason}.";
+        if (shown.Length > 80) shown = shown[..80];
+        var printable = new StringBuilder(shown.Length + 16);
+        for (int i = 0; i < shown.Length; i++)
+        {
+            char c = shown[i];
+            if (char.IsControl(c) || IsInvisible(shown, i) || c is '\\' || (char.IsWhiteSpace(c) && c != ' '))
+                printable.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:x4}");
+            else printable.Append(c);
+        }
+        if (address?.Length > 80) printable.Append("...");
+        return $"Refused to open web address \"{printable}\": {reason}.";
     }
+
+    // Format characters (bidirectional marks and overrides, zero-width spaces and joiners, the byte-order
+    // mark), line and paragraph separators, and half of a surrogate pair without the other half.
+    private static bool IsInvisible(string text, int i) =>
+        char.GetUnicodeCategory(text[i]) is UnicodeCategory.Format
+            or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator
+        || (char.IsHighSurrogate(text[i]) && (i + 1 >= text.Length || !char.IsLowSurrogate(text[i + 1])))
+        || (char.IsLowSurrogate(text[i]) && (i == 0 || !char.IsHighSurrogate(text[i - 1])));
 }
