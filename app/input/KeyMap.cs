@@ -77,7 +77,7 @@ public sealed class KeyMap
         {
             if (!Enum.TryParse<KeyboardKey>(name, ignoreCase: false, out var key) || key == KeyboardKey.Null || int.TryParse(name, out _))
             {
-                log.Line($"Setting \"keys.{name}\" is not valid (expected a key name such as W, Space or F11); it is ignored.");
+                log.Write(LogLevel.Warning, $"Setting \"keys.{name}\" is not valid (expected a key name such as W, Space or F11); it is ignored.");
                 continue;
             }
             if (Parse(action, out var binding, log, "keys." + name)) keys.Add(binding with { Key = (int)key });
@@ -93,7 +93,7 @@ public sealed class KeyMap
             {
                 if (action.Contains('+') || action.Contains('-'))
                 {
-                    log.Line($"Setting \"{key}\" is not valid (expected an action name without a direction); it is ignored.");
+                    log.Write(LogLevel.Warning, $"Setting \"{key}\" is not valid (expected an action name without a direction); it is ignored.");
                     continue;
                 }
                 if (name == LeftStick) leftStick = action;
@@ -109,7 +109,7 @@ public sealed class KeyMap
             }
             if (!Enum.TryParse<GamepadButton>(name, ignoreCase: false, out var button) || button == GamepadButton.Unknown || int.TryParse(name, out _))
             {
-                log.Line($"Setting \"{key}\" is not valid (expected a gamepad button such as RightFaceDown or a stick); it is ignored.");
+                log.Write(LogLevel.Warning, $"Setting \"{key}\" is not valid (expected a gamepad button such as RightFaceDown or a stick); it is ignored.");
                 continue;
             }
             buttons.Add(binding with { Key = (int)button });
@@ -147,7 +147,7 @@ public sealed class KeyMap
 
     private static bool Invalid(ILog log, string key)
     {
-        log.Line($"Setting \"{key}\" is not valid (expected an action such as Fire, Move+Y or Fire|Submit); it is ignored.");
+        log.Write(LogLevel.Warning, $"Setting \"{key}\" is not valid (expected an action such as Fire, Move+Y or Fire|Submit); it is ignored.");
         return false;
     }
 

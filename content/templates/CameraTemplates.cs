@@ -36,9 +36,9 @@ public static class CameraTemplates
     public static SceneObject Aeroplane(EngineHost host)
     {
         var root = WithCamera(host, "AirplaneCamera", 65);
-        // The rig follows whatever is tagged "Player" when the follow camera has nothing to follow; the
-        // follow camera is added after it, so while it has its aeroplane its pose wins.
-        root.AddComponent<AutoFollowCameraRig>();
+        // The follow camera rides on an automatic rig; the water clears the rig's target, so the camera
+        // stays where it is while the craft sinks.
+        root.AddComponent<AutoFollowCameraRig>().AutoTargetPlayer = false;
         var follow = root.AddComponent<AeroplaneFollowCamera>();
         follow.Distance = 16;
         follow.Height = 4.5f;

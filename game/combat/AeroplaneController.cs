@@ -1,5 +1,6 @@
 using System.Numerics;
 using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Kits;
 using OutlawWings.Platform.Physics;
 using OutlawWings.Platform.Ui;
 
@@ -11,7 +12,7 @@ namespace OutlawWings.Game.Combat;
 /// throttle is pushed past half, offsets pitch by the device's resting tilt, shows the altitude on the
 /// flight panel and fades the speed overlay in above 30 units per second.
 /// </summary>
-public sealed class AeroplaneController : Component
+public sealed class AeroplaneController : Component, IFlightInputs
 {
     private const float ReleaseThrottleInput = 0.5f;
     private const float ImmobilizedThrottleInput = -0.5f;

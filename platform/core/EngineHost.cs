@@ -28,6 +28,7 @@ public sealed class EngineHost
     public EngineHost(HostServices services)
     {
         Log = services.Log;
+        Exceptions = new ExceptionReports(Log);
         Random = services.Random;
         Prefs = services.Prefs;
         Device = services.Device;
@@ -40,6 +41,9 @@ public sealed class EngineHost
     }
 
     public ILog Log { get; }
+
+    /// <summary>The exceptions the game's callbacks threw: each logged once with its stack trace, then counted.</summary>
+    public ExceptionReports Exceptions { get; }
     public IRandomNumbers Random { get; }
     public IPreferencesStore Prefs { get; }
     public IDevice Device { get; }
@@ -93,10 +97,22 @@ public sealed class EngineHost
         Build(() =>
         {
             root = template.Build(this);
+            root.SourceTemplate = template;
             if (parent is not null) root.SetParent(parent, keepWorldPose: false);
             root.Transform.SetPositionAndRotation(position, rotation);
         }, -1);
         return root;
+    }
+
+    /// <summary>Makes a copy of an object that was made from a template (its template built afresh) at a world
+    /// position and rotation, with the original's own active flag.</summary>
+    public SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation)
+    {
+        var template = original.SourceTemplate
+            ?? throw new InvalidOperationException($"'{original.Name}' was not made from a template, so it cannot be copied");
+        var copy = Instantiate(template, position, rotation);
+        copy.SetActive(original.ActiveSelf);
+        return copy;
     }
 
     /// <summary>Makes a fresh copy of a template at the pose its builder gives it.</summary>
@@ -106,6 +122,7 @@ public sealed class EngineHost
         Build(() =>
         {
             root = template.Build(this);
+            root.SourceTemplate = template;
             if (parent is not null) root.SetParent(parent, keepWorldPose: false);
         }, -1);
         return root;
@@ -238,8 +255,7 @@ public sealed class EngineHost
         _pendingStart.Clear();
     }
 
-    internal void ReportException(Component c, string where, Exception e) =>
-        Log.Line($"Exception in {c.GetType().Name} on {c.Object.Name} ({where}): {e.GetType().Name}: {e.Message}");
+    internal void ReportException(Component c, string where, Exception e) => Exceptions.Report(c, where, e);
 
     private void Safely(Component c, string where, Action<Component> call)
     {

@@ -59,6 +59,9 @@ public sealed class SceneObject
     /// <summary>Kept when another scene loads (only meaningful on a root object).</summary>
     public bool SurvivesSceneLoads { get; set; }
 
+    /// <summary>The template this object was instantiated from, if any: copies of it are built from that.</summary>
+    public Template? SourceTemplate { get; internal set; }
+
     /// <summary>Build index of the scene the object was made in.</summary>
     public int SceneIndex { get; internal set; } = -1;
 
