@@ -1,5 +1,4 @@
-using System.Globalization;
-using System.Text;
+using OutlawWings.Platform.Core;
 
 namespace OutlawWings.Platform.Device;
 
@@ -24,7 +23,7 @@ public static class WebAddress
         {
             char c = address[i];
             if (char.IsControl(c) || char.IsWhiteSpace(c)) { reason = "it holds a space or control character"; return false; }
-            if (IsInvisible(address, i)) { reason = "it holds an invisible or broken character"; return false; }
+            if (PlainText.IsInvisible(address, i)) { reason = "it holds an invisible or broken character"; return false; }
             if (c is '"' or '\'' or '`' or '\\' or '<' or '>')
             {
                 reason = "it holds a quote or a character browsers do not take"; return false;
@@ -39,29 +38,12 @@ public static class WebAddress
         return true;
     }
 
-    /// <summary>The log line for a refused address; the address itself is cut short and kept on one line:
-    /// control, separator and invisible characters are written as <c>\uXXXX</c>.</summary>
+    /// <summary>The log line for a refused address; the address itself is cut short and kept on one line.</summary>
     public static string RefusalLine(string? address, string reason)
     {
         string shown = address ?? "";
-        if (shown.Length > 80) shown = shown[..80];
-        var printable = new StringBuilder(shown.Length + 16);
-        for (int i = 0; i < shown.Length; i++)
-        {
-            char c = shown[i];
-            if (char.IsControl(c) || IsInvisible(shown, i) || c is '\\' || (char.IsWhiteSpace(c) && c != ' '))
-                printable.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:x4}");
-            else printable.Append(c);
-        }
-        if (address?.Length > 80) printable.Append("...");
-        return $"Refused to open web address \"{printable}\": {reason}.";
+        return shown.Length > 80
+            ? $"Refused to open web address \"{PlainText.OneLine(shown[..80])}...\": {reason}."
+            : $"Refused to open web address \"{PlainText.OneLine(shown)}\": {reason}.";
     }
-
-    // Format characters (bidirectional marks and overrides, zero-width spaces and joiners, the byte-order
-    // mark), line and paragraph separators, and half of a surrogate pair without the other half.
-    private static bool IsInvisible(string text, int i) =>
-        char.GetUnicodeCategory(text[i]) is UnicodeCategory.Format
-            or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator
-        || (char.IsHighSurrogate(text[i]) && (i + 1 >= text.Length || !char.IsLowSurrogate(text[i + 1])))
-        || (char.IsLowSurrogate(text[i]) && (i == 0 || !char.IsHighSurrogate(text[i - 1])));
 }

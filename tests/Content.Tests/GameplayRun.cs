@@ -9,16 +9,15 @@ namespace OutlawWings.Content.Tests;
 /// scene and its managers into the gameplay scene.</summary>
 public sealed class GameplayRun
 {
-    public GameplayRun(int level, int seed = 1)
+    public GameplayRun(int level)
     {
-        Headless = new HeadlessHost(seed: seed);
         GameComposition.Register(Headless.Host);
         GameComposition.StartLevel(Headless.Host, level);
         // The start-up scene hands over at the end of its first frame.
         Headless.RunFrame();
     }
 
-    public HeadlessHost Headless { get; }
+    public HeadlessHost Headless { get; } = new();
 
     /// <summary>The gameplay controller of this game's scene.</summary>
     public Gameplay_Script_Handler Controller =>

@@ -1,4 +1,5 @@
 using OutlawWings.Content.Gameplay;
+using OutlawWings.Content.Tests.Play;
 using Xunit.Abstractions;
 
 namespace OutlawWings.Content.Tests.Levels;
@@ -16,10 +17,10 @@ public class LevelStartPlayTests(ITestOutputHelper output)
     public void A_player_reads_the_first_objective_and_walks_to_where_the_arrow_points(int level)
     {
         var player = new ScriptedPlayer(level);
-        Assert.True(player.PlayUntil(() => player.ObjectiveText == LevelPlans.Get(level).Objectives[0], 8),
+        Assert.True(player.WaitFor(() => player.ObjectiveText == LevelPlans.Get(level).Objectives[0], 8),
             $"the bar reads \"{player.ObjectiveText}\"");
 
-        Assert.True(player.WalkToObjective(within: 3, seconds: 40), $"got to {player.Position}, the arrow points at {player.Objective}");
+        Assert.True(player.WalkToObjective(within: 3, maxSeconds: 40), $"got to {player.Position}, the arrow points at {player.Objective}");
         output.WriteLine($"level {level}: at the first objective {player.GameTime:F1} s into the level");
         Assert.False(player.Completed || player.Failed, "the level ended");
         Assert.Empty(player.Run.Exceptions);
