@@ -4,6 +4,7 @@ using OutlawWings.Content.Scenes;
 using OutlawWings.Game;
 using OutlawWings.Platform.AdsSdk;
 using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Navigation;
 using OutlawWings.Platform.Physics;
 
 namespace OutlawWings.Content;
@@ -24,11 +25,13 @@ public static class GameComposition
         return host;
     }
 
-    /// <summary>Gives a host the physics world and registers the build list: the start-up scene with the
+    /// <summary>Gives a host the physics world and the walk grid (baked around the guards at their first path
+    /// request, not over the whole world) and registers the build list: the start-up scene with the
     /// long-lived managers (0), the main menu (1), the gameplay scene (2), then the renderer's showroom.</summary>
     public static void Register(EngineHost host)
     {
         PhysicsWorld.AddTo(host);
+        NavigationWorld.AddTo(host);
         host.Scenes.Register(StartUpScene.Definition);
         host.Scenes.Register(MainMenuPlaceholder.Definition);
         host.Scenes.Register(GameplayScene.Definition);

@@ -5,5 +5,6 @@ public static class Level3
 {
     public static void Author(LevelSite site)
     {
+        LevelGuards.Level3(site);
     }
 }

@@ -5,5 +5,6 @@ public static class Level6
 {
     public static void Author(LevelSite site)
     {
+        LevelGuards.Level6(site);
     }
 }

@@ -5,5 +5,6 @@ public static class Level8
 {
     public static void Author(LevelSite site)
     {
+        LevelGuards.Level8(site);
     }
 }
