@@ -96,6 +96,7 @@ public static class Program
     private static int Play(LaunchOptions options, SettingsFile settings, EngineHost host, DesktopDevice device, ILog log)
     {
         using var window = new GameWindow(WindowSettings.From(settings, options), KeyMap.From(settings, log), log);
+        settings.ReportUnknownKeys(); // every reader of the file has had its turn by now
         device.Vibrated += window.Shake;
         if (options.Click is { } click)
             window.Input.ScheduleClick(new System.Numerics.Vector2(click.X, click.Y), Math.Max(1, (options.FramesToRun ?? CommandLine.DefaultScreenshotFrames) / 2));

@@ -17,14 +17,15 @@ public static class LevelGuards
     private static readonly GuardKind Escape = new(Health: 3, SphereRadius: 8f, Speed: 3f);
     private static readonly GuardKind Hold = GuardKind.Standard with { Health = 3, SphereRadius = 6f };
 
-    /// <summary>Level 1: three guards on the apron before the hangar office, in the guard group that the
-    /// second objective shows.</summary>
-    public static void Level1(LevelSite site) => Place(site, Location(site, 1), Apron, 180,
-        new(355, 0, 282), new(380, 0, 292), new(405, 0, 282));
+    /// <summary>Level 1: three guards on the apron's west side, in the guard group that the second objective
+    /// shows.</summary>
+    public static void Level1(LevelSite site) => Place(site, Location(site, 1), Apron, 90,
+        new(344, 0, 270), new(348, 0, 286), new(338, 0, 280));
 
-    /// <summary>Level 2: three slow yard guards south of the police block, in the group the pick-up shows.</summary>
+    /// <summary>Level 2: three slow yard guards round the van south of the police block, in the group that the
+    /// drive's objective shows.</summary>
     public static void Level2(LevelSite site) => Place(site, Location(site, 1), Yard, 0,
-        new(-725, 0, 300), new(-700, 0, 294), new(-675, 0, 300));
+        new(-735, 0, 288), new(-700, 0, 282), new(-665, 0, 288));
 
     /// <summary>Level 3: four guards in the prison yard, two 25 units and two 60 units from the cell block.</summary>
     public static void Level3(LevelSite site) => Place(site, Group(site), GuardKind.Standard, 180,
