@@ -22,10 +22,10 @@ public static class LevelGuards
     public static void Level1(LevelSite site) => Place(site, Location(site, 1), Apron, 90,
         new(344, 0, 270), new(348, 0, 286), new(338, 0, 280));
 
-    /// <summary>Level 2: three slow yard guards round the van south of the police block, in the group that the
-    /// drive's objective shows.</summary>
+    /// <summary>Level 2: three slow yard guards south of the police block, in the group that the drive's
+    /// objective shows; they start some 50 units from the van, so a player who runs for it gets there first.</summary>
     public static void Level2(LevelSite site) => Place(site, Location(site, 1), Yard, 0,
-        new(-735, 0, 288), new(-700, 0, 282), new(-665, 0, 288));
+        new(-760, 0, 292), new(-700, 0, 248), new(-640, 0, 292));
 
     /// <summary>Level 3: four guards in the prison yard, two 25 units and two 60 units from the cell block.</summary>
     public static void Level3(LevelSite site) => Place(site, Group(site), GuardKind.Standard, 180,
