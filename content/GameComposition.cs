@@ -15,6 +15,10 @@ namespace OutlawWings.Content;
 /// </summary>
 public static class GameComposition
 {
+    /// <summary>The guards' walk grid: metre cells, for a man-sized walker, over the guards' ground and 40 units
+    /// round it, at most 130 cells a side, so that the bake at a level's first chase stays short.</summary>
+    public static readonly NavigationSettings WalkGridSettings = new() { CellSize = 1f, BakeMargin = 40f, MaxCellsPerSide = 130 };
+
     /// <summary>A host with every scene registered and the advertising SDK set up from the settings (the
     /// defaults when none are given); nothing is loaded yet.</summary>
     public static EngineHost CreateHost(HostServices services, SettingsFile? settings = null)
@@ -31,7 +35,7 @@ public static class GameComposition
     public static void Register(EngineHost host)
     {
         PhysicsWorld.AddTo(host);
-        NavigationWorld.AddTo(host);
+        NavigationWorld.AddTo(host, WalkGridSettings);
         host.Scenes.Register(StartUpScene.Definition);
         host.Scenes.Register(MainMenuScene.Definition);
         host.Scenes.Register(GameplayScene.Definition);

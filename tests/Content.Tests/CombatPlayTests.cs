@@ -29,6 +29,9 @@ public class CombatPlayTests(ITestOutputHelper output)
         foreach (var guard in guards) Activate(guard.Object);
         run.Headless.RunFrame();
         var navigation = run.Headless.Host.GetService<NavigationWorld>()!;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        navigation.Bake();
+        output.WriteLine($"level {level}: walk grid baked in {clock.Elapsed.TotalMilliseconds:F1} ms");
 
         Assert.Equal(count, guards.Count);
         Assert.All(guards, g => Assert.Equal(health, g.currentNPCHealth));
