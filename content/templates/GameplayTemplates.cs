@@ -1,3 +1,4 @@
+using OutlawWings.Game.Level;
 using OutlawWings.Platform.Core;
 
 namespace OutlawWings.Content.Templates;
@@ -15,8 +16,11 @@ public sealed class GameplayTemplates
         SimpleCamera = new Template("thirdPersonCamera_topDown", h => CameraTemplates.OnFoot(h, "TopDownCamera", distance: 9f, height: 1.2f, pitch: 50));
         Car = new Template("car", h => CarTemplate.Build(h, looks));
         CarCamera = new Template("carCamera", CameraTemplates.Car);
-        Aeroplane = new Template("airplane", h => AeroplaneTemplates.Aeroplane(h, looks));
-        C130 = new Template("c130Airplane", h => AeroplaneTemplates.C130(h, looks));
+        Aeroplane = new Template("airplane", h => FailsInWater(AeroplaneTemplates.Aeroplane(h, looks)));
+        C130 = new Template("c130Airplane", h => FailsInWater(AeroplaneTemplates.C130(h, looks)));
+        // The police plane of level 7 is an aeroplane like the player's, flown by the AI pilot; water or a
+        // crash must not end the player's level because of it.
+        PoliceAeroplane = new Template("policeAirplane", h => AeroplaneTemplates.Aeroplane(h, looks));
         AeroplaneCamera = new Template("airplaneCamera", CameraTemplates.Aeroplane);
         LevelCompleteCamera = new Template("levelCompleteCamera", CameraTemplates.LevelComplete);
     }
@@ -31,6 +35,7 @@ public sealed class GameplayTemplates
     public Template CarCamera { get; }
     public Template Aeroplane { get; }
     public Template C130 { get; }
+    public Template PoliceAeroplane { get; }
     public Template AeroplaneCamera { get; }
     public Template LevelCompleteCamera { get; }
 
@@ -38,6 +43,12 @@ public sealed class GameplayTemplates
     public Template[] All =>
     [
         CloseCombat, Shooter, Simple, CloseCombatCamera, ShooterCamera, SimpleCamera,
-        Car, CarCamera, Aeroplane, C130, AeroplaneCamera, LevelCompleteCamera,
+        Car, CarCamera, Aeroplane, C130, PoliceAeroplane, AeroplaneCamera, LevelCompleteCamera,
     ];
+
+    private static SceneObject FailsInWater(SceneObject craft)
+    {
+        craft.AddComponent<LevelFail_WaterCollisionHandler>();
+        return craft;
+    }
 }

@@ -5,5 +5,6 @@ public static class Level1
 {
     public static void Author(LevelSite site)
     {
+        Triggers.Level1Triggers.Author(site);
     }
 }

@@ -5,5 +5,6 @@ public static class Level10
 {
     public static void Author(LevelSite site)
     {
+        Triggers.Level10Triggers.Author(site);
     }
 }

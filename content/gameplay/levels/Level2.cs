@@ -5,5 +5,6 @@ public static class Level2
 {
     public static void Author(LevelSite site)
     {
+        Triggers.Level2Triggers.Author(site);
     }
 }

@@ -5,5 +5,6 @@ public static class Level4
 {
     public static void Author(LevelSite site)
     {
+        Triggers.Level4Triggers.Author(site);
     }
 }

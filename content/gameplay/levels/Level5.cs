@@ -5,5 +5,6 @@ public static class Level5
 {
     public static void Author(LevelSite site)
     {
+        Triggers.Level5Triggers.Author(site);
     }
 }

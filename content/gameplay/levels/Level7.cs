@@ -5,5 +5,6 @@ public static class Level7
 {
     public static void Author(LevelSite site)
     {
+        Triggers.Level7Triggers.Author(site);
     }
 }

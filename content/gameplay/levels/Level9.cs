@@ -5,5 +5,6 @@ public static class Level9
 {
     public static void Author(LevelSite site)
     {
+        Triggers.Level9Triggers.Author(site);
     }
 }
