@@ -37,9 +37,12 @@ public sealed class GameWindow : IDisposable
         _log = log;
         var flags = ConfigFlags.ResizableWindow;
         if (settings.Vsync) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Raylib names the GL driver while the window opens; its lines go to the log file only.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Info);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(settings.Width, settings.Height, WindowSettings.Title);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        log.Write(LogLevel.Debug, "Renderer: " + LibraryLog.Renderer);
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();

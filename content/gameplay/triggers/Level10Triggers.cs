@@ -33,7 +33,7 @@ public static class Level10Triggers
         // Below and beyond the ramp lip, open underneath, so a crate falls through it once.
         var lip = front + new Vector3(0, 0, -24.5f);
         TriggerParts.Zone<Simple_LevelStatus>(root, "DumpZone", lip + new Vector3(0, -24, -14), new Vector3(40, 20, 26), TriggerLooks.Invisible);
-        site.Objectives.currentObjectiveLocations[0] = Shapes.Point(root, "RampLip", lip).Transform;
+        LevelPieces.SetObjective(site, 0, Shapes.Point(root, "RampLip", lip));
     }
 
     // A crate waits, held, with its slide switched off; the cargo button releases it down the hold.

@@ -62,12 +62,11 @@ public static class Level4Triggers
         var landing = TriggerParts.Zone<LevelComplete_DetectionTrigger>(flight, "LandingZone", new(1900, 0, -13500),
             new Vector3(1200, 30, 90), TriggerLooks.FinishZone);
 
-        var locations = site.Objectives.currentObjectiveLocations;
-        locations[0] = handOver.Transform;
-        locations[1] = first.Transform;
-        locations[2] = low.Transform;
-        locations[3] = failing.Transform;
-        locations[4] = landing.Transform;
+        LevelPieces.SetObjective(site, 0, handOver.Object);
+        LevelPieces.SetObjective(site, 1, first.Object);
+        LevelPieces.SetObjective(site, 2, low.Object);
+        LevelPieces.SetObjective(site, 3, failing.Object);
+        LevelPieces.SetObjective(site, 4, landing.Object);
     }
 
     private static WaypointArea Path(SceneObject root, string name, Vector3[] points)

@@ -57,12 +57,11 @@ public static class Level5Triggers
 
         BuyersArrive(site.Objectives._cutscene);
 
-        var locations = site.Objectives.currentObjectiveLocations;
-        locations[0] = first.Transform;
-        locations[1] = gate.Transform;
-        locations[2] = coastEnd.Transform;
-        locations[3] = firstDrop.Transform;
-        locations[4] = landing.Transform;
+        LevelPieces.SetObjective(site, 0, first.Object);
+        LevelPieces.SetObjective(site, 1, gate.Object);
+        LevelPieces.SetObjective(site, 2, coastEnd.Object);
+        LevelPieces.SetObjective(site, 3, firstDrop.Object);
+        LevelPieces.SetObjective(site, 4, landing.Object);
     }
 
     // The buyers' trucks roll out from the hangars to the aeroplane, watched from the apron.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using OutlawWings.Content.Gameplay.Levels;
+using OutlawWings.Content.World;
 using OutlawWings.Game.Combat;
 using OutlawWings.Game.Level;
 using OutlawWings.Platform.Core;
@@ -37,14 +38,13 @@ public static class Level7Triggers
         TriggerParts.Checkpoint(route, "Cheak_point (7)", new(5650, 150, 2550), North);
         // Lined up with the highway from the east; the engine goes to a quarter for the landing.
         var lastGate = TriggerParts.Checkpoint(route, "Cheak_point (8)", new(5500, 100, 2800), West);
-        var landing = TriggerParts.Zone<LevelComplete_DetectionTrigger>(route, "HighwayLanding", new(4200, 0, 2800),
-            new Vector3(1900, 30, 60), TriggerLooks.FinishZone);
+        var landing = TriggerParts.Zone<LevelComplete_DetectionTrigger>(route, "HighwayLanding", new((Highway.From + Highway.To) / 2, 0, Highway.Z),
+            new Vector3(Highway.To - Highway.From - 100, 30, Highway.Width), TriggerLooks.FinishZone);
 
-        var locations = site.Objectives.currentObjectiveLocations;
-        locations[0] = first.Transform;
-        locations[1] = low.Transform;
-        locations[2] = lastGate.Transform;
-        locations[3] = landing.Transform;
+        LevelPieces.SetObjective(site, 0, first.Object);
+        LevelPieces.SetObjective(site, 1, low.Object);
+        LevelPieces.SetObjective(site, 2, lastGate.Object);
+        LevelPieces.SetObjective(site, 3, landing.Object);
     }
 
     // C3 holds the police plane, waiting behind the player's route until the fourth checkpoint switches C3 on.

@@ -38,9 +38,8 @@ public static class Level9Triggers
         hangarZone.hasCutScene = true;
         hangarZone.spawnArea = ambush.Transform;
 
-        var locations = site.Objectives.currentObjectiveLocations;
-        locations[0] = hangarZone.Transform;
-        locations[1] = ambush.Transform;
+        LevelPieces.SetObjective(site, 0, hangarZone.Object);
+        LevelPieces.SetObjective(site, 1, ambush);
     }
 
     // Lamps down both edges of runway 09 at the second airport, off until the approach gate.
