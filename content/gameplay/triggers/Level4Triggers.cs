@@ -8,23 +8,23 @@ using OutlawWings.Platform.Kits;
 namespace OutlawWings.Content.Gameplay.Triggers;
 
 /// <summary>
-/// Level 4's way forward: glowing markers lead from the prison to the hangar at the dirt strip, where the
-/// cellmates board and, after the take-off scene, the player flies the checkpoints across the bay to the
-/// smugglers' base strip and stops there.
+/// Level 4's way forward: glowing markers lead out of the prison's south gate to the smugglers' shed,
+/// where the cellmates head for the dirt strip and, after the take-off scene, the player flies the
+/// checkpoints across the bay to the base strip and stops there.
 /// </summary>
 public static class Level4Triggers
 {
     private const float East = 90, South = 180;
-    private static readonly Vector3 Hangar = new(-1450, 0, -11450);
+    private static readonly Vector3 Hangar = new(-1500, 0, -10990);
 
     public static void Author(LevelSite site)
     {
         var root = site.Root;
 
-        // C9, the foot route out of the prison's south gate to the hangar; the hand-over takes it away.
+        // C9, the foot route out of the prison's south gate to the shed; the hand-over takes it away.
         var route = site.Slot(9);
         route.SetActive(true);
-        Vector3[] markers = [new(-1500, 0, -10870), new(-1500, 0, -10960), new(-1490, 0, -11080), new(-1475, 0, -11200), new(-1460, 0, -11330)];
+        Vector3[] markers = [new(-1505, 0, -10860), new(-1502, 0, -10900), new(-1500, 0, -10940)];
         for (int i = 0; i < markers.Length; i++)
             Shapes.Part(route, "RouteMarker " + i, Shapes.Cylinder, TriggerLooks.Zone, markers[i] + new Vector3(0, 0.1f, 0), new(4, 0.1f, 4));
 
@@ -37,7 +37,7 @@ public static class Level4Triggers
             cellmates[i].PathArea = escape;
         }
 
-        var handOver = TriggerParts.Zone<NextSpawn_Handler>(root, "HangarHandOver", Hangar, new Vector3(24, 8, 24));
+        var handOver = TriggerParts.Zone<NextSpawn_Handler>(root, "ShedHandOver", Hangar, new Vector3(4, 4, 4));
         handOver.rings = route;
         handOver.companion1 = cellmates[0];
         handOver.companion2 = cellmates[1];

@@ -52,14 +52,23 @@ public static class TriggerParts
         return ring;
     }
 
-    /// <summary>A box zone of <paramref name="size"/> standing on <paramref name="at"/> (its bottom there),
-    /// shown by a see-through box of its own, with <typeparamref name="T"/> on it.</summary>
+    /// <summary>A box zone of <paramref name="size"/> whose object stands on <paramref name="at"/> (the box
+    /// rises from there), shown by a see-through box of its own, with <typeparamref name="T"/> on it.</summary>
     public static T Zone<T>(SceneObject parent, string name, Vector3 at, Vector3 size, Material? look = null, float heading = 0)
         where T : Component, new()
     {
-        var zone = Gate(parent, name, at + new Vector3(0, size.Y / 2, 0), heading, size);
-        zone.AddComponent(new MeshRenderer { Mesh = Mesh.Box(size), Material = look ?? TriggerLooks.Zone });
+        var zone = Gate(parent, name, at, heading, size);
+        var raised = new Vector3(0, size.Y / 2, 0);
+        zone.GetComponent<BoxCollider>()!.Center = raised;
+        zone.AddComponent(new MeshRenderer { Mesh = Raised(Mesh.Box(size), raised), Material = look ?? TriggerLooks.Zone });
         return zone.AddComponent<T>();
+    }
+
+    private static Mesh Raised(Mesh box, Vector3 by)
+    {
+        var vertices = box.Vertices.ToArray();
+        for (int i = 0; i < vertices.Length; i++) vertices[i] += by;
+        return new Mesh(box.Name, vertices, box.Normals.ToArray(), box.Uvs.ToArray(), box.Triangles.ToArray());
     }
 
     /// <summary>A point to spawn at or move to: a position and a heading, optionally pitched nose down.</summary>
