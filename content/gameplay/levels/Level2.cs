@@ -18,6 +18,7 @@ public static class Level2
         // A clear day over the police block.
         LevelLook.Put(site, WorldLook.ClearDay);
         Objectives(site);
+        LevelGuards.Level2(site);
         Triggers.Level2Triggers.Author(site);
     }
 

@@ -9,6 +9,7 @@ public static class Level4
     {
         // A hot afternoon on the island.
         LevelLook.Put(site, WorldLook.Tropical);
+        LevelGuards.Level4(site);
         Triggers.Level4Triggers.Author(site);
     }
 }

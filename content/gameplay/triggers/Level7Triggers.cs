@@ -55,8 +55,6 @@ public static class Level7Triggers
         chaser.Name = "PoliceAeroplane";
         chaser.GetComponent<RigidBody>()!.IsKinematic = false;
         chaser.GetComponent<AeroplaneController>()!.m_MaxEnginePower = ChaserPower;
-        // Flown by its pilot, not by the player's controls.
-        site.Host.Destroy(chaser.GetComponent<AeroplaneUserControl4Axis>());
         chaser.AddComponent<AeroplaneAiPilot>();
         return slot;
     }
