@@ -53,6 +53,8 @@ public sealed class GameWindow : IDisposable
         _audio = RaylibAudioOutput.Open(log);
     }
 
+    private const double CountedFrameSeconds = 1.0 / 60;
+
     public DeviceInput Input => _input;
 
     /// <summary>Works the on-screen controls after the devices each frame (<c>--autopilot takeoff</c>, the
@@ -74,7 +76,9 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>Runs frames until the window closes, the device quits, or <paramref name="frames"/> have run.
-    /// Then saves a screenshot if one was asked for. Returns the exit status.</summary>
+    /// Then saves a screenshot if one was asked for. Returns the exit status. A counted run (automated
+    /// checks, screenshots) steps a sixtieth of a second of game time per frame, so frame N shows the same
+    /// moment of play however fast the machine draws.</summary>
     public int Run(EngineHost host, DesktopDevice device, int? frames, string? screenshot)
     {
         if (_audio is not null) AudioSystem.For(host).Output = _audio;
@@ -84,7 +88,7 @@ public sealed class GameWindow : IDisposable
         while (!Raylib.WindowShouldClose() && !device.QuitRequested)
         {
             double now = clock.Elapsed.TotalSeconds;
-            RunFrame(host, now - last, drawUi: true);
+            RunFrame(host, frames is null ? now - last : CountedFrameSeconds, drawUi: true);
             last = now;
             frame++;
             if (frames is { } n && frame >= n)

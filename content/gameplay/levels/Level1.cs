@@ -1,5 +1,6 @@
 using System.Numerics;
 using OutlawWings.Content.Meshes;
+using OutlawWings.Content.World;
 using OutlawWings.Game.Level;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Rendering;
@@ -11,6 +12,8 @@ public static class Level1
 {
     public static void Author(LevelSite site)
     {
+        // A clear day at the main airport.
+        LevelLook.Put(site, WorldLook.ClearDay);
         Objectives(site);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using OutlawWings.Content.Meshes;
+using OutlawWings.Content.World;
 using OutlawWings.Game.Combat;
 using OutlawWings.Game.Level;
 using OutlawWings.Platform.Animation;
@@ -14,6 +15,8 @@ public static class Level2
 {
     public static void Author(LevelSite site)
     {
+        // A clear day over the police block.
+        LevelLook.Put(site, WorldLook.ClearDay);
         Objectives(site);
     }
 

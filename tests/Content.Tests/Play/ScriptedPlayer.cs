@@ -18,7 +18,13 @@ public sealed class ScriptedPlayer
 {
     private const string MoveAction = OnScreenJoystick.MoveAction;
 
-    public ScriptedPlayer(int level) => Run = new GameplayRun(level);
+    public ScriptedPlayer(int level)
+    {
+        Run = new GameplayRun(level);
+        _started = Headless.Host.Time.Time;
+    }
+
+    private readonly double _started;
 
     public GameplayRun Run { get; }
 
@@ -52,6 +58,28 @@ public sealed class ScriptedPlayer
         ? Gsh.objNH.objectiveBar.GetChild(0).GetComponent<TextLabel>()!.Text
         : "";
 
+    /// <summary>The point the objective arrow and the corner map show: the current objective's place, or null
+    /// while it is not out in the level.</summary>
+    public Vector3? Objective
+    {
+        get
+        {
+            var notifier = Gsh.objNH;
+            int k = notifier.currentObjective;
+            var places = notifier.objectiveLocations;
+            return k >= 0 && k < places.Length && places[k] is { Object.ActiveInHierarchy: true } place ? place.Position : null;
+        }
+    }
+
+    /// <summary>The level-complete screen is up.</summary>
+    public bool Completed => Gsh.level_complete.ActiveInHierarchy;
+
+    /// <summary>The level-fail screen is up.</summary>
+    public bool Failed => Gsh.level_fail.ActiveInHierarchy;
+
+    /// <summary>Seconds of game time played since the level was started.</summary>
+    public double GameTime => Headless.Host.Time.Time - _started;
+
     /// <summary>Whether the object of this name (a button, a dialog) is on screen.</summary>
     public bool Shows(string objectName) => Headless.Host.Find(objectName) is { ActiveInHierarchy: true };
 
@@ -84,6 +112,15 @@ public sealed class ScriptedPlayer
         Hold(Vector2.Zero);
         return arrived;
     }
+
+    /// <summary>Walks to where the objective arrow points; false when there is nowhere to go or it did not get there.</summary>
+    public bool WalkToObjective(float within = 1.2f, double maxSeconds = 60) => Objective is { } goal && WalkTo(goal, within, maxSeconds);
+
+    /// <summary>Holds the flight stick (arrow keys, right stick): x rolls right, y pushes the nose down.</summary>
+    public void Steer(Vector2 stick) => Headless.Ui.SetActionValue(FlightStick.StickAction, stick);
+
+    /// <summary>Drags the throttle bar to <paramref name="value"/>, from 0 (idle) to 1 (full).</summary>
+    public void Throttle(float value) => Headless.DragScrollBar(Gsh.throttleBar.Name, value);
 
     /// <summary>Drives the car to a point with the Move keys (W to drive, A and D to steer), easing off as it
     /// comes close, and stops it there with S; false when it did not get there in time.</summary>
