@@ -4,6 +4,8 @@ using OutlawWings.Content.Scenes;
 using OutlawWings.Game;
 using OutlawWings.Platform.AdsSdk;
 using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Input;
+using OutlawWings.Platform.Options;
 using OutlawWings.Platform.Physics;
 
 namespace OutlawWings.Content;
@@ -19,7 +21,10 @@ public static class GameComposition
     public static EngineHost CreateHost(HostServices services, SettingsFile? settings = null)
     {
         var host = new EngineHost(services);
-        AdvertisingSdk.AddTo(host, AdsSettings.From(settings ?? SettingsFile.Defaults(services.Log)));
+        settings ??= SettingsFile.Defaults(services.Log);
+        AdvertisingSdk.AddTo(host, AdsSettings.From(settings));
+        host.SetService(GameOptions.From(settings));
+        host.SetService(InputBindings.From(settings));
         Register(host);
         return host;
     }

@@ -15,5 +15,6 @@ public static class LongLivedObjects
         SoundManagerObject.Build(host);
         host.CreateObject(AdManager.ObjectName).AddComponent<AdManager>();
         StartUpNoticeOverlay.AddTo(host);
+        OptionsScreen.AddTo(host);
     }
 }
