@@ -101,6 +101,7 @@ public static class Program
         var bindings = host.GetService<InputBindings>()!;
         using var window = new GameWindow(WindowSettings.From(settings, options), KeyMap.From(bindings, log), log);
         window.Follow(host, host.GetService<GameOptions>()!, bindings, new SettingsSaver(settingsPath, log));
+        settings.ReportUnknownKeys(); // every reader of the file has had its turn by now
         device.Vibrated += window.Shake;
         if (options.Click is { } click)
             window.Input.ScheduleClick(new System.Numerics.Vector2(click.X, click.Y), Math.Max(1, (options.FramesToRun ?? CommandLine.DefaultScreenshotFrames) / 2));

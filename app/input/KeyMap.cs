@@ -28,6 +28,19 @@ public sealed class KeyMap
     public const string Overlay = DefaultBindings.Overlay;
     public const string Navigate = DefaultBindings.Navigate;
 
+    // Only a library name exactly as written: the enum parser would also take numbers, other cases and
+    // comma lists, which it merges into some other key ("A,B" is C).
+    private static readonly Dictionary<string, KeyboardKey> KeyboardNames = Names(KeyboardKey.Null);
+    private static readonly Dictionary<string, GamepadButton> ButtonNames = Names(GamepadButton.Unknown);
+
+    private static Dictionary<string, T> Names<T>(T none) where T : struct, Enum
+    {
+        var names = new Dictionary<string, T>(StringComparer.Ordinal);
+        foreach (string name in Enum.GetNames<T>())
+            if (!name.Equals(none.ToString(), StringComparison.Ordinal)) names[name] = Enum.Parse<T>(name);
+        return names;
+    }
+
     // Gamepad entries that are sticks or triggers rather than buttons.
     public const string LeftStick = "LeftStick", RightStick = "RightStick", LeftTrigger = "LeftTrigger", RightTrigger = "RightTrigger";
 
@@ -55,7 +68,7 @@ public sealed class KeyMap
         foreach (var (name, action) in bindings.Of(InputDevice.Keyboard))
         {
             if (action.Length == 0) continue;
-            if (!Enum.TryParse<KeyboardKey>(name, ignoreCase: false, out var key) || key == KeyboardKey.Null || int.TryParse(name, out _))
+            if (!KeyboardNames.TryGetValue(name, out var key))
             {
                 log.Write(LogLevel.Warning, $"Setting \"keys.{name}\" is not valid (expected a key name such as W, Space or F11); it is ignored.");
                 continue;
@@ -88,7 +101,7 @@ public sealed class KeyMap
                 else rightTrigger = binding;
                 continue;
             }
-            if (!Enum.TryParse<GamepadButton>(name, ignoreCase: false, out var button) || button == GamepadButton.Unknown || int.TryParse(name, out _))
+            if (!ButtonNames.TryGetValue(name, out var button))
             {
                 log.Write(LogLevel.Warning, $"Setting \"{key}\" is not valid (expected a gamepad button such as RightFaceDown or a stick); it is ignored.");
                 continue;

@@ -42,8 +42,13 @@ public sealed class StartUpNoticeOverlay : Component
     protected override void OnFrame()
     {
         bool inMenu = Host.Scenes.ActiveSceneIndex == SceneIndex.MainMenu;
-        // The back key closes it too; the menu under it has no use for that key.
-        if (_showing && (!inMenu || Host.Input.BackKeyPressed)) Hide();
+        // The back key closes it too, and goes no further: the menu under it would ask to quit the game.
+        if (_showing && Host.Input.BackKeyPressed)
+        {
+            Host.Input.BackKeyPressed = false;
+            Hide();
+        }
+        if (_showing && !inMenu) Hide();
         if (!inMenu || Host.GetService<StartUpNotice>() is not { Shown: false, Lines.Count: > 0 } notice) return;
         notice.Shown = true;
         _dialog.Message.Text = string.Join("\n\n", notice.Lines);

@@ -1,4 +1,6 @@
+using OutlawWings.Content.Scenes;
 using OutlawWings.Content.Ui;
+using OutlawWings.Game.Frontend;
 using OutlawWings.Game.SceneControl;
 using OutlawWings.Platform.Audio;
 using OutlawWings.Platform.Headless;
@@ -14,11 +16,18 @@ public class OptionsScreenTests
     public void FromPauseByKeysAVolumeChangesAtOnceAKeyIsReboundAndBackReturnsToThePause()
     {
         var run = new HeadlessHost();
+        run.Prefs.SetInt(SplashVideo.ConsentKey, 1);
         GameComposition.Register(run.Host);
         GameComposition.Start(run.Host);
-        run.RunFrames(2);
+        run.RunSeconds(SplashVideo.SplashSeconds + 0.2 + Menus_Script_Handler.LoadingSeconds);
+        run.PressAction("Submit"); // play, then chapter 1, then its level 1
         run.Navigate(0, -1);
-        run.PressAction("Submit"); // level 1
+        run.Navigate(0, -1);
+        run.Navigate(1, 0);
+        run.Navigate(-1, 0);
+        run.PressAction("Submit");
+        run.PressAction("Submit");
+        Assert.Equal(SceneIndex.Gameplay, run.Host.Scenes.ActiveSceneIndex);
         run.RunSeconds(3);
         run.PressAction("Submit"); // the first objective's dialog
         run.PressAction("Back");
