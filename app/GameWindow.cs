@@ -58,6 +58,8 @@ public sealed class GameWindow : IDisposable
         _audio = RaylibAudioOutput.Open(log);
     }
 
+    private const double CountedFrameSeconds = 1.0 / 60;
+
     public DeviceInput Input => _input;
 
     /// <summary>Follows the player's options and bindings from now on: a change applies to the window, the
@@ -114,7 +116,9 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>Runs frames until the window closes, the device quits, or <paramref name="frames"/> have run.
-    /// Then saves a screenshot if one was asked for. Returns the exit status.</summary>
+    /// Then saves a screenshot if one was asked for. Returns the exit status. A counted run (automated
+    /// checks, screenshots) steps a sixtieth of a second of game time per frame, so frame N shows the same
+    /// moment of play however fast the machine draws.</summary>
     public int Run(EngineHost host, DesktopDevice device, int? frames, string? screenshot)
     {
         if (_audio is not null) AudioSystem.For(host).Output = _audio;
@@ -124,7 +128,7 @@ public sealed class GameWindow : IDisposable
         while (!Raylib.WindowShouldClose() && !device.QuitRequested)
         {
             double now = clock.Elapsed.TotalSeconds;
-            RunFrame(host, now - last, drawUi: true);
+            RunFrame(host, frames is null ? now - last : CountedFrameSeconds, drawUi: true);
             last = now;
             frame++;
             if (frames is { } n && frame >= n)

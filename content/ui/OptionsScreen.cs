@@ -24,7 +24,7 @@ public sealed class OptionsScreen : Component
     // Above the game's screens and the start-up notice's menu, below the advert overlay.
     private const int SortOrder = 9_500;
     private static readonly Vector2 CardSize = new(1160, 680);
-    private const float RowHeight = 42, RowGap = 4, Padding = 28;
+    private const float RowHeight = 40, RowGap = 4, Padding = 28;
     private const float CaptionWidth = 430, ValueWidth = 300, StepWidth = 64, StepGap = 8;
     private const double ListenSeconds = 6;
 
@@ -38,7 +38,8 @@ public sealed class OptionsScreen : Component
 
     private static readonly (string Action, string Caption)[] ActionKeys =
     {
-        ("Fire", "Fire or punch"), ("Interact", "Get in or out, pick up"), ("Gear", "Landing gear"), ("Camera", "Change camera"),
+        ("Fire", "Fire or punch"), ("Reload", "Reload"), ("Interact", "Get in or out, pick up"), ("Gear", "Landing gear"),
+        ("Camera", "Change camera"), ("Help", "Side objective"),
         ("YawLeft", "Rudder left"), ("YawRight", "Rudder right"), ("Pause", "Pause"), (DefaultBindings.Submit, "Press the chosen button"),
         (DefaultBindings.Back, "Back"),
     };
@@ -164,7 +165,7 @@ public sealed class OptionsScreen : Component
 
         var tabs = Hud.Area(card.Object, "Pages", UiRect.TopRight, new Vector2(-Padding, Padding), new Vector2(CardSize.X - 2 * Padding - 260, 44));
         float tabWidth = (CardSize.X - 2 * Padding - 260 - 4 * 10) / PageNames.Length;
-        var body = Hud.Area(card.Object, "Rows", UiRect.TopLeft, new Vector2(Padding, Padding + 64), new Vector2(CardSize.X - 2 * Padding, 10 * (RowHeight + RowGap)));
+        var body = Hud.Area(card.Object, "Rows", UiRect.TopLeft, new Vector2(Padding, Padding + 64), new Vector2(CardSize.X - 2 * Padding, 11 * (RowHeight + RowGap)));
         for (int i = 0; i < PageNames.Length; i++)
         {
             int page = i;

@@ -19,7 +19,7 @@ public static class DefaultBindings
         ["W"] = "Move+Y", ["S"] = "Move-Y", ["A"] = "Move-X", ["D"] = "Move+X",
         ["Up"] = "Stick+Y", ["Down"] = "Stick-Y", ["Left"] = "Stick-X", ["Right"] = "Stick+X",
         ["LeftShift"] = "Throttle+Y", ["LeftControl"] = "Throttle-Y", ["R"] = "Throttle+Y", ["F"] = "Throttle-Y",
-        ["Space"] = "Fire", ["E"] = "Interact", ["G"] = "Gear", ["C"] = "Camera", ["P"] = "Pause",
+        ["Space"] = "Fire", ["E"] = "Interact", ["Q"] = "Reload", ["G"] = "Gear", ["C"] = "Camera", ["P"] = "Pause", ["H"] = "Help",
         ["Z"] = "YawLeft", ["X"] = "YawRight",
         ["Enter"] = Submit, ["Escape"] = Back, ["F11"] = Fullscreen, ["F3"] = Overlay,
     };
@@ -29,7 +29,7 @@ public static class DefaultBindings
         ["LeftStick"] = "Move", ["RightStick"] = "Stick",
         ["RightTrigger"] = "Throttle+Y", ["LeftTrigger"] = "Throttle-Y",
         ["RightFaceDown"] = "Fire|Submit", ["RightFaceLeft"] = "Interact", ["RightFaceUp"] = "Gear", ["RightFaceRight"] = "Camera|Back",
-        ["MiddleRight"] = "Pause", ["MiddleLeft"] = Back,
+        ["MiddleRight"] = "Pause", ["MiddleLeft"] = Back, ["RightThumb"] = "Reload", ["LeftThumb"] = "Help",
         ["LeftFaceUp"] = "Navigate+Y", ["LeftFaceDown"] = "Navigate-Y", ["LeftFaceLeft"] = "Navigate-X", ["LeftFaceRight"] = "Navigate+X",
         ["LeftTrigger1"] = "YawLeft", ["RightTrigger1"] = "YawRight",
     };

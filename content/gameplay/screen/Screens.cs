@@ -34,7 +34,7 @@ public sealed partial class GameplayHud
 
         ObjectiveDialog = Dialog.Build(Canvas, "ObjectiveDialog", "Objective", level.Objectives[0], DialogSize)
             .Choices(new DialogChoice("OkButton", "OK", ButtonKind.Primary, _gsh.Ok_dailoug_pressed)).Root;
-        SecondaryDialog = Dialog.Build(Canvas, "SecondaryObjectiveDialog", "Tip", "", DialogSize)
+        SecondaryDialog = Dialog.Build(Canvas, "SecondaryObjectiveDialog", "Side objective", "", DialogSize)
             .Choices(new DialogChoice("OkButton", "OK", ButtonKind.Primary, _gsh.Ok_dailoug_pressedSec)).Root;
 
         string levelName = "Level " + level.Number.ToString(CultureInfo.InvariantCulture) + ": " + level.Title;

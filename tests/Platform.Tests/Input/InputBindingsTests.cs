@@ -52,7 +52,7 @@ public class InputBindingsTests
 
         bindings.WriteTo(root);
 
-        Assert.Equal("""{"Space":"Interact","E":"Fire","C":""}""", root["keys"]!.ToJsonString());
+        Assert.Equal("""{"Space":"Interact","E":"Fire","Q":"","C":""}""", root["keys"]!.ToJsonString());
         Assert.Equal("{}", root["gamepad"]!.ToJsonString());
         Assert.Equal("[E]", bindings.Hint("Fire"));
         bindings.LastDevice = InputDevice.Gamepad;
