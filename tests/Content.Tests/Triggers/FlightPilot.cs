@@ -43,11 +43,11 @@ public sealed class FlightPilot(ScriptedPlayer player)
     }
 
     /// <summary>Lands on a runway along <paramref name="heading"/> (a flat unit direction), touching down near
-    /// <paramref name="touchdown"/>: down a glide path with the throttle back, a flare over the ground, then
+    /// <paramref name="touchdown"/>: down a glide path on what power the engine has left, a flare over the ground, then
     /// throttle shut and the air brake held until the aeroplane has all but stopped or <paramref name="done"/> holds.</summary>
     public bool Land(Vector3 touchdown, Vector3 heading, Func<bool> done, double maxSeconds = 120)
     {
-        player.Throttle(0.3f);
+        player.Throttle(1);
         bool onGround = false;
         bool result = player.WaitFor(() =>
         {
