@@ -57,12 +57,12 @@ public static class Program
             Console.Error.WriteLine(e.Message);
             return 1;
         }
-        using var log = LogFile.Open(folders.State, Console.Out, folders.Home, TimeProvider.System);
+        var notice = new StartUpNotice();
+        using var log = LogFile.Open(folders.State, Console.Out, folders.Home, TimeProvider.System, notice.Add);
         WriteHeader(log, args, folders);
         LibraryLog.RouteTo(log);
         if (options.Bench)
             return options.Level is { } benchLevel ? LevelBenchmark.Run(log, benchLevel, options.Screenshot) : RenderBenchmark.Run(log, options.Screenshot);
-        var notice = new StartUpNotice();
         var settings = SettingsFile.Load(Path.Combine(folders.Config, SettingsFileName), log);
         if (settings.Problem is { } unread) notice.Add(unread);
         // A folder named on the command line must sit in one that exists: a mistyped path is not made.
