@@ -75,7 +75,8 @@ public sealed class UiRenderer
         if (image.Texture is { } texture)
         {
             var gpu = _textures.Get(texture);
-            Raylib.DrawTexturePro(gpu, new Rectangle(0, 0, gpu.Width, gpu.Height), r, Vector2.Zero, 0, color);
+            if (image.ClearCentre == Vector2.Zero) Raylib.DrawTexturePro(gpu, new Rectangle(0, 0, gpu.Width, gpu.Height), r, Vector2.Zero, 0, color);
+            else DrawFrame(gpu, r, image.ClearCentre, color);
         }
         else if (image.CornerRadius > 0)
         {
@@ -92,6 +93,25 @@ public sealed class UiRenderer
             if (image.CornerRadius > 0) Raylib.DrawRectangleRoundedLinesEx(r, Roundness(image.CornerRadius * scale, rect), 8, width, border);
             else Raylib.DrawRectangleLinesEx(r, width, border);
         }
+    }
+
+    // A picture clear in the middle as four strips round the edge (top, bottom, left, right), so the
+    // software rasteriser does not blend the clear middle over the whole view.
+    private static void DrawFrame(Texture2D gpu, Rectangle r, Vector2 clearCentre, Raylib_cs.Color color)
+    {
+        float x = (1 - Math.Clamp(clearCentre.X, 0, 1)) / 2, y = (1 - Math.Clamp(clearCentre.Y, 0, 1)) / 2;
+        Strip(gpu, r, 0, 0, 1, y, color);
+        Strip(gpu, r, 0, 1 - y, 1, 1, color);
+        Strip(gpu, r, 0, y, x, 1 - y, color);
+        Strip(gpu, r, 1 - x, y, 1, 1 - y, color);
+    }
+
+    // The part of the picture between shares (u0, v0) and (u1, v1) of its size, over the same part of the rectangle.
+    private static void Strip(Texture2D gpu, Rectangle r, float u0, float v0, float u1, float v1, Raylib_cs.Color color)
+    {
+        var source = new Rectangle(u0 * gpu.Width, v0 * gpu.Height, (u1 - u0) * gpu.Width, (v1 - v0) * gpu.Height);
+        var target = new Rectangle(r.X + u0 * r.Width, r.Y + v0 * r.Height, (u1 - u0) * r.Width, (v1 - v0) * r.Height);
+        Raylib.DrawTexturePro(gpu, source, target, Vector2.Zero, 0, color);
     }
 
     // Turned about the rectangle's centre: Raylib turns a rectangle about its origin, placed at the centre.

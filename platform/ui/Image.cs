@@ -1,3 +1,4 @@
+using System.Numerics;
 using OutlawWings.Platform.Core;
 
 namespace OutlawWings.Platform.Ui;
@@ -19,4 +20,11 @@ public sealed class Image : Graphic
     /// <summary>A turn about the rectangle's centre, in degrees clockwise on screen (a map's heading arrow).
     /// A turned image is drawn with square corners and no outline.</summary>
     public float Rotation { get; set; }
+
+    /// <summary>The share of the width and of the height, about the centre, where the picture is clear (the
+    /// speed streaks round the edge of the view): the renderer draws only the frame around it.</summary>
+    public Vector2 ClearCentre { get; set; }
+
+    internal override bool LeavesNoMark(Color drawColor) =>
+        base.LeavesNoMark(drawColor) && (BorderWidth <= 0 || BorderColor.A <= 0);
 }

@@ -7,6 +7,10 @@ namespace OutlawWings.Content.Gameplay.Screen;
 /// world for the corner map and its heading arrow.</summary>
 public static class HudTextures
 {
+    /// <summary>The middle of the speed streaks that is clear: the streaks start half-way to a corner
+    /// (a circle of radius 0.71 in units of the half size), which holds the middle half of each side.</summary>
+    public static readonly Vector2 SpeedLinesClearCentre = new(0.5f, 0.5f);
+
     /// <summary>Thin white streaks radiating from the centre: clear in the middle, faint towards the edges,
     /// each streak fading out across its width so it reads as motion rather than a ruled line.</summary>
     public static Texture SpeedLines()
