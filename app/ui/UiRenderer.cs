@@ -75,8 +75,8 @@ public sealed class UiRenderer
         if (image.Texture is { } texture)
         {
             var gpu = _textures.Get(texture);
-            if (image.ClearCentre == Vector2.Zero) Raylib.DrawTexturePro(gpu, new Rectangle(0, 0, gpu.Width, gpu.Height), r, Vector2.Zero, 0, color);
-            else DrawFrame(gpu, r, image.ClearCentre, color);
+            if (image.InkTriangles is { } ink) DrawInk(gpu, r, ink, color);
+            else Raylib.DrawTexturePro(gpu, new Rectangle(0, 0, gpu.Width, gpu.Height), r, Vector2.Zero, 0, color);
         }
         else if (image.CornerRadius > 0)
         {
@@ -95,23 +95,29 @@ public sealed class UiRenderer
         }
     }
 
-    // A picture clear in the middle as four strips round the edge (top, bottom, left, right), so the
-    // software rasteriser does not blend the clear middle over the whole view.
-    private static void DrawFrame(Texture2D gpu, Rectangle r, Vector2 clearCentre, Raylib_cs.Color color)
+    // Only the given triangles of the picture, each corner taking the picture's texel at the same share.
+    private static void DrawInk(Texture2D gpu, Rectangle r, Vector2[] ink, Raylib_cs.Color color)
     {
-        float x = (1 - Math.Clamp(clearCentre.X, 0, 1)) / 2, y = (1 - Math.Clamp(clearCentre.Y, 0, 1)) / 2;
-        Strip(gpu, r, 0, 0, 1, y, color);
-        Strip(gpu, r, 0, 1 - y, 1, 1, color);
-        Strip(gpu, r, 0, y, x, 1 - y, color);
-        Strip(gpu, r, 1 - x, y, 1, 1 - y, color);
+        // In this order: beginning another draw mode resets the batch's texture.
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(gpu.Id);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        // Screen y grows downwards, so a triangle clockwise in shares is counter-clockwise to OpenGL: the
+        // corners go out in reverse to face the viewer.
+        for (int i = 0; i + 2 < ink.Length; i += 3)
+        {
+            Corner(r, ink[i + 2]);
+            Corner(r, ink[i + 1]);
+            Corner(r, ink[i]);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
-    // The part of the picture between shares (u0, v0) and (u1, v1) of its size, over the same part of the rectangle.
-    private static void Strip(Texture2D gpu, Rectangle r, float u0, float v0, float u1, float v1, Raylib_cs.Color color)
+    private static void Corner(Rectangle r, Vector2 share)
     {
-        var source = new Rectangle(u0 * gpu.Width, v0 * gpu.Height, (u1 - u0) * gpu.Width, (v1 - v0) * gpu.Height);
-        var target = new Rectangle(r.X + u0 * r.Width, r.Y + v0 * r.Height, (u1 - u0) * r.Width, (v1 - v0) * r.Height);
-        Raylib.DrawTexturePro(gpu, source, target, Vector2.Zero, 0, color);
+        Rlgl.TexCoord2f(share.X, share.Y);
+        Rlgl.Vertex2f(r.X + share.X * r.Width, r.Y + share.Y * r.Height);
     }
 
     // Turned about the rectangle's centre: Raylib turns a rectangle about its origin, placed at the centre.

@@ -21,9 +21,10 @@ public sealed class Image : Graphic
     /// A turned image is drawn with square corners and no outline.</summary>
     public float Rotation { get; set; }
 
-    /// <summary>The share of the width and of the height, about the centre, where the picture is clear (the
-    /// speed streaks round the edge of the view): the renderer draws only the frame around it.</summary>
-    public Vector2 ClearCentre { get; set; }
+    /// <summary>Where the picture is not clear, as triangles (three corners each, in shares of the rectangle:
+    /// 0,0 top left, 1,1 bottom right), or null for all of it. The renderer draws only these, so a mostly
+    /// clear picture over the whole view (the speed streaks) costs no blend where it shows nothing.</summary>
+    public Vector2[]? InkTriangles { get; set; }
 
     internal override bool LeavesNoMark(Color drawColor) =>
         base.LeavesNoMark(drawColor) && (BorderWidth <= 0 || BorderColor.A <= 0);
