@@ -37,9 +37,12 @@ public sealed class GameWindow : IDisposable
         _log = log;
         var flags = ConfigFlags.ResizableWindow;
         if (settings.Vsync) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Raylib names the GL driver while the window opens; its lines go to the log file only.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Info);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(settings.Width, settings.Height, WindowSettings.Title);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        log.Write(LogLevel.Debug, "Renderer: " + LibraryLog.Renderer);
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
@@ -49,6 +52,8 @@ public sealed class GameWindow : IDisposable
         _input = new DeviceInput(keys);
         _audio = RaylibAudioOutput.Open(log);
     }
+
+    private const double CountedFrameSeconds = 1.0 / 60;
 
     public DeviceInput Input => _input;
 
@@ -71,7 +76,9 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>Runs frames until the window closes, the device quits, or <paramref name="frames"/> have run.
-    /// Then saves a screenshot if one was asked for. Returns the exit status.</summary>
+    /// Then saves a screenshot if one was asked for. Returns the exit status. A counted run (automated
+    /// checks, screenshots) steps a sixtieth of a second of game time per frame, so frame N shows the same
+    /// moment of play however fast the machine draws.</summary>
     public int Run(EngineHost host, DesktopDevice device, int? frames, string? screenshot)
     {
         if (_audio is not null) AudioSystem.For(host).Output = _audio;
@@ -81,7 +88,7 @@ public sealed class GameWindow : IDisposable
         while (!Raylib.WindowShouldClose() && !device.QuitRequested)
         {
             double now = clock.Elapsed.TotalSeconds;
-            RunFrame(host, now - last, drawUi: true);
+            RunFrame(host, frames is null ? now - last : CountedFrameSeconds, drawUi: true);
             last = now;
             frame++;
             if (frames is { } n && frame >= n)

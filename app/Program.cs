@@ -35,7 +35,7 @@ public static class Program
 
         try
         {
-            return Start(options);
+            return Start(options, args);
         }
         catch (Exception e)
         {
@@ -45,7 +45,7 @@ public static class Program
         }
     }
 
-    private static int Start(LaunchOptions options)
+    private static int Start(LaunchOptions options, string[] args)
     {
         UserFolders folders;
         try
@@ -57,7 +57,9 @@ public static class Program
             Console.Error.WriteLine(e.Message);
             return 1;
         }
-        using var log = LogFile.Open(folders.State, Console.Out, folders.Home);
+        using var log = LogFile.Open(folders.State, Console.Out, folders.Home, TimeProvider.System);
+        WriteHeader(log, args, folders);
+        LibraryLog.RouteTo(log);
         if (options.Bench)
             return options.Level is { } benchLevel ? LevelBenchmark.Run(log, benchLevel, options.Screenshot) : RenderBenchmark.Run(log, options.Screenshot);
         var notice = new StartUpNotice();
@@ -86,7 +88,7 @@ public static class Program
         catch (Exception e)
         {
             // The host reports failures inside the game's callbacks; this is anything beyond them.
-            log.Line($"Exception in the desktop app: {e.GetType().Name}: {e.Message}");
+            log.Write(LogLevel.Error, $"Exception in the desktop app: {e.GetType().Name}: {e.Message}");
             return 1;
         }
     }
@@ -94,6 +96,7 @@ public static class Program
     private static int Play(LaunchOptions options, SettingsFile settings, EngineHost host, DesktopDevice device, ILog log)
     {
         using var window = new GameWindow(WindowSettings.From(settings, options), KeyMap.From(settings, log), log);
+        settings.ReportUnknownKeys(); // every reader of the file has had its turn by now
         device.Vibrated += window.Shake;
         if (options.Click is { } click)
             window.Input.ScheduleClick(new System.Numerics.Vector2(click.X, click.Y), Math.Max(1, (options.FramesToRun ?? CommandLine.DefaultScreenshotFrames) / 2));
@@ -103,6 +106,14 @@ public static class Program
         if (options.Level is { } level) GameComposition.StartLevel(host, level);
         else GameComposition.Start(host, options.Scene);
         return window.Run(host, device, options.FramesToRun, options.Screenshot);
+    }
+
+    // What a maintainer asks first: which build, how it was started, and where it keeps its files.
+    private static void WriteHeader(ILog log, string[] args, UserFolders folders)
+    {
+        log.Write(LogLevel.Debug, $"{WindowSettings.Title} {Version} on .NET {Environment.Version}, {System.Runtime.InteropServices.RuntimeInformation.OSDescription}, {Environment.ProcessorCount} cores");
+        log.Write(LogLevel.Debug, $"Command line: {(args.Length == 0 ? "(no options)" : string.Join(' ', args))}");
+        log.Write(LogLevel.Debug, $"Folders: progress {folders.Data}, settings {folders.Config}, logs {folders.State}");
     }
 
     private static string Version =>

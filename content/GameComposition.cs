@@ -25,13 +25,14 @@ public static class GameComposition
     }
 
     /// <summary>Gives a host the physics world and registers the build list: the start-up scene with the
-    /// long-lived managers (0), the main menu (1), the gameplay scene (2), then the renderer's showroom.</summary>
+    /// long-lived managers (0), the main menu (1), the gameplay scene (2), the consent scene, then the renderer's showroom.</summary>
     public static void Register(EngineHost host)
     {
         PhysicsWorld.AddTo(host);
         host.Scenes.Register(StartUpScene.Definition);
-        host.Scenes.Register(MainMenuPlaceholder.Definition);
+        host.Scenes.Register(MainMenuScene.Definition);
         host.Scenes.Register(GameplayScene.Definition);
+        host.Scenes.Register(ConsentScene.Definition);
         host.Scenes.Register(DemoScene.Definition);
         host.Scenes.Register(AdvertsDemoScene.Definition);
     }

@@ -14,6 +14,7 @@ public static class LongLivedObjects
     {
         SoundManagerObject.Build(host);
         host.CreateObject(AdManager.ObjectName).AddComponent<AdManager>();
+        CoinStoreObject.Build(host);
         StartUpNoticeOverlay.AddTo(host);
     }
 }

@@ -24,10 +24,8 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <summary>An output on the audio device, or null (logged once) when there is none.</summary>
     public static RaylibAudioOutput? Open(ILog log)
     {
-        // Raylib's own warning would say the same again on the console.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        // Raylib's own lines about the device go to the log file; the game's one line says it to the player.
         Raylib.InitAudioDevice();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioOutput();
         log.Line(NoDeviceLine);
         return null;

@@ -33,7 +33,7 @@ public sealed class KeyMap
         ["W"] = "Move+Y", ["S"] = "Move-Y", ["A"] = "Move-X", ["D"] = "Move+X",
         ["Up"] = "Stick+Y", ["Down"] = "Stick-Y", ["Left"] = "Stick-X", ["Right"] = "Stick+X",
         ["LeftShift"] = "Throttle+Y", ["LeftControl"] = "Throttle-Y", ["R"] = "Throttle+Y", ["F"] = "Throttle-Y",
-        ["Space"] = "Fire", ["E"] = "Interact", ["Q"] = "Reload", ["G"] = "Gear", ["C"] = "Camera", ["P"] = "Pause",
+        ["Space"] = "Fire", ["E"] = "Interact", ["Q"] = "Reload", ["G"] = "Gear", ["C"] = "Camera", ["P"] = "Pause", ["H"] = "Help",
         ["Z"] = "YawLeft", ["X"] = "YawRight",
         ["Enter"] = "Submit", ["Escape"] = Back, ["F11"] = Fullscreen, ["F3"] = Overlay,
     };
@@ -43,10 +43,23 @@ public sealed class KeyMap
         ["LeftStick"] = "Move", ["RightStick"] = "Stick",
         ["RightTrigger"] = "Throttle+Y", ["LeftTrigger"] = "Throttle-Y",
         ["RightFaceDown"] = "Fire|Submit", ["RightFaceLeft"] = "Interact", ["RightFaceUp"] = "Gear", ["RightFaceRight"] = "Camera|Back",
-        ["MiddleRight"] = "Pause", ["MiddleLeft"] = Back, ["RightThumb"] = "Reload",
+        ["MiddleRight"] = "Pause", ["MiddleLeft"] = Back, ["RightThumb"] = "Reload", ["LeftThumb"] = "Help",
         ["LeftFaceUp"] = "Navigate+Y", ["LeftFaceDown"] = "Navigate-Y", ["LeftFaceLeft"] = "Navigate-X", ["LeftFaceRight"] = "Navigate+X",
         ["LeftTrigger1"] = "YawLeft", ["RightTrigger1"] = "YawRight",
     };
+
+    // Only a library name exactly as written: the enum parser would also take numbers, other cases and
+    // comma lists, which it merges into some other key ("A,B" is C).
+    private static readonly Dictionary<string, KeyboardKey> KeyNames = Names(KeyboardKey.Null);
+    private static readonly Dictionary<string, GamepadButton> ButtonNames = Names(GamepadButton.Unknown);
+
+    private static Dictionary<string, T> Names<T>(T none) where T : struct, Enum
+    {
+        var names = new Dictionary<string, T>(StringComparer.Ordinal);
+        foreach (string name in Enum.GetNames<T>())
+            if (!name.Equals(none.ToString(), StringComparison.Ordinal)) names[name] = Enum.Parse<T>(name);
+        return names;
+    }
 
     // Gamepad entries that are sticks or triggers rather than buttons.
     public const string LeftStick = "LeftStick", RightStick = "RightStick", LeftTrigger = "LeftTrigger", RightTrigger = "RightTrigger";
@@ -75,9 +88,9 @@ public sealed class KeyMap
         var keys = new List<KeyBinding>();
         foreach (var (name, action) in Merge(DefaultKeys, settings.GetStringMap("keys")))
         {
-            if (!Enum.TryParse<KeyboardKey>(name, ignoreCase: false, out var key) || key == KeyboardKey.Null || int.TryParse(name, out _))
+            if (!KeyNames.TryGetValue(name, out var key))
             {
-                log.Line($"Setting \"keys.{name}\" is not valid (expected a key name such as W, Space or F11); it is ignored.");
+                log.Write(LogLevel.Warning, $"Setting \"keys.{name}\" is not valid (expected a key name such as W, Space or F11); it is ignored.");
                 continue;
             }
             if (Parse(action, out var binding, log, "keys." + name)) keys.Add(binding with { Key = (int)key });
@@ -93,7 +106,7 @@ public sealed class KeyMap
             {
                 if (action.Contains('+') || action.Contains('-'))
                 {
-                    log.Line($"Setting \"{key}\" is not valid (expected an action name without a direction); it is ignored.");
+                    log.Write(LogLevel.Warning, $"Setting \"{key}\" is not valid (expected an action name without a direction); it is ignored.");
                     continue;
                 }
                 if (name == LeftStick) leftStick = action;
@@ -107,9 +120,9 @@ public sealed class KeyMap
                 else rightTrigger = binding;
                 continue;
             }
-            if (!Enum.TryParse<GamepadButton>(name, ignoreCase: false, out var button) || button == GamepadButton.Unknown || int.TryParse(name, out _))
+            if (!ButtonNames.TryGetValue(name, out var button))
             {
-                log.Line($"Setting \"{key}\" is not valid (expected a gamepad button such as RightFaceDown or a stick); it is ignored.");
+                log.Write(LogLevel.Warning, $"Setting \"{key}\" is not valid (expected a gamepad button such as RightFaceDown or a stick); it is ignored.");
                 continue;
             }
             buttons.Add(binding with { Key = (int)button });
@@ -147,7 +160,7 @@ public sealed class KeyMap
 
     private static bool Invalid(ILog log, string key)
     {
-        log.Line($"Setting \"{key}\" is not valid (expected an action such as Fire, Move+Y or Fire|Submit); it is ignored.");
+        log.Write(LogLevel.Warning, $"Setting \"{key}\" is not valid (expected an action such as Fire, Move+Y or Fire|Submit); it is ignored.");
         return false;
     }
 

@@ -24,10 +24,19 @@ public static class ControllerWiring
         "Last of them. Finish it.",
     ];
 
+    /// <summary>Each level's side objective, by level number - 1: the dialog the top bar's "?" button opens.</summary>
     private static readonly string[] SecondaryTexts =
     [
-        "Follow the yellow arrow: it points at your objective.",
-        "Push the throttle past half to roll; pull the stick to climb.",
+        "Pistol first: the cops hit hard up close. Then the case.",
+        "The van outruns the cops. Don't stop before hangar 4.",
+        "Four guards. Keep your back to a wall, take them one by one.",
+        "Keep both cellmates alive; they follow you to the hangar.",
+        "Hold the checkpoint line: off it, the radar sees you.",
+        "Watch the ramp and the back stair. Reload behind the pillars.",
+        "Keep out of the searchlights; they call the police plane.",
+        "Don't get boxed in: keep moving between the stalls.",
+        "The C130 is heavy: give it the whole runway to lift.",
+        "A pushed crate slides out by itself. Stay off the ramp.",
     ];
 
     public static void Wire(GameplaySceneParts scene, Gameplay_Script_Handler gsh, SpawningHandler spawner,

@@ -27,10 +27,10 @@ public static class GameplayScene
         int selected = host.Prefs.GetInt(MyGameConstants.currentLevelsPref, 1);
         var plan = LevelPlans.Get(Math.Clamp(selected, 1, LevelPlans.Count));
 
-        WorldLook.Apply(RenderSettings.For(host));
+        // The day's light until the level played puts its own (a level's look comes on with its root).
         var sun = host.CreateObject("Directional Light");
-        sun.Transform.EulerAngles = new Vector3(48, -35, 0);
-        sun.AddComponent(new Light { Intensity = 1.1f, Color = new Color(1f, 0.95f, 0.86f) });
+        sun.AddComponent<Light>();
+        WorldLook.ClearDay.Apply(RenderSettings.For(host), sun);
 
         var world = WorldBuilder.Build(host);
         var levels = LevelRoots.Build(host);

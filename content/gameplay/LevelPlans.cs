@@ -42,7 +42,8 @@ public static class LevelPlans
             "Board the plane and fly out through the rings.",
             "Board the plane and fly out through the rings.",
         ]),
-        new(3, "Yard Riot", new(-1500, 0, -10790), new(0, North, 0),
+        // At the middle cell block's door, looking out over the yard.
+        new(3, "Yard Riot", new(-1500, 0, -10780), new(0, South, 0),
         [
             "Riot in the yard! Take down all four guards.",
         ]),

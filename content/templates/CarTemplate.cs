@@ -1,5 +1,6 @@
 using System.Numerics;
 using OutlawWings.Content.Meshes;
+using OutlawWings.Game.Frontend;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Kits;
 using OutlawWings.Platform.Physics;
@@ -7,7 +8,8 @@ using OutlawWings.Platform.Physics;
 namespace OutlawWings.Content.Templates;
 
 /// <summary>
-/// The player's car: a red saloon on four wheel colliders, with the spot beside the driver's door where the
+/// The player's car: the vehicle chosen in the showroom, in its paint (the red saloon until one is chosen),
+/// on four wheel colliders, with the spot beside the driver's door where the
 /// driver gets out and the objective arrow over the roof (hidden: nothing aims it on the car's route).
 /// </summary>
 public static class CarTemplate
@@ -24,13 +26,10 @@ public static class CarTemplate
         shell.AddComponent<BoxCollider>().Size = ShellSize;
 
         var model = Shapes.Point(root, "Model", Vector3.Zero);
-        Shapes.Part(model, "Body", Shapes.Box, looks.CarPaint, new Vector3(0, 0.3f, 0), new Vector3(1.8f, 0.6f, 4f));
-        Shapes.Part(model, "Cabin", Shapes.Box, looks.CarPaint, new Vector3(0, 0.86f, -0.25f), new Vector3(1.6f, 0.55f, 2.1f));
-        Shapes.Part(model, "Windscreen", Shapes.Box, looks.Glass, new Vector3(0, 0.86f, 0.82f), new Vector3(1.5f, 0.46f, 0.05f), new Vector3(-30, 0, 0));
-        Shapes.Part(model, "SideWindows", Shapes.Box, looks.Glass, new Vector3(0, 0.9f, -0.25f), new Vector3(1.62f, 0.36f, 1.8f));
-        Shapes.Part(model, "Bumper", Shapes.Box, looks.Chrome, new Vector3(0, 0.12f, 2.02f), new Vector3(1.82f, 0.18f, 0.1f));
-        Shapes.Part(model, "LeftLamp", Shapes.Box, looks.Lamp, new Vector3(-0.65f, 0.38f, 2.01f), new Vector3(0.3f, 0.14f, 0.05f));
-        Shapes.Part(model, "RightLamp", Shapes.Box, looks.Lamp, new Vector3(0.65f, 0.38f, 2.01f), new Vector3(0.3f, 0.14f, 0.05f));
+        int chosen = VehicleKeys.ChosenVehicle(host.Prefs, Vehicles.All.Length);
+        var design = Vehicles.All[chosen];
+        looks.CarPaint.Color = Vehicles.Paints[VehicleKeys.ChosenPaint(host.Prefs, chosen, Vehicles.Paints.Length)].Color;
+        design.BuildBody(model, looks.CarPaint, looks);
 
         var car = root.AddComponent<CarController>();
         car.FrontLeft = Wheel(root, "FrontLeft", new Vector3(-0.9f, 0, 1.4f), looks);
@@ -40,6 +39,9 @@ public static class CarTemplate
         car.playerSpawnArea = Shapes.Point(root, "DriverExit", new Vector3(-2f, 0, 0.2f));
         car.objectiveArrow = ObjectiveArrow.Build(root, new Vector3(0, 2.2f, 0), looks.Arrow, 1.6f);
         car.objectiveArrow.SetActive(false);
+        car.MaxSpeed = design.MaxSpeed;
+        car.MotorTorque = design.MotorTorque;
+        car.MaxSteerAngle = design.MaxSteerAngle;
         return root;
     }
 

@@ -27,7 +27,7 @@ public sealed class Looks
     public Material Hair { get; } = new("Hair", new Color(0.12f, 0.08f, 0.05f));
     public Material Leather { get; } = new("Leather", new Color(0.42f, 0.25f, 0.12f));
     public Material Gunmetal { get; } = new("Gunmetal", new Color(0.2f, 0.21f, 0.23f));
-    public Material Arrow { get; } = new("Objective Arrow", new Color(1f, 0.78f, 0.18f)) { Unlit = true };
+    public Material Arrow { get; } = new("Objective Arrow", new Color(1f, 0.74f, 0.12f));
 
     public Material CarPaint { get; } = new("Car Paint", new Color(0.75f, 0.12f, 0.1f));
     public Material Glass { get; } = new("Glass", new Color(0.35f, 0.5f, 0.6f));

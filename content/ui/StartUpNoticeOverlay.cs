@@ -7,7 +7,7 @@ namespace OutlawWings.Content.Ui;
 
 /// <summary>
 /// Tells the player, once, what went wrong at start-up (progress kept in memory only, settings that could not
-/// be read): a card at the foot of the screen the first time the menu is up, whichever menu scene that is,
+/// be read): a dialog the first time the menu is up, whichever menu scene that is,
 /// until the player closes it or leaves the menu. Lives on its own canvas for the whole run, so no menu has to
 /// know about it.
 /// </summary>
@@ -15,13 +15,13 @@ public sealed class StartUpNoticeOverlay : Component
 {
     public const string ObjectName = "StartUpNotice";
     public const string CloseButtonName = "Close";
+    public const string Title = "A problem at start-up";
 
     // Above every screen of the game, below the advert overlay.
     private const int SortOrder = 9_000;
-    private static readonly Vector2 CardSize = new(1000, 150);
+    private static readonly Vector2 CardSize = new(900, 320);
 
-    private SceneObject _card = null!;
-    private TextLabel _text = null!;
+    private Dialog _dialog = null!;
     private bool _showing;
 
     /// <summary>Adds the overlay to the scene being built; it survives every later scene load.</summary>
@@ -30,15 +30,10 @@ public sealed class StartUpNoticeOverlay : Component
         var canvas = UiBuild.Canvas(host, ObjectName, SortOrder).Object;
         canvas.SurvivesSceneLoads = true;
         var overlay = canvas.AddComponent<StartUpNoticeOverlay>();
-        overlay._card = Hud.Panel(canvas, "Card", UiRect.Bottom, new Vector2(0, -24 - CardSize.Y / 2), CardSize, HudStyle.Card).Object;
-        var image = overlay._card.GetComponent<Image>()!;
-        image.BorderWidth = 2;
-        image.BorderColor = HudStyle.Bad;
-        overlay._text = Hud.Text(overlay._card, "Text", "", HudStyle.SmallSize, UiRect.Left, new Vector2(24 + 400, 0),
-            new Vector2(CardSize.X - 220, CardSize.Y - 24), HudStyle.Text, HorizontalAlignment.Left);
-        Hud.Button(overlay._card, CloseButtonName, "OK", ButtonKind.Primary, UiRect.Right, new Vector2(-24 - 70, 0),
-            new Vector2(140, 56), overlay.Hide);
-        overlay._card.SetActive(false);
+        overlay._dialog = Dialog.Build(canvas, "Dialog", Title, "", CardSize, HudStyle.Bad)
+            .Choices(new DialogChoice(CloseButtonName, "OK", ButtonKind.Primary, overlay.Hide));
+        overlay._dialog.Message.FontSize = HudStyle.SmallSize;
+        overlay._dialog.Message.Color = HudStyle.Text;
     }
 
     /// <summary>True while the card is on screen.</summary>
@@ -47,17 +42,23 @@ public sealed class StartUpNoticeOverlay : Component
     protected override void OnFrame()
     {
         bool inMenu = Host.Scenes.ActiveSceneIndex == SceneIndex.MainMenu;
+        // The back key closes it too, and goes no further: the menu under it would ask to quit the game.
+        if (_showing && Host.Input.BackKeyPressed)
+        {
+            Host.Input.BackKeyPressed = false;
+            Hide();
+        }
         if (_showing && !inMenu) Hide();
         if (!inMenu || Host.GetService<StartUpNotice>() is not { Shown: false, Lines.Count: > 0 } notice) return;
         notice.Shown = true;
-        _text.Text = string.Join("\n", notice.Lines);
-        _card.SetActive(true);
+        _dialog.Message.Text = string.Join("\n\n", notice.Lines);
+        _dialog.Root.SetActive(true);
         _showing = true;
     }
 
     private void Hide()
     {
-        _card.SetActive(false);
+        _dialog.Root.SetActive(false);
         _showing = false;
     }
 }

@@ -20,9 +20,7 @@ internal static class City
         var city = s.Group("city", environment);
 
         s.Box(city, "River", new Vector3(4000, 0.02f, 1500), new Vector3(80, 0.06f, 3000), m.River, solid: false);
-        s.Box(city, "Highway", new Vector3(4200, 0.03f, 2800), new Vector3(2000, 0.05f, 60), m.Road, solid: false);
-        for (float x = 3260; x < 5200; x += 40)
-            s.Box(city, "HighwayLine", new Vector3(x, 0.08f, 2800), new Vector3(20, 0.02f, 0.8f), m.Marking, solid: false);
+        Highway.Build(s, city);
 
         for (int i = 0; i <= Blocks; i++)
         {
@@ -30,6 +28,7 @@ internal static class City
             s.Box(city, "AvenueEW", new Vector3(West + Blocks * Block / 2, 0.03f, South + i * Block), new Vector3(Blocks * Block, 0.04f, Street - 10), m.Road, solid: false);
         }
 
+        var streets = new Props();
         for (int bx = 0; bx < Blocks; bx++)
         {
             for (int bz = 0; bz < Blocks; bz++)
@@ -40,15 +39,15 @@ internal static class City
                 if (Crosses(x0, z0, -1e9f, 1e9f, 2700, 2900)) continue;      // the highway strip
                 if (Crosses(x0, z0, 4700, 4900, 1100, 1300)) continue;      // the market square
                 if (Crosses(x0, z0, 4150, 4250, 1750, 1850)) continue;      // the car park
-                Buildings(s, city, middle, bx, bz);
+                Buildings(s, city, streets, middle, bx, bz);
             }
         }
 
-        Market(s, city, new Vector3(4800, 0, 1200));
-        var carPark = s.Group("CarPark", city, new Vector3(4200, 0, 1800));
-        s.Box(carPark, "Deck", Vector3.Zero, new Vector3(90, 25, 90), m.Concrete);
-        s.Box(carPark, "Parapet", new Vector3(0, 25, 44.5f), new Vector3(90, 1.2f, 1), m.Warning, solid: false);
-        s.Box(carPark, "Stairs", new Vector3(40, 25, -40), new Vector3(8, 4, 8), m.Brick);
+        Market.Build(s, city, new Vector3(4800, 0, 1200));
+        CarPark.Build(s, city, new Vector3(4200, 0, 1800));
+        CityDressing.StreetLamps(streets, m, West, South, Block, Blocks);
+        CityDressing.ParkedCars(streets, m, West, South, Block, Blocks);
+        streets.Place(city, "StreetProps");
         return city;
     }
 
@@ -58,7 +57,7 @@ internal static class City
         return x1 > xMin && x0 < xMax && z1 > zMin && z0 < zMax;
     }
 
-    private static void Buildings(Scenery s, SceneObject city, Vector3 middle, int bx, int bz)
+    private static void Buildings(Scenery s, SceneObject city, Props streets, Vector3 middle, int bx, int bz)
     {
         var m = s.Materials;
         float r = Vector2.Distance(new Vector2(middle.X, middle.Z), Centre);
@@ -78,25 +77,9 @@ internal static class City
                 at += new Vector3(qx * (span / 4 + 5), 0, qz * (span / 4 + 5));
             }
             var facade = m.Facades[(int)(Scatter.Unit(bx + i, bz * 7) * m.Facades.Length) % m.Facades.Length];
-            var building = s.Box(city, "Building", at, new Vector3(w, h, d), facade);
-            if (h > 80) s.Box(building.Parent!, "Roof", at + new Vector3(0, h, 0), new Vector3(w * 0.4f, 6, d * 0.4f), m.Concrete, solid: false);
-        }
-    }
-
-    private static void Market(Scenery s, SceneObject city, Vector3 centre)
-    {
-        var m = s.Materials;
-        var market = s.Group("Market", city, centre);
-        s.Box(market, "Square", new Vector3(0, 0.02f, 0), new Vector3(180, 0.05f, 180), m.Concrete, solid: false);
-        var awnings = new[] { m.Awning1, m.Awning2, m.Awning3 };
-        for (int row = 0; row < 4; row++)
-        {
-            for (int col = 0; col < 5; col++)
-            {
-                var at = new Vector3(-60 + col * 30, 0, -45 + row * 30);
-                s.Box(market, "Stall", at, new Vector3(8, 2.2f, 5), m.Trunk);
-                s.Box(market, "Awning", at + new Vector3(0, 2.6f, 0), new Vector3(10, 0.4f, 7), awnings[(row + col) % 3], solid: false);
-            }
+            s.Box(city, "Building", at, new Vector3(w, h, d), facade);
+            if (h > 80) streets.Box(at + new Vector3(0, h, 0), new Vector3(w * 0.4f, 6, d * 0.4f), m.Concrete);
+            else CityDressing.RoofClutter(streets, m, at + new Vector3(0, h, 0), w, d, bx * 131 + bz * 17 + i);
         }
     }
 }

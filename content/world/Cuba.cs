@@ -5,7 +5,7 @@ namespace OutlawWings.Content.World;
 
 /// <summary>
 /// The island "cuba", 6 by 4 km around (0, -12000): jungle ground with a hill in the east, palms, the walled
-/// prison at (-1500, -10800) and a dirt strip at (-1000, -11500).
+/// prison at (-1500, -10800) with its yard and a dirt strip at (-1000, -11500).
 /// </summary>
 internal static class Cuba
 {
@@ -78,6 +78,7 @@ internal static class Cuba
         }
         for (int i = 0; i < 3; i++)
             s.Box(prison, "CellBlock", new Vector3(-60 + i * 60, 0, 60), new Vector3(40, 10, 70), m.Concrete);
-        s.Box(prison, "Yard", new Vector3(0, 0.02f, -40), new Vector3(200, 0.05f, 120), m.Sand, solid: false);
+        s.Box(prison, "Yard", new Vector3(0, 0.02f, -46), new Vector3(2 * half - 2, 0.05f, 144), m.Sand, solid: false);
+        PrisonYard.Build(s, prison, half, wall);
     }
 }

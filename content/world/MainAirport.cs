@@ -49,5 +49,20 @@ internal static class MainAirport
         s.Box(block, "WallWest", new Vector3(-45, 0, 0), new Vector3(1, 4, 70), m.PrisonWall);
         s.Box(block, "WallSouthLeft", new Vector3(-28, 0, -35), new Vector3(34, 4, 1), m.PrisonWall);
         s.Box(block, "WallSouthRight", new Vector3(28, 0, -35), new Vector3(34, 4, 1), m.PrisonWall);
+
+        // A concrete yard with two patrol cars, barred windows on the station, wire along the walls.
+        var props = new Props();
+        props.Box(new Vector3(0, 0.02f, -12), new Vector3(89, 0.04f, 44), m.Concrete);
+        props.Car(new Vector3(30, 0, -20), 10, m.PoliceBlue, m);
+        props.Car(new Vector3(-32, 0, -24), -20, m.Paints[1], m);
+        for (int w = 0; w < 8; w++)
+            if (w is not 3 and not 4) props.Box(new Vector3(-17.5f + w * 5, 4, -1.1f), new Vector3(1.8f, 1.4f, 0.3f), m.Bars);
+        props.Box(new Vector3(0, 0, -1.1f), new Vector3(3, 3.6f, 0.3f), m.Bars);
+        props.LyingCylinder(new Vector3(0, 4.4f, 35), 0.7f, 90, m.Wire, 90);
+        props.LyingCylinder(new Vector3(45, 4.4f, 0), 0.7f, 70, m.Wire);
+        props.LyingCylinder(new Vector3(-45, 4.4f, 0), 0.7f, 70, m.Wire);
+        props.Lamp(new Vector3(-43, 0, -33), 9, 45, m.LampPost, m.LampGlow);
+        props.Lamp(new Vector3(43, 0, -33), 9, -45, m.LampPost, m.LampGlow);
+        props.Place(block, "YardProps");
     }
 }

@@ -10,4 +10,8 @@ public sealed record WorldAreas(
     SceneObject City,
     SceneObject Cuba,
     SceneObject CubaBase,
-    SceneObject Sea);
+    SceneObject Sea)
+{
+    /// <summary>The shared materials of the world, for the levels whose light changes them.</summary>
+    internal WorldMaterials Materials { get; init; } = null!;
+}

@@ -40,7 +40,7 @@ public static class WorldBuilder
         var cubaBase = CubaBase.Build(s, environment);
         // The second airport is only flown to in one level, which switches it on.
         secondAirport.SetActive(false);
-        return new WorldAreas(environment, mainAirport, secondAirport, city, cuba, cubaBase, sea);
+        return new WorldAreas(environment, mainAirport, secondAirport, city, cuba, cubaBase, sea) { Materials = materials };
     }
 
     /// <summary>The mainland's ground height: flat where the airports and the city stand, gentle rolls in

@@ -32,6 +32,28 @@ internal sealed class WorldMaterials
     public readonly Material Awning3 = new("AwningBlue", new Color(0.25f, 0.45f, 0.8f));
     public readonly Material PoliceBlue = new("PoliceBlue", new Color(0.2f, 0.3f, 0.6f));
     public readonly Material Warning = new("Warning", new Color(0.9f, 0.45f, 0.1f));
+    public readonly Material LampPost = new("LampPost", new Color(0.25f, 0.26f, 0.28f));
+    /// <summary>Lamp heads: pale glass by day, drawn in their own light at night.</summary>
+    public readonly Material LampGlow = new("LampGlow", new Color(0.82f, 0.82f, 0.78f));
+    public readonly Material Barrier = new("Barrier", new Color(0.78f, 0.12f, 0.1f));
+    public readonly Material Rubber = new("Rubber", new Color(0.08f, 0.08f, 0.09f));
+    public readonly Material Wire = new("Wire", new Color(0.3f, 0.3f, 0.32f));
+    public readonly Material Bars = new("Bars", new Color(0.12f, 0.13f, 0.15f));
+    public readonly Material Produce = new("Produce", new Color(0.85f, 0.5f, 0.12f));
+    public readonly Material Greens = new("Greens", new Color(0.35f, 0.6f, 0.2f));
+
+    /// <summary>Car paints, one merged mesh each.</summary>
+    public readonly Material[] Paints =
+    [
+        new("PaintRed", new Color(0.7f, 0.12f, 0.1f)),
+        new("PaintWhite", new Color(0.9f, 0.9f, 0.88f)),
+        new("PaintBlue", new Color(0.15f, 0.25f, 0.55f)),
+        new("PaintBlack", new Color(0.12f, 0.12f, 0.13f)),
+        new("PaintYellow", new Color(0.9f, 0.72f, 0.15f)),
+    ];
+
+    /// <summary>Building fronts at night: dark walls, and windows of which about a third are lit.</summary>
+    public readonly Texture NightFacade = WorldTextures.NightFacade("NightFacadeTexture", 23);
 
     /// <summary>Building fronts in a few tints over one window pattern.</summary>
     public readonly Material[] Facades;

@@ -44,6 +44,32 @@ internal static class WorldTextures
         return t;
     }
 
+    /// <summary>Building fronts at night, drawn in their own light: dark walls, lit and dark windows.</summary>
+    public static Texture NightFacade(string name, int seed)
+    {
+        const int size = 64;
+        var t = new Texture(name, size, size);
+        var wall = new Color(0.05f, 0.055f, 0.08f);
+        var dark = new Color(0.02f, 0.025f, 0.04f);
+        var warm = new Color(1f, 0.82f, 0.48f);
+        var cool = new Color(0.7f, 0.8f, 0.95f);
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                bool window = x % 8 is >= 2 and <= 6 && y % 8 is >= 2 and <= 5;
+                var c = wall;
+                if (window)
+                {
+                    float u = Scatter.Unit(x / 8 + seed, y / 8);
+                    c = u > 0.78f ? warm : u > 0.68f ? cool : dark;
+                }
+                t.SetPixel(x, y, c);
+            }
+        }
+        return t;
+    }
+
     /// <summary>Runway concrete: grey with fine grain and faint joints every few metres.</summary>
     public static Texture Concrete(string name)
     {

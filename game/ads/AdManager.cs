@@ -33,6 +33,10 @@ public sealed class AdManager : Component,
     public static string appKey = AdsSettings.DefaultAppKey;
 
     private ConsentForm? consentForm;
+
+    // The screen that takes the rewarded-video events after they are logged (the menu while it is open); the
+    // ad manager stays the SDK's one listener.
+    private IRewardedVideoAdListener? rewardedVideoTaker;
     private ConsentManager? consentManager;
     private Consent? currentConsent;
 
@@ -62,6 +66,15 @@ public sealed class AdManager : Component,
     }
 
     // ---------------------------------------------------------------- adverts
+
+    /// <summary>Hands every later rewarded-video event on to <paramref name="taker"/>, after logging it.</summary>
+    public void handOnRewardedVideoEvents(IRewardedVideoAdListener taker) => rewardedVideoTaker = taker;
+
+    /// <summary>Stops handing the events on to <paramref name="taker"/>, if it still takes them.</summary>
+    public void stopHandingOnRewardedVideoEvents(IRewardedVideoAdListener taker)
+    {
+        if (rewardedVideoTaker == taker) rewardedVideoTaker = null;
+    }
 
     public void Initialize() => InitWithConsent(currentConsent is not null);
 
@@ -266,19 +279,54 @@ public sealed class AdManager : Component,
     public void OnInterstitialClicked() => Log.Line("onInterstitialClicked");
     public void OnInterstitialExpired() => Log.Line("onInterstitialExpired");
 
-    public void OnRewardedVideoLoaded(bool isPrecache) => Log.Line("onRewardedVideoLoaded");
-    public void OnRewardedVideoFailedToLoad() => Log.Line("onRewardedVideoFailedToLoad");
-    public void OnRewardedVideoShowFailed() => Log.Line("onRewardedVideoShowFailed");
-    public void OnRewardedVideoShown() => Log.Line("onRewardedVideoShown");
-    public void OnRewardedVideoExpired() => Log.Line("onRewardedVideoExpired");
-    public void OnRewardedVideoClicked() => Log.Line("onRewardedVideoClicked");
+    public void OnRewardedVideoLoaded(bool isPrecache)
+    {
+        Log.Line("onRewardedVideoLoaded");
+        rewardedVideoTaker?.OnRewardedVideoLoaded(isPrecache);
+    }
 
-    public void OnRewardedVideoClosed(bool finished) =>
+    public void OnRewardedVideoFailedToLoad()
+    {
+        Log.Line("onRewardedVideoFailedToLoad");
+        rewardedVideoTaker?.OnRewardedVideoFailedToLoad();
+    }
+
+    public void OnRewardedVideoShowFailed()
+    {
+        Log.Line("onRewardedVideoShowFailed");
+        rewardedVideoTaker?.OnRewardedVideoShowFailed();
+    }
+
+    public void OnRewardedVideoShown()
+    {
+        Log.Line("onRewardedVideoShown");
+        rewardedVideoTaker?.OnRewardedVideoShown();
+    }
+
+    public void OnRewardedVideoExpired()
+    {
+        Log.Line("onRewardedVideoExpired");
+        rewardedVideoTaker?.OnRewardedVideoExpired();
+    }
+
+    public void OnRewardedVideoClicked()
+    {
+        Log.Line("onRewardedVideoClicked");
+        rewardedVideoTaker?.OnRewardedVideoClicked();
+    }
+
+    public void OnRewardedVideoClosed(bool finished)
+    {
         Log.Line(string.Format(CultureInfo.InvariantCulture, "onRewardedVideoClosed. Finished - {0}", finished));
+        rewardedVideoTaker?.OnRewardedVideoClosed(finished);
+    }
 
-    // Rewards are the callers' business: nothing is granted here.
-    public void OnRewardedVideoFinished(double amount, string name) =>
+    // Rewards are the business of whoever the events are handed on to: nothing is granted here.
+    public void OnRewardedVideoFinished(double amount, string name)
+    {
         Log.Line("onRewardedVideoFinished. Reward: " + amount.ToString(CultureInfo.InvariantCulture) + " " + name);
+        rewardedVideoTaker?.OnRewardedVideoFinished(amount, name);
+    }
 
     public void OnMrecLoaded(bool isPrecache) =>
         Log.Line(string.Format(CultureInfo.InvariantCulture, "onMrecLoaded. Precache - {0}", isPrecache));

@@ -307,6 +307,15 @@ public sealed partial class Gameplay_Script_Handler
         cargo.GetComponent<AutoMoveAndRotate>()!.Enabled = true;
     }
 
+    /// <summary>Reload button: the pistol in the avatar's right hand starts a reload. A player without one
+    /// (close combat, the car, an aeroplane) has nothing to reload.</summary>
+    public void reloadPistol()
+    {
+        if (spawnedObject is not { Exists: true } player) return;
+        var gun = player.GetComponent<MeleeManager>()?.RightHandWeapon?.GetComponent<WeaponHandler>();
+        gun?.reloadAnim();
+    }
+
     private Transform[] ObjectiveLocations =>
         totalLevels[selectedLevel_Prefs].GetComponent<ObjectiveTotalNumbers_String>()!.currentObjectiveLocations;
 }

@@ -1,5 +1,6 @@
 using OutlawWings.Game.Ads;
 using OutlawWings.Game.Combat;
+using OutlawWings.Game.Frontend;
 using OutlawWings.Game.Level;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Kits;
@@ -35,7 +36,8 @@ public sealed partial class Gameplay_Script_Handler
         level_complete_or_fail_event = true;
 
         var prefs = Host.Prefs;
-        if (prefs.GetInt(MyGameConstants.currentLevelsPref, 1) == prefs.GetInt(MyGameConstants.unlockLevelsPref, 1))
+        bool firstCompletion = prefs.GetInt(MyGameConstants.currentLevelsPref, 1) == prefs.GetInt(MyGameConstants.unlockLevelsPref, 1);
+        if (firstCompletion)
         {
             prefs.SetInt(MyGameConstants.unlockLevelsPref, prefs.GetInt(MyGameConstants.unlockLevelsPref, 1) + 1);
             unlockedLevel_Prefs = prefs.GetInt(MyGameConstants.unlockLevelsPref, 1);
@@ -43,6 +45,12 @@ public sealed partial class Gameplay_Script_Handler
             // whose levels are still locked.
             if (unlockedLevel_Prefs % 2 == 1)
                 prefs.SetInt(MyGameConstants.chaptersUnlockPref, prefs.GetInt(MyGameConstants.chaptersUnlockPref, 1) + 1);
+        }
+        // Coins are paid for the first completion of a level only; a replay pays nothing.
+        if (MyStoreHandler.myStoreInstance is { Exists: true } store)
+        {
+            if (firstCompletion) store.payLevelReward(selectedLevel_Prefs);
+            else store.payNoLevelReward();
         }
         if (selectedLevel_Prefs == 2) prefs.DeleteKey(MyGameConstants.checkPointPrefs + 2);
 

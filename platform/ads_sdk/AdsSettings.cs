@@ -1,3 +1,4 @@
+using System.Text;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Device;
 
@@ -60,6 +61,14 @@ public sealed record AdsSettings
     public string TestVendorBundle { get; init; } = "com.outlawwings.testvendor";
     public string TestVendorPolicyUrl { get; init; } = "https://outlawwings.example/privacy";
 
+    /// <summary>Every setting but the application key, which is a secret and never shown.</summary>
+    public override string ToString()
+    {
+        var shown = new StringBuilder("AdsSettings { ");
+        if ((this with { AppKey = "(hidden)" }).PrintMembers(shown)) shown.Append(' ');
+        return shown.Append('}').ToString();
+    }
+
     public static bool IsAppKey(string? key)
     {
         if (key is null || key.Length != AppKeyLength) return false;
@@ -93,7 +102,7 @@ public sealed record AdsSettings
             RewardAmount = file.GetFloat("ads.rewardedVideo.rewardAmount", d.RewardAmount, 0, 1_000_000),
             RewardName = file.GetString("ads.rewardedVideo.rewardName", d.RewardName, static s => s.Length is > 0 and <= 40, "a name of 1 to 40 characters"),
             ConsentZone = Enum.Parse<ConsentZone>(file.GetString("ads.consent.zone", d.ConsentZone.ToString(),
-                static s => Enum.TryParse<ConsentZone>(s, ignoreCase: false, out _), "Unknown, None, Gdpr or Ccpa")),
+                static s => Array.IndexOf(Enum.GetNames<ConsentZone>(), s) >= 0, "Unknown, None, Gdpr or Ccpa")),
             ConsentUpdateSeconds = file.GetFloat("ads.consent.updateSeconds", d.ConsentUpdateSeconds, 0, 60),
             ConsentFormLoadSeconds = file.GetFloat("ads.consent.formLoadSeconds", d.ConsentFormLoadSeconds, 0, 60),
             ConsentUpdateErrorCode = file.GetInt("ads.consent.updateErrorCode", d.ConsentUpdateErrorCode, -1, 99),

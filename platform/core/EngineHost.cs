@@ -28,6 +28,7 @@ public sealed class EngineHost
     public EngineHost(HostServices services)
     {
         Log = services.Log;
+        Exceptions = new ExceptionReports(Log);
         Random = services.Random;
         Prefs = services.Prefs;
         Device = services.Device;
@@ -40,6 +41,9 @@ public sealed class EngineHost
     }
 
     public ILog Log { get; }
+
+    /// <summary>The exceptions the game's callbacks threw: each logged once with its stack trace, then counted.</summary>
+    public ExceptionReports Exceptions { get; }
     public IRandomNumbers Random { get; }
     public IPreferencesStore Prefs { get; }
     public IDevice Device { get; }
@@ -251,8 +255,7 @@ public sealed class EngineHost
         _pendingStart.Clear();
     }
 
-    internal void ReportException(Component c, string where, Exception e) =>
-        Log.Line($"Exception in {c.GetType().Name} on {c.Object.Name} ({where}): {e.GetType().Name}: {e.Message}");
+    internal void ReportException(Component c, string where, Exception e) => Exceptions.Report(c, where, e);
 
     private void Safely(Component c, string where, Action<Component> call)
     {

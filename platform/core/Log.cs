@@ -1,19 +1,32 @@
 namespace OutlawWings.Platform.Core;
 
-/// <summary>The platform log: plain text lines, one per call.</summary>
+/// <summary>The platform log: plain text lines, one per call, each with a level.</summary>
 public interface ILog
 {
-    void Line(string text);
+    void Write(LogLevel level, string text);
+
+    /// <summary>An ordinary line (level info), as most of the game's own lines are.</summary>
+    void Line(string text) => Write(LogLevel.Info, text);
 }
 
-/// <summary>Keeps every line in memory; tests read them back, and the desktop log tees into one.</summary>
+/// <summary>Keeps every line in memory with its level; tests read them back.</summary>
 public sealed class MemoryLog : ILog
 {
     private readonly List<string> _lines = new();
+    private readonly List<LogLevel> _levels = new();
 
     public IReadOnlyList<string> Lines => _lines;
 
-    public void Line(string text) => _lines.Add(text);
+    /// <summary>The level of each line of <see cref="Lines"/>, in the same order.</summary>
+    public IReadOnlyList<LogLevel> Levels => _levels;
+
+    public void Write(LogLevel level, string text)
+    {
+        _lines.Add(text);
+        _levels.Add(level);
+    }
+
+    public void Line(string text) => Write(LogLevel.Info, text);
 
     public bool Contains(string line) => _lines.Contains(line);
 
@@ -25,39 +38,75 @@ public sealed class MemoryLog : ILog
         return n;
     }
 
-    public void Clear() => _lines.Clear();
+    public void Clear()
+    {
+        _lines.Clear();
+        _levels.Clear();
+    }
 }
 
-/// <summary>Writes each line to every writer it was given (the console, a log file), flushing as it goes
-/// so nothing is lost when the game is killed.</summary>
+/// <summary>
+/// Writes each line to the console as it is and to the log file after its UTC time and level
+/// (<c>2026-12-23T21:30:00.123Z [info] text</c>), flushing as it goes so nothing is lost when the game is
+/// killed. Debug lines go to the file only. The file stops growing at a size limit, saying so once.
+/// </summary>
 public sealed class TextLog : ILog, IDisposable
 {
-    private readonly TextWriter[] _writers;
+    private static readonly string[] LevelNames = { "debug", "info", "warning", "error" };
 
-    public TextLog(params TextWriter[] writers) => _writers = writers;
+    private readonly TextWriter? _console;
+    private readonly TextWriter? _file;
+    private readonly TimeProvider _clock;
+    private readonly long _fileLimit;
+    private long _fileBytes;
+    private bool _fileFull;
+
+    /// <summary>A log on the console only.</summary>
+    public TextLog(TextWriter console) : this(console, null, TimeProvider.System, 0) { }
+
+    /// <summary>A log on the console (may be null) and in a file, the file's lines stamped by the clock.</summary>
+    public TextLog(TextWriter? console, TextWriter? file, TimeProvider clock, long fileLimit)
+    {
+        _console = console;
+        _file = file;
+        _clock = clock;
+        _fileLimit = fileLimit;
+    }
 
     /// <summary>The user's home folder, written as <c>~</c> in every line so logs can be shared as they are.</summary>
     public string? HomeFolder { get; init; }
 
-    public void Line(string text)
+    public void Line(string text) => Write(LogLevel.Info, text);
+
+    public void Write(LogLevel level, string text)
     {
         // A line break inside a logged value would forge a second line.
         if (text.Contains('\n') || text.Contains('\r'))
             text = text.Replace("\r", "\\r").Replace("\n", "\\n");
         if (HomeFolder is { Length: > 1 } home && text.Contains(home, StringComparison.Ordinal))
             text = WithHomeAsTilde(text, home.TrimEnd('/'));
-        foreach (var w in _writers)
+        if (_console is not null && level != LogLevel.Debug)
         {
-            w.WriteLine(text);
-            w.Flush();
+            _console.WriteLine(text);
+            _console.Flush();
         }
+        if (_file is null || _fileFull) return;
+        string stamped = $"{_clock.GetUtcNow().UtcDateTime:yyyy-MM-ddTHH:mm:ss.fffZ} [{LevelNames[(int)level]}] {text}";
+        _fileBytes += stamped.Length + 1;
+        if (_fileBytes > _fileLimit)
+        {
+            _fileFull = true;
+            stamped = $"{_clock.GetUtcNow().UtcDateTime:yyyy-MM-ddTHH:mm:ss.fffZ} [warning] The log file reached its size limit; later lines go to the console only.";
+        }
+        _file.WriteLine(stamped);
+        _file.Flush();
     }
 
     public void Dispose()
     {
-        foreach (var w in _writers) w.Dispose();
+        _console?.Flush();
+        _file?.Dispose();
     }
-
     // Only whole path parts: with home /home/al, "/home/alice" stays as it is.
     private static string WithHomeAsTilde(string text, string home)
     {

@@ -3,16 +3,18 @@ using System.Text;
 namespace OutlawWings.Platform.Core;
 
 /// <summary>The game's log file in the state folder. Each run starts a fresh file and keeps the logs of the
-/// last few runs beside it as <c>outlaw-wings.log.1</c> (the newest) to <c>.3</c>.</summary>
+/// runs before it beside it as <c>outlaw-wings.log.1</c> (the newest) and up: the last ten runs in all, and
+/// fewer when the old ones would take more than 10 MB together. A run's own file stops at 10 MB.</summary>
 public static class LogFile
 {
     public const string FileName = "outlaw-wings.log";
-    public const int OldLogsKept = 3;
+    public const int RunsKept = 10;
+    public const long BytesKept = 10 * 1024 * 1024;
 
-    /// <summary>A log writing every line to <paramref name="console"/> and to the log file, with
-    /// <paramref name="home"/> shown as <c>~</c>. When the file cannot be made the log goes to the console
-    /// only and says so in its first line.</summary>
-    public static TextLog Open(string stateFolder, TextWriter console, string home)
+    /// <summary>A log writing every line to <paramref name="console"/> and to the log file stamped with
+    /// <paramref name="clock"/>'s time, with <paramref name="home"/> shown as <c>~</c>. When the file cannot be
+    /// made the log goes to the console only and says so in its first line.</summary>
+    public static TextLog Open(string stateFolder, TextWriter console, string home, TimeProvider clock)
     {
         string path = Path.Combine(stateFolder, FileName);
         TextWriter file;
@@ -26,16 +28,28 @@ public static class LogFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             var consoleOnly = new TextLog(console) { HomeFolder = home };
-            consoleOnly.Line($"Could not open the log file {path}: {e.Message}");
+            consoleOnly.Write(LogLevel.Warning, $"Could not open the log file {path}: {e.Message}");
             return consoleOnly;
         }
-        return new TextLog(console, file) { HomeFolder = home };
+        return new TextLog(console, file, clock, BytesKept) { HomeFolder = home };
     }
 
+    // Shifts each old log up by one; the ones past the run count, or past the size once the newer ones
+    // are counted, are deleted. The last run's log always stays, whatever its size.
     private static void Rotate(string path)
     {
-        for (int n = OldLogsKept - 1; n >= 1; n--)
-            if (File.Exists($"{path}.{n}")) File.Move($"{path}.{n}", $"{path}.{n + 1}", overwrite: true);
-        if (File.Exists(path)) File.Move(path, $"{path}.1", overwrite: true);
+        long total = 0;
+        int keep = 0;
+        while (keep < RunsKept - 1 && File.Exists(Old(path, keep)))
+        {
+            total += new FileInfo(Old(path, keep)).Length;
+            if (keep > 0 && total > BytesKept) break;
+            keep++;
+        }
+        for (int n = keep; File.Exists(Old(path, n)); n++) File.Delete(Old(path, n));
+        for (int n = keep - 1; n >= 0; n--) File.Move(Old(path, n), Old(path, n + 1), overwrite: true);
     }
+
+    // 0 is the last run's file, 1 and up the ones before it.
+    private static string Old(string path, int n) => n == 0 ? path : $"{path}.{n}";
 }

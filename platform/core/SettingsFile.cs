@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 
 namespace OutlawWings.Platform.Core;
 
@@ -7,14 +6,16 @@ namespace OutlawWings.Platform.Core;
 /// The player's settings file: a JSON object of sections, read by dotted keys such as "window.fullscreen".
 /// Each reader gives its default; a missing key takes it silently, a bad value takes it with one log line
 /// naming the key (never the value: some settings are secrets). A file that cannot be parsed is reported
-/// once and every default stands.
+/// once with the line and column, and every default stands. Once start-up has read what it needs,
+/// <see cref="ReportUnknownKeys"/> names each key no reader asked for (a misspelling, a wrong case).
 /// </summary>
 public sealed class SettingsFile
 {
-    private readonly JsonElement _root;
+    private readonly SettingsValue _root;
     private readonly ILog _log;
+    private readonly HashSet<string> _asked = new(StringComparer.Ordinal);
 
-    private SettingsFile(JsonElement root, ILog log)
+    private SettingsFile(SettingsValue root, ILog log)
     {
         _root = root;
         _log = log;
@@ -51,26 +52,27 @@ public sealed class SettingsFile
     {
         string problem = $"Settings file {path} could not be read ({reason}); using the defaults.";
         log.Line(problem);
-        return new SettingsFile(Defaults(log)._root, log) { Problem = problem };
+        return new SettingsFile(new SettingsValue(SettingsKind.Object), log) { Problem = problem };
     }
 
     public static SettingsFile FromJson(string json, ILog log, string source = "settings")
     {
+        SettingsValue root;
         try
         {
-            using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                log.Line($"Settings file {source} does not hold a JSON object; using the defaults.");
-                return Defaults(log);
-            }
-            return new SettingsFile(doc.RootElement.Clone(), log) { Source = source };
+            root = SettingsReader.Read(json);
         }
-        catch (JsonException e)
+        catch (SettingsSyntaxException e)
         {
-            log.Line($"Settings file {source} is not valid JSON (line {e.LineNumber + 1}); using the defaults.");
+            log.Line($"Settings file {source} is not valid JSON (line {e.Line}, column {e.Column}: {e.Message}); using the defaults.");
             return Defaults(log);
         }
+        if (root.Kind != SettingsKind.Object)
+        {
+            log.Line($"Settings file {source} does not hold a JSON object; using the defaults.");
+            return Defaults(log);
+        }
+        return new SettingsFile(root, log) { Source = source };
     }
 
     public bool Has(string key) => TryFind(key, out _);
@@ -83,18 +85,18 @@ public sealed class SettingsFile
     public string GetString(string key, string defaultValue, Func<string, bool>? isValid, string expected, string whenBad = UsingDefault)
     {
         if (!TryFind(key, out var e)) return defaultValue;
-        if (e.ValueKind != JsonValueKind.String || (isValid is not null && !isValid(e.GetString()!)))
+        if (e.Kind != SettingsKind.String || (isValid is not null && !isValid(e.Text)))
             return Bad(key, string.IsNullOrEmpty(expected) ? "text" : expected, defaultValue, whenBad);
-        return e.GetString()!;
+        return e.Text;
     }
 
     public bool GetBool(string key, bool defaultValue)
     {
         if (!TryFind(key, out var e)) return defaultValue;
-        return e.ValueKind switch
+        return e.Kind switch
         {
-            JsonValueKind.True => true,
-            JsonValueKind.False => false,
+            SettingsKind.True => true,
+            SettingsKind.False => false,
             _ => Bad(key, "true or false", defaultValue),
         };
     }
@@ -102,14 +104,15 @@ public sealed class SettingsFile
     public int GetInt(string key, int defaultValue, int min = int.MinValue, int max = int.MaxValue)
     {
         if (!TryFind(key, out var e)) return defaultValue;
-        if (e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int v) && v >= min && v <= max) return v;
+        if (e.Kind == SettingsKind.Number && int.TryParse(e.Text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v)
+            && v >= min && v <= max) return v;
         return Bad(key, $"a whole number from {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}", defaultValue);
     }
 
     public float GetFloat(string key, float defaultValue, float min = float.MinValue, float max = float.MaxValue)
     {
         if (!TryFind(key, out var e)) return defaultValue;
-        if (e.ValueKind == JsonValueKind.Number && e.TryGetDouble(out double v) && double.IsFinite(v) && v >= min && v <= max) return (float)v;
+        if (e.Kind == SettingsKind.Number && e.Number >= min && e.Number <= max) return (float)e.Number;
         return Bad(key, $"a number from {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}", defaultValue);
     }
 
@@ -118,34 +121,58 @@ public sealed class SettingsFile
     {
         var map = new Dictionary<string, string>(StringComparer.Ordinal);
         if (!TryFind(key, out var e)) return map;
-        if (e.ValueKind != JsonValueKind.Object)
+        if (e.Kind != SettingsKind.Object)
         {
             Bad(key, "an object of names and texts", 0);
             return map;
         }
-        foreach (var p in e.EnumerateObject())
+        foreach (var (name, value) in e.Entries)
         {
-            if (p.Value.ValueKind == JsonValueKind.String) map[p.Name] = p.Value.GetString()!;
-            else Bad(key + "." + p.Name, "text", 0);
+            if (value.Kind == SettingsKind.String) map[name] = value.Text;
+            else Bad(key + "." + name, "text", 0);
         }
         return map;
+    }
+
+    /// <summary>Names, once, each key of the file that no reader has asked for, and each section none of whose
+    /// keys was asked for.</summary>
+    public void ReportUnknownKeys() => ReportUnknown(_root, "");
+
+    private void ReportUnknown(SettingsValue section, string prefix)
+    {
+        foreach (var (name, value) in section.Entries)
+        {
+            string key = prefix + name;
+            if (_asked.Contains(key)) continue;
+            if (value.Kind == SettingsKind.Object && IsAskedWithin(key)) ReportUnknown(value, key + ".");
+            else _log.Line($"Setting \"{PlainText.OneLine(key)}\" is unknown; it is ignored.");
+        }
+    }
+
+    private bool IsAskedWithin(string section)
+    {
+        foreach (string asked in _asked)
+            if (asked.Length > section.Length && asked[section.Length] == '.' && asked.StartsWith(section, StringComparison.Ordinal)) return true;
+        return false;
     }
 
     private const string UsingDefault = "using the default";
 
     private T Bad<T>(string key, string expected, T defaultValue, string whenBad = UsingDefault)
     {
-        _log.Line($"Setting \"{key}\" is not valid (expected {expected}); {whenBad}.");
+        _log.Line($"Setting \"{PlainText.OneLine(key)}\" is not valid (expected {expected}); {whenBad}.");
         return defaultValue;
     }
 
-    private bool TryFind(string key, out JsonElement element)
+    private bool TryFind(string key, out SettingsValue value)
     {
-        element = _root;
+        _asked.Add(key);
+        value = _root;
         foreach (var part in key.Split('.'))
         {
-            if (element.ValueKind != JsonValueKind.Object || !element.TryGetProperty(part, out element)) return false;
+            if (value.Kind != SettingsKind.Object || value.Find(part) is not { } inner) return false;
+            value = inner;
         }
-        return element.ValueKind != JsonValueKind.Null;
+        return value.Kind != SettingsKind.Null;
     }
 }

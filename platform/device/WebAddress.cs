@@ -1,10 +1,13 @@
+using OutlawWings.Platform.Core;
+
 namespace OutlawWings.Platform.Device;
 
 /// <summary>
 /// The one check every web address passes before it may reach a browser process: an absolute http or https
 /// address with a host, of a sane length, with no spaces, quotes, control characters, shell expansions
-/// (<c>$</c>, backquotes) or leading dash. The browser launcher on Linux is itself a shell script, so
-/// nothing a shell would act on may reach it, even as a single argument.
+/// (<c>$</c>, backquotes) or leading dash, and no invisible characters (bidirectional overrides, zero-width
+/// characters, a byte-order mark) that would make the address read as another. The browser launcher on Linux
+/// is itself a shell script, so nothing a shell would act on may reach it, even as a single argument.
 /// </summary>
 public static class WebAddress
 {
@@ -16,9 +19,11 @@ public static class WebAddress
         if (string.IsNullOrEmpty(address)) { reason = "it is empty"; return false; }
         if (address.Length > MaxLength) { reason = "it is too long"; return false; }
         if (address[0] == '-') { reason = "it starts with a dash"; return false; }
-        foreach (char c in address)
+        for (int i = 0; i < address.Length; i++)
         {
+            char c = address[i];
             if (char.IsControl(c) || char.IsWhiteSpace(c)) { reason = "it holds a space or control character"; return false; }
+            if (PlainText.IsInvisible(address, i)) { reason = "it holds an invisible or broken character"; return false; }
             if (c is '"' or '\'' or '`' or '\\' or '<' or '>')
             {
                 reason = "it holds a quote or a character browsers do not take"; return false;
@@ -37,9 +42,8 @@ public static class WebAddress
     public static string RefusalLine(string? address, string reason)
     {
         string shown = address ?? "";
-        if (shown.Length > 80) shown = shown[..80] + "...";
-        var printable = new char[shown.Length];
-        for (int i = 0; i < shown.Length; i++) printable[i] = char.IsControl(shown[i]) ? '?' : shown[i];
-        return $"Refused to open web address \"{new string(printable)}\": {reason}.";
+        return shown.Length > 80
+            ? $"Refused to open web address \"{PlainText.OneLine(shown[..80])}...\": {reason}."
+            : $"Refused to open web address \"{PlainText.OneLine(shown)}\": {reason}.";
     }
 }

@@ -14,11 +14,14 @@ namespace OutlawWings.Platform.Headless;
 /// </summary>
 public sealed class HeadlessHost
 {
-    public HeadlessHost(int framesPerSecond = 60, int seed = 1)
+    /// <summary>A fresh run; given <paramref name="prefs"/>, a restart that finds what an earlier run saved.</summary>
+    public HeadlessHost(int framesPerSecond = 60, int seed = 1, MemoryPreferencesStore? prefs = null)
     {
         FrameSeconds = 1.0 / framesPerSecond;
         Log = new MemoryLog();
         var services = HostServices.InMemory(Log, seed);
+        if (prefs is not null)
+            services = new HostServices { Log = services.Log, Random = services.Random, Prefs = prefs, Device = services.Device };
         Prefs = (MemoryPreferencesStore)services.Prefs;
         Device = (MemoryDevice)services.Device;
         Host = new EngineHost(services);

@@ -6,15 +6,19 @@ namespace OutlawWings.Platform.Kits;
 
 /// <summary>
 /// The avatar's close combat: it holds the weapon in the right hand (a fist, a bat, or the pistol whose
-/// object carries the game's weapon logic) and, on <see cref="Attack"/>, hits the nearest thing that can be
-/// hurt within reach in front of the avatar. The attack button calls <see cref="Attack"/>.
+/// object carries the game's weapon logic) and, on <see cref="Attack"/>, hits the nearest living thing that
+/// can be hurt within reach in front of the avatar. Blows chain into a short combo: two punches, then a kick
+/// that reaches a little further, as long as each follows the last within <see cref="ComboWindow"/>. The
+/// attack button calls <see cref="Attack"/>.
 /// </summary>
 public sealed class MeleeManager : Component
 {
     public const string AttackTrigger = "Attack";
+    public const string KickTrigger = "Kick";
 
     private readonly List<IDamageable> _candidates = new();
     private double _nextAttackTime;
+    private double _lastAttackTime = double.NegativeInfinity;
     private Animator? _animator;
 
     /// <summary>The object in the avatar's right hand.</summary>
@@ -27,6 +31,17 @@ public sealed class MeleeManager : Component
     public float HalfAngle = 60f;
     /// <summary>Seconds between blows.</summary>
     public float Cooldown = 0.5f;
+    /// <summary>A blow this soon after the last one carries the combo on.</summary>
+    public float ComboWindow = 0.9f;
+    /// <summary>Blows in a combo; the last is the kick.</summary>
+    public int ComboLength = 3;
+    /// <summary>How much further than <see cref="Reach"/> the kick lands.</summary>
+    public float KickExtraReach = 0.4f;
+
+    /// <summary>Which blow of the combo the last one was (0 the first punch).</summary>
+    public int ComboStep { get; private set; } = -1;
+
+    public bool LastBlowWasKick => ComboStep == ComboLength - 1;
 
     /// <summary>Raised with what a blow hit.</summary>
     public event Action<IDamageable>? Hit;
@@ -38,17 +53,21 @@ public sealed class MeleeManager : Component
     {
         if (!IsUsable || Host.Time.Time < _nextAttackTime) return false;
         if (Object.GetComponent<ThirdPersonController>() is { IsDead: true }) return false;
-        _nextAttackTime = Host.Time.Time + Cooldown;
-        if (_animator is not null && _animator.HasParameter(AttackTrigger)) _animator.SetTrigger(AttackTrigger);
+        double now = Host.Time.Time;
+        _nextAttackTime = now + Cooldown;
+        ComboStep = now - _lastAttackTime <= ComboWindow && ComboStep < ComboLength - 1 ? ComboStep + 1 : 0;
+        _lastAttackTime = now;
+        string trigger = LastBlowWasKick ? KickTrigger : AttackTrigger;
+        if (_animator is not null && _animator.HasParameter(trigger)) _animator.SetTrigger(trigger);
 
-        var victim = NearestInReach();
+        var victim = NearestInReach(LastBlowWasKick ? Reach + KickExtraReach : Reach);
         if (victim is null) return false;
         victim.TakeDamage(Damage);
         Hit?.Invoke(victim);
         return true;
     }
 
-    private IDamageable? NearestInReach()
+    private IDamageable? NearestInReach(float reach)
     {
         _candidates.Clear();
         Host.FindComponents(_candidates);
@@ -59,11 +78,11 @@ public sealed class MeleeManager : Component
         for (int i = 0; i < _candidates.Count; i++)
         {
             if (_candidates[i] is not Component candidate) continue;
-            if (candidate.Object.Root == Object.Root) continue;
+            if (candidate.Object.Root == Object.Root || !_candidates[i].IsAlive) continue;
             Vector3 to = candidate.Transform.Position - origin;
             to.Y = 0;
             float distance = to.Length();
-            if (distance > Reach || distance >= bestDistance) continue;
+            if (distance > reach || distance >= bestDistance) continue;
             if (distance > 1e-3f && Rotations.AngleBetween(new Vector3(forward.X, 0, forward.Z), to) > HalfAngle) continue;
             best = _candidates[i];
             bestDistance = distance;

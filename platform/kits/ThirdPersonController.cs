@@ -11,12 +11,13 @@ namespace OutlawWings.Platform.Kits;
 /// "Vertical") points as seen from its camera, and turns to face where it goes unless it is strafing (then
 /// it keeps facing its lock target, or its heading). It has health; once health falls below zero it is dead
 /// and stops moving. An animation controller on the avatar, if it has the parameters, hears "Speed" (0 to 1
-/// of run speed) and "IsGrounded".
+/// of run speed), "IsGrounded" and "IsDead" (so the body can fall).
 /// </summary>
 public sealed class ThirdPersonController : Component, IDamageable
 {
     public const string SpeedParameter = "Speed";
     public const string GroundedParameter = "IsGrounded";
+    public const string DeadParameter = "IsDead";
 
     private float _health = 10f;
     private Animator? _animator;
@@ -76,6 +77,8 @@ public sealed class ThirdPersonController : Component, IDamageable
 
     public void TakeDamage(float amount) => Health = _health - amount;
 
+    bool IDamageable.IsAlive => !IsDead;
+
     protected internal override void OnCreated()
     {
         _health = MaxHealth;
@@ -112,6 +115,7 @@ public sealed class ThirdPersonController : Component, IDamageable
         if (_animator is null) return;
         if (_animator.HasParameter(SpeedParameter)) _animator.SetFloat(SpeedParameter, RunSpeed > 0 ? _moveSpeed / RunSpeed : 0);
         if (_animator.HasParameter(GroundedParameter)) _animator.SetBool(GroundedParameter, IsGrounded);
+        if (_animator.HasParameter(DeadParameter)) _animator.SetBool(DeadParameter, IsDead);
     }
 
     private void ReadStick()

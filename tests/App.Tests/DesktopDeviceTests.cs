@@ -1,3 +1,4 @@
+using System.Globalization;
 using OutlawWings.Platform.Core;
 
 namespace OutlawWings.App.Tests;
@@ -52,6 +53,15 @@ public class DesktopDeviceTests
     [InlineData("example.com")]
     [InlineData("https://")]
     [InlineData("")]
+    [InlineData("https://example.com/\u2028Progress will not be saved")]
+    [InlineData("https://example.com/\u2029")]
+    [InlineData("https://example.com/\u0085")]
+    [InlineData("https://example.com/\u000b\u000c")]
+    [InlineData("https://exa\u202emple.com/")]
+    [InlineData("https://example.com/\u2066x\u2069")]
+    [InlineData("https://exam\u200bple.com/")]
+    [InlineData("https://example.com/\u200d")]
+    [InlineData("\ufeffhttps://example.com/")]
     public void A_hostile_address_is_refused_with_a_log_line_and_nothing_starts(string address)
     {
         var (device, starter, log) = Make();
@@ -61,7 +71,22 @@ public class DesktopDeviceTests
         Assert.Empty(starter.Started);
         var line = Assert.Single(log.Lines);
         Assert.StartsWith("Refused to open web address", line);
-        Assert.DoesNotContain('\n', line);
+        // One line of plain, visible text: anything that could break or disguise it is written as an escape.
+        Assert.DoesNotContain(line, c => char.IsControl(c) || char.GetUnicodeCategory(c) is
+            UnicodeCategory.Format or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator or UnicodeCategory.Surrogate);
+    }
+
+    [Theory]
+    [InlineData('\u2028')]
+    [InlineData('\u202e')]
+    [InlineData('\ud800')]
+    public void A_refused_character_is_written_as_its_escape(char refused)
+    {
+        var (device, _, log) = Make();
+
+        device.OpenUrl($"https://example.com/a{refused}b");
+
+        Assert.Contains($"https://example.com/a\\u{(int)refused:x4}b", Assert.Single(log.Lines));
     }
 
     [Fact]

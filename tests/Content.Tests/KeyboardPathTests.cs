@@ -1,4 +1,5 @@
 using OutlawWings.Content.Scenes;
+using OutlawWings.Game.Frontend;
 using OutlawWings.Game.SceneControl;
 using OutlawWings.Platform.Headless;
 
@@ -25,15 +26,21 @@ public class KeyboardPathTests
     public void From_the_menu_into_a_level_then_pause_restart_and_home_by_keys_alone(Device device)
     {
         var run = new HeadlessHost();
+        run.Prefs.SetInt(SplashVideo.ConsentKey, 1);
         GameComposition.Register(run.Host);
         GameComposition.Start(run.Host);
-        run.RunFrames(2);
+        run.RunSeconds(SplashVideo.SplashSeconds + 0.2 + Menus_Script_Handler.LoadingSeconds);
         Assert.Equal(SceneIndex.MainMenu, run.Host.Scenes.ActiveSceneIndex);
 
+        run.PressAction(device.Submit, device.SubmitElse); // play, the main screen's first choice
         run.Navigate(0, -1); // the first direction shows where the focus is
+        run.Navigate(0, -1);
         run.Navigate(1, 0);
-        Assert.Equal("Level 2", run.Ui.Focus.Current?.Object.Name);
+        Assert.Equal("Chapter 2", run.Ui.Focus.Current?.Object.Name);
         run.Navigate(-1, 0);
+        Assert.Equal("Chapter 1", run.Ui.Focus.Current?.Object.Name);
+        run.PressAction(device.Submit, device.SubmitElse);
+        Assert.Equal("Level 1", run.Ui.Focus.Current?.Object.Name); // the chapter's first level takes the focus
         run.PressAction(device.Submit, device.SubmitElse);
         Assert.Equal(SceneIndex.Gameplay, run.Host.Scenes.ActiveSceneIndex);
         Assert.Equal(1, Controller(run).selectedLevel_Prefs);

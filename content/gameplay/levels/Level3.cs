@@ -1,3 +1,5 @@
+using OutlawWings.Content.World;
+
 namespace OutlawWings.Content.Gameplay.Levels;
 
 /// <summary>Level 3, "Yard Riot": the content its root holds beyond the spawn point and the empty slots.</summary>
@@ -5,5 +7,7 @@ public static class Level3
 {
     public static void Author(LevelSite site)
     {
+        // A hot afternoon in the prison yard.
+        LevelLook.Put(site, WorldLook.Tropical);
     }
 }

@@ -1,3 +1,5 @@
+using OutlawWings.Content.World;
+
 namespace OutlawWings.Content.Gameplay.Levels;
 
 /// <summary>Level 5, "Island Run": the content its root holds beyond the spawn point and the empty slots.</summary>
@@ -5,5 +7,7 @@ public static class Level5
 {
     public static void Author(LevelSite site)
     {
+        // A clear day for the run south.
+        LevelLook.Put(site, WorldLook.ClearDay);
     }
 }

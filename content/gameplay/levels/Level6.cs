@@ -1,3 +1,5 @@
+using OutlawWings.Content.World;
+
 namespace OutlawWings.Content.Gameplay.Levels;
 
 /// <summary>Level 6, "Rooftop": the content its root holds beyond the spawn point and the empty slots.</summary>
@@ -5,5 +7,7 @@ public static class Level6
 {
     public static void Author(LevelSite site)
     {
+        // Evening over the city's roofs.
+        LevelLook.Put(site, WorldLook.Dusk);
     }
 }

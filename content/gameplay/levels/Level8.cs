@@ -1,3 +1,5 @@
+using OutlawWings.Content.World;
+
 namespace OutlawWings.Content.Gameplay.Levels;
 
 /// <summary>Level 8, "Market Brawl": the content its root holds beyond the spawn point and the empty slots.</summary>
@@ -5,5 +7,7 @@ public static class Level8
 {
     public static void Author(LevelSite site)
     {
+        // A bright day at the market.
+        LevelLook.Put(site, WorldLook.ClearDay);
     }
 }

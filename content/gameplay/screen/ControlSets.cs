@@ -96,6 +96,11 @@ public sealed partial class GameplayHud
         drive.AxisName = KitInputNames.CarVertical;
         drive.Positive = ControlButton(pedals, "Gas", "GAS", UiRect.Right, Vector2.Zero, 150, fontSize: HudStyle.HeadingSize);
         drive.Negative = ControlButton(pedals, "Reverse", "REV", UiRect.BottomLeft, Vector2.Zero, 100);
+        // W and S (or the left stick) drive and A and D steer, as the two pairs of buttons do.
+        var keys = pedals.AddComponent<ActionAxes>();
+        keys.InputAction = OnScreenJoystick.MoveAction;
+        keys.Horizontal = steer;
+        keys.Vertical = drive;
         var brake = ControlButton(CarControls, "Brake", "BRAKE", UiRect.BottomRight, new Vector2(-360, -50), 100, "Fire");
         brake.Object.AddComponent<ButtonInput>().ButtonName = KitInputNames.CarBrake;
     }

@@ -40,7 +40,7 @@ public sealed partial class GameplayHud
         var hud = new GameplayHud(host, gsh, pager);
         hud.BuildControls();
         hud.BuildOverlays();
-        hud.BuildTopBar();
+        hud.BuildTopBar(level);
         hud.BuildActions();
         hud.BuildScreens(level);
         return hud;

@@ -86,12 +86,17 @@ public sealed partial class GameplayHud
     private void Hair(SceneObject cross, string name, Vector2 offset, Vector2 size) =>
         Hud.Panel(cross, name, UiRect.Center, offset, size, new Color(1, 1, 1, 0.9f), 1).RaycastTarget = false;
 
-    private void BuildTopBar()
+    private void BuildTopBar(LevelPlan level)
     {
         TopBar = Hud.Group(Canvas, "gp_1");
         var pause = ControlButton(TopBar, "PauseButton", "II", UiRect.TopLeft, new Vector2(20, 20), 64, "Pause", _gsh.pause_game_play,
             HudStyle.HeadingSize);
         pause.GetComponent<Image>()!.CornerRadius = 14;
+        // The level's side objective, in its own dialog (one text per level, by level number - 1).
+        int sideObjective = level.Number - 1;
+        var help = ControlButton(TopBar, "SideObjectiveButton", "?", UiRect.TopLeft, new Vector2(96, 20), 64, "Help",
+            () => _gsh.openSecondaryObjective(sideObjective), HudStyle.HeadingSize);
+        help.GetComponent<Image>()!.CornerRadius = 14;
 
         var map = Hud.Panel(TopBar, "Minimap", UiRect.TopRight, new Vector2(-20, 20), MapSize, Color.White, 10);
         map.Texture = HudTextures.WorldMap(MapWorldMin, MapWorldMax, (int)MapSize.X / 2, (int)MapSize.Y / 2);

@@ -34,7 +34,7 @@ public sealed partial class GameplayHud
 
         ObjectiveDialog = Dialog.Build(Canvas, "ObjectiveDialog", "Objective", level.Objectives[0], DialogSize)
             .Choices(new DialogChoice("OkButton", "OK", ButtonKind.Primary, _gsh.Ok_dailoug_pressed)).Root;
-        SecondaryDialog = Dialog.Build(Canvas, "SecondaryObjectiveDialog", "Tip", "", DialogSize)
+        SecondaryDialog = Dialog.Build(Canvas, "SecondaryObjectiveDialog", "Side objective", "", DialogSize)
             .Choices(new DialogChoice("OkButton", "OK", ButtonKind.Primary, _gsh.Ok_dailoug_pressedSec)).Root;
 
         string levelName = "Level " + level.Number.ToString(CultureInfo.InvariantCulture) + ": " + level.Title;
@@ -44,6 +44,7 @@ public sealed partial class GameplayHud
                 new DialogChoice("HomeButton", "Home", ButtonKind.Secondary, _gsh.home),
                 new DialogChoice("RestartButton", "Restart", ButtonKind.Secondary, _gsh.restart_game_play),
                 new DialogChoice("NextButton", "Next", ButtonKind.Primary, _gsh.next_button_pressed)).Root;
+        LevelRewardBadge.AddTo(LevelComplete.GetChild(1));
         LevelFail = Dialog.Build(Canvas, "LevelFail", "Level Failed", levelName + "\nThe law caught up with you this time.",
                 DialogSize, HudStyle.Bad)
             .Choices(

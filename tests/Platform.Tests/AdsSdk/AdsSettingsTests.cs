@@ -23,6 +23,10 @@ public class AdsSettingsTests
         Assert.Equal(new AdSimulation(0.5f, 0.25f, 0.1f), s.Interstitial);
         Assert.Equal(AdsSettings.Defaults.RewardedVideo, s.RewardedVideo);
         Assert.Equal((2.5f, "gems", ConsentZone.Ccpa, 2), (s.RewardAmount, s.RewardName, s.ConsentZone, s.ConsentUpdateErrorCode));
+        // The text form, as a log or a debugger shows it, names every setting but never the key.
+        Assert.DoesNotContain(GoodKey, s.ToString());
+        Assert.Contains("AppKey = (hidden), Seed = 5,", s.ToString());
+        Assert.Contains("RewardName = gems", s.ToString());
     }
 
     [Theory]
@@ -48,6 +52,9 @@ public class AdsSettingsTests
     [InlineData("""{ "ads": { "interstitial": { "fillRate": 1.5 } } }""", "ads.interstitial.fillRate")]
     [InlineData("""{ "ads": { "banner": { "loadSeconds": -1 } } }""", "ads.banner.loadSeconds")]
     [InlineData("""{ "ads": { "consent": { "zone": "Mars" } } }""", "ads.consent.zone")]
+    [InlineData("""{ "ads": { "consent": { "zone": "2" } } }""", "ads.consent.zone")]
+    [InlineData("""{ "ads": { "consent": { "zone": "Gdpr,Ccpa" } } }""", "ads.consent.zone")]
+    [InlineData("""{ "ads": { "consent": { "zone": " Ccpa" } } }""", "ads.consent.zone")]
     [InlineData("""{ "ads": { "testVendor": { "policyUrl": "file:///etc/passwd" } } }""", "ads.testVendor.policyUrl")]
     [InlineData("""{ "ads": { "enabled": "no" } }""", "ads.enabled")]
     public void A_bad_simulation_value_is_named_in_one_line_and_its_default_stands(string json, string key)

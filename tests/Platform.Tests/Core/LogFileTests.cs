@@ -8,26 +8,77 @@ public sealed class LogFileTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
+    private sealed class FixedClock(DateTimeOffset now) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => now;
+    }
+
+    private static readonly TimeProvider Clock = new FixedClock(new DateTimeOffset(2026, 12, 23, 21, 30, 5, 123, TimeSpan.Zero));
+
     [Fact]
-    public void EachRunStartsAFreshLogKeepsThreeOldOnesAndWritesHomeAsTilde()
+    public void LinesAreStampedInTheFileAndPlainOnTheConsoleWithHomeAsTilde()
     {
         string state = Path.Combine(_folder.Path, "state");
-        string log = Path.Combine(state, LogFile.FileName);
-        Directory.CreateDirectory(state);
-        File.WriteAllText(log, "run 4");
-        for (int n = 1; n <= 3; n++) File.WriteAllText($"{log}.{n}", $"run {4 - n}");
         var console = new StringWriter();
 
-        using (var lines = LogFile.Open(state, console, "/home/al"))
+        using (var log = LogFile.Open(state, console, "/home/al", Clock))
         {
-            lines.Line("Saved to /home/al/.local/share/outlaw-wings/prefs.json");
-            lines.Line("/home/alice and /home/al.bak are not home; /home/al is");
+            log.Line("Saved to /home/al/.local/share/outlaw-wings/prefs.json");
+            log.Write(LogLevel.Warning, "/home/alice and /home/al.bak are not home; /home/al is");
+            log.Write(LogLevel.Debug, "ALSA: no card");
         }
 
-        string expected = "Saved to ~/.local/share/outlaw-wings/prefs.json\n/home/alice and /home/al.bak are not home; ~ is\n";
-        Assert.Equal(expected, File.ReadAllText(log));
-        Assert.Equal(expected, console.ToString().ReplaceLineEndings("\n"));
-        Assert.Equal(["run 4", "run 3", "run 2"], [File.ReadAllText($"{log}.1"), File.ReadAllText($"{log}.2"), File.ReadAllText($"{log}.3")]);
-        Assert.False(File.Exists($"{log}.4"));
+        Assert.Equal(
+            "2026-12-23T21:30:05.123Z [info] Saved to ~/.local/share/outlaw-wings/prefs.json\n" +
+            "2026-12-23T21:30:05.123Z [warning] /home/alice and /home/al.bak are not home; ~ is\n" +
+            "2026-12-23T21:30:05.123Z [debug] ALSA: no card\n",
+            File.ReadAllText(Path.Combine(state, LogFile.FileName)));
+        Assert.Equal("Saved to ~/.local/share/outlaw-wings/prefs.json\n/home/alice and /home/al.bak are not home; ~ is\n",
+            console.ToString().ReplaceLineEndings("\n"));
+    }
+
+    // Old logs (newest first, sizes in bytes) and the ones still there after the next run opens its log.
+    public static TheoryData<string, long[], int> Rotations => new()
+    {
+        { "the last ten runs are kept, the eleventh and older go", Sizes(12, 100), 9 },
+        { "old logs past 10 MB together go", [6 << 20, 3 << 20, 2 << 20, 100], 2 },
+        { "the last run stays whatever its size", [12 << 20, 100], 1 },
+    };
+
+    private static long[] Sizes(int count, long size) => Enumerable.Repeat(size, count).ToArray();
+
+    [Theory]
+    [MemberData(nameof(Rotations))]
+    public void OldLogsAreKeptByRunsAndSize(string why, long[] oldSizes, int kept)
+    {
+        string state = Path.Combine(_folder.Path, "state");
+        string path = Path.Combine(state, LogFile.FileName);
+        Directory.CreateDirectory(state);
+        for (int n = 0; n < oldSizes.Length; n++)
+        {
+            string old = n == 0 ? path : $"{path}.{n}";
+            using (var f = File.Create(old)) f.SetLength(oldSizes[n]);
+        }
+
+        LogFile.Open(state, TextWriter.Null, "/home/al", Clock).Dispose();
+
+        for (int n = 1; n <= kept; n++)
+            Assert.True(new FileInfo($"{path}.{n}").Length == oldSizes[n - 1], $"{why}: log .{n} is the run {n} back");
+        Assert.False(File.Exists($"{path}.{kept + 1}"), why);
+        Assert.Equal(0, new FileInfo(path).Length);
+    }
+
+    [Fact]
+    public void ARunsOwnFileStopsAtItsLimitSayingSoOnce()
+    {
+        var file = new StringWriter();
+        var log = new TextLog(null, file, Clock, fileLimit: 200);
+
+        for (int i = 0; i < 10; i++) log.Line($"line {i}");
+
+        string[] lines = file.ToString().ReplaceLineEndings("\n").TrimEnd('\n').Split('\n');
+        Assert.Equal(["line 0", "line 1", "line 2", "line 3", "line 4"], lines[..^1].Select(l => l[^6..]));
+        Assert.EndsWith("[warning] The log file reached its size limit; later lines go to the console only.", lines[^1]);
+        Assert.Single(lines, l => l.Contains("size limit"));
     }
 }

@@ -60,6 +60,26 @@ public class MeleeManagerTests
         Assert.Equal(10, _melee.GetComponent<ThirdPersonController>()!.Health);
     }
 
+    [Fact]
+    public void Quick_blows_chain_two_punches_into_a_kick_that_reaches_further_and_a_pause_starts_over()
+    {
+        var guard = GuardAt(0, _melee.Reach + _melee.KickExtraReach / 2);
+        double beat = _melee.Cooldown + 0.05;
+
+        var steps = new (bool Hit, bool Kick)[3];
+        for (int i = 0; i < steps.Length; i++)
+        {
+            steps[i] = (_melee.Attack(), _melee.LastBlowWasKick);
+            _headless.RunSeconds(beat);
+        }
+        Assert.Equal([(false, false), (false, false), (true, true)], steps);
+
+        _headless.RunSeconds(_melee.ComboWindow + 0.1);
+        Assert.False(_melee.Attack());
+        Assert.Equal(0, _melee.ComboStep);
+        Assert.Equal(2, guard.Damage);
+    }
+
     private sealed class Guard : Component, IDamageable
     {
         public float Damage;

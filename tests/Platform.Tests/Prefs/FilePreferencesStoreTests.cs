@@ -19,7 +19,8 @@ public sealed class FilePreferencesStoreTests : IDisposable
     public enum Gives { Good, Salvaged, Unverified, Nothing }
 
     /// <summary>A file as the game writes it, damaged the way a user's machine damages it.</summary>
-    private sealed record Damage(Func<string, byte[]> Make, Gives Gives, string[] Kept, bool FolderInPlace = false, bool ReadOnly = false)
+    private sealed record Damage(Func<string, byte[]> Make, Gives Gives, string[] Kept, bool FolderInPlace = false, bool ReadOnly = false,
+        bool EarlierBadIsAFolder = false)
     {
         /// <summary>Values the damage made, read in place of the written ones.</summary>
         public Dictionary<string, PreferenceValue> Reads { get; init; } = new();
@@ -58,6 +59,8 @@ public sealed class FilePreferencesStoreTests : IDisposable
         ["a newer format"] = new(f => Text(f.Replace("\"format\": 2", "\"format\": 3")), Gives.Nothing, []),
         ["too large"] = new(f => Text(f + new string(' ', 600 * 1024)), Gives.Nothing, []),
         ["a folder in its place"] = new(_ => [], Gives.Nothing, [], FolderInPlace: true),
+        ["not JSON, beside a folder named prefs.json.bad-1"] = new(_ => Text("not JSON"), Gives.Nothing, [], EarlierBadIsAFolder: true),
+        ["good, in a read-only folder"] = new(Text, Gives.Good, AllKeys, ReadOnly: true),
         ["cut short in a read-only folder"] = new(f => Text(f[..(f.IndexOf("\"totalCoins_Earned\"", StringComparison.Ordinal) + 12)]),
             Gives.Salvaged, ["unlockLevel", "chapUnlock"], ReadOnly: true),
     };
@@ -79,7 +82,8 @@ public sealed class FilePreferencesStoreTests : IDisposable
         var (mainText, backupText, mainValues, backupValues) = GameWrittenFiles();
         var damage = main == "missing" ? null : MainFiles[main];
         byte[] earlierBad = Text("from an earlier run");
-        File.WriteAllBytes(MainPath + ".bad-1", earlierBad);
+        if (damage is { EarlierBadIsAFolder: true }) File.WriteAllBytes(Directory.CreateDirectory(MainPath + ".bad-1").FullName + "/x", earlierBad);
+        else File.WriteAllBytes(MainPath + ".bad-1", earlierBad);
         byte[] mainBytes = damage?.Make(mainText) ?? [];
         if (damage is { FolderInPlace: true }) Directory.CreateDirectory(Path.Combine(MainPath, "inside"));
         else if (damage is not null) File.WriteAllBytes(MainPath, mainBytes);
@@ -108,15 +112,16 @@ public sealed class FilePreferencesStoreTests : IDisposable
         bool mainBad = damage is not null && gives != Gives.Good;
         bool backupRead = gives != Gives.Good && backup == "bad";
         bool stuck = damage is { FolderInPlace: true } or { ReadOnly: true };
-        Assert.Equal(earlierBad, File.ReadAllBytes(MainPath + ".bad-1"));
+        Assert.Equal(earlierBad, File.ReadAllBytes(damage is { EarlierBadIsAFolder: true } ? MainPath + ".bad-1/x" : MainPath + ".bad-1"));
         if (mainBad && !stuck) Assert.Equal(mainBytes, File.ReadAllBytes(MainPath + ".bad-2"));
         if (damage is { ReadOnly: true }) Assert.Equal(mainBytes, File.ReadAllBytes(MainPath));
         if (backupRead && !stuck) Assert.Equal(backupBytes, File.ReadAllBytes(BackupPath + ".bad-1"));
 
         string log = string.Join("\n", _log.Lines);
+        bool IsNotSavedLine(string l) => l.StartsWith("Progress will not be saved this run: ", StringComparison.Ordinal);
         if (!mainBad && !backupRead)
         {
-            Assert.Empty(_log.Lines);
+            Assert.DoesNotContain(_log.Lines, l => !IsNotSavedLine(l));
         }
         else
         {
@@ -126,7 +131,7 @@ public sealed class FilePreferencesStoreTests : IDisposable
             if (backupRead && !stuck) Assert.Contains($"kept as {BackupPath}.bad-1", log);
         }
         Assert.Equal(stuck, store.NotSavedReason is not null);
-        Assert.Equal(stuck ? 1 : 0, _log.Lines.Count(l => l.StartsWith("Progress will not be saved this run: ", StringComparison.Ordinal)));
+        Assert.Equal(stuck ? 1 : 0, _log.Lines.Count(IsNotSavedLine));
         if (stuck) return;
 
         // What was kept is on disk: the next start reads it back without a word.

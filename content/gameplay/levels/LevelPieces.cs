@@ -1,0 +1,50 @@
+using System.Numerics;
+using OutlawWings.Content.Meshes;
+using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Physics;
+using OutlawWings.Platform.Rendering;
+
+namespace OutlawWings.Content.Gameplay.Levels;
+
+/// <summary>The small pieces levels are put together from: solid props, trigger zones, and the objects
+/// that take the place of an objective's stand-in marker.</summary>
+public static class LevelPieces
+{
+    /// <summary>A solid box standing on <paramref name="foot"/> (its base centre, in the parent's space).</summary>
+    public static SceneObject Solid(SceneObject parent, string name, Vector3 foot, Vector3 size, Material material, float yaw = 0)
+    {
+        var box = Shapes.Part(parent, name, Shapes.Box, material, foot + new Vector3(0, size.Y / 2, 0), size, new Vector3(0, yaw, 0));
+        box.AddComponent<BoxCollider>();
+        return box;
+    }
+
+    /// <summary>An invisible trigger box standing on <paramref name="foot"/>, for a zone the player walks or drives into.</summary>
+    public static SceneObject Zone(SceneObject parent, string name, Vector3 foot, Vector3 size)
+    {
+        var zone = Shapes.Point(parent, name, foot);
+        var box = zone.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.Center = new Vector3(0, size.Y / 2, 0);
+        box.IsTrigger = true;
+        return zone;
+    }
+
+    /// <summary>A group placed at a world position under <paramref name="parent"/>.</summary>
+    public static SceneObject GroupAt(SceneObject parent, string name, Vector3 world, bool active = true)
+    {
+        var group = parent.Host.CreateObject(name, parent);
+        group.Transform.Position = world;
+        group.SetActive(active);
+        return group;
+    }
+
+    /// <summary>Makes <paramref name="location"/> objective <paramref name="k"/>'s location in place of its
+    /// stand-in marker, which goes. Whether it starts shown is the level's to say.</summary>
+    public static void SetObjective(LevelSite site, int k, SceneObject location)
+    {
+        var locations = site.Objectives.currentObjectiveLocations;
+        var marker = locations[k].Object;
+        if (marker != location && marker.Name.StartsWith("Objective ", StringComparison.Ordinal)) site.Host.Destroy(marker);
+        locations[k] = location.Transform;
+    }
+}

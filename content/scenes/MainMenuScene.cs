@@ -1,0 +1,86 @@
+using System.Numerics;
+using OutlawWings.Content.Ui;
+using OutlawWings.Game.Frontend;
+using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Ui;
+
+namespace OutlawWings.Content.Scenes;
+
+/// <summary>
+/// Scene 1, "Main_Menu": the main screen, level selection with its chapters, the showroom, the exit
+/// question, the video-failed notice and the loading overlay, with the menu controller on its own object.
+/// </summary>
+public static class MainMenuScene
+{
+    /// <summary>The loading overlay and the video-failed notice draw over every other screen, the showroom too.</summary>
+    public const int TopSortOrder = 40;
+
+    /// <summary>Levels in which the player drives the car: the showroom opens before them.</summary>
+    public static readonly int[] DrivingLevels = [2];
+
+    public static SceneDefinition Definition { get; } = new(SceneIndex.MainMenuName, Build);
+
+    private static void Build(EngineHost host)
+    {
+        var menu = new Menus_Script_Handler { drivingLevels = DrivingLevels };
+        var canvas = UiBuild.Canvas(host, "MenuCanvas").Object;
+        var screens = Hud.Group(canvas, "Screens");
+        menu.main_menu_screen = BuildMainScreen(screens, menu);
+        LevelSelectionScreen.Build(screens, menu);
+
+        var exit = Dialog.Build(canvas, "ExitPanel", "Leave the game?", "Your progress is saved. The next job will wait for you.",
+            new Vector2(560, 280));
+        exit.Choices(
+            new DialogChoice("ExitNoButton", "Stay", ButtonKind.Secondary, menu.ExitPanelNo),
+            new DialogChoice("ExitYesButton", "Quit", ButtonKind.Primary, menu.ExitPanelYes));
+        menu.ExitPanel = exit.Root;
+
+        var top = UiBuild.Canvas(host, "TopCanvas", TopSortOrder).Object;
+        menu.loadingScreenObject = BuildLoadingOverlay(top);
+        var notice = Hud.Panel(top, "FailedToLoadPanel", UiRect.Bottom, new Vector2(0, -110), new Vector2(620, 64), HudStyle.Card);
+        notice.BorderWidth = 2;
+        notice.BorderColor = HudStyle.Bad;
+        notice.RaycastTarget = false;
+        Hud.FillText(notice.Object, "Message", "No video could be loaded. Try again in a moment.", HudStyle.BodySize, 10);
+        notice.Object.SetActive(false);
+        menu.FialdtoLoadPanel = notice.Object;
+
+        menu.vehicleSelection = VehicleShowroom.Build(host, screens);
+        host.CreateObject("MenuController").AddComponent(menu);
+    }
+
+    private static SceneObject BuildMainScreen(SceneObject parent, Menus_Script_Handler menu)
+    {
+        var screen = Hud.Group(parent, "MainMenu");
+        MenuArt.Backdrop(screen);
+        Hud.Text(screen, "Title", "OUTLAW WINGS", 84, UiRect.Top, new Vector2(0, 110), new Vector2(1000, 100), HudStyle.Accent);
+        Hud.Text(screen, "Tagline", "Fly it. Drive it. Steal it. Ten jobs, five chapters, one way out.", HudStyle.BodySize, UiRect.Top,
+            new Vector2(0, 200), new Vector2(1000, 36), HudStyle.Text);
+        Hud.Panel(screen, "Rule", UiRect.Top, new Vector2(0, 236), new Vector2(160, 4), HudStyle.Accent, 2);
+
+        var play = Hud.Button(screen, "PlayButton", "PLAY", ButtonKind.Primary, UiRect.Center, new Vector2(0, 40), new Vector2(340, 84),
+            menu.playButton, 40);
+        play.InputAction = UiFocus.SubmitAction;
+        menu.PlayButton = play.Object;
+        var row = Hud.Area(screen, "MoreButtons", UiRect.Center, new Vector2(0, 150), new Vector2(3 * 220 + 2 * 20, 58));
+        Hud.Button(row, "RateUsButton", "Rate us", ButtonKind.Secondary, UiRect.Left, Vector2.Zero, new Vector2(220, 58), menu.rateUSButton);
+        Hud.Button(row, "MoreGamesButton", "More games", ButtonKind.Secondary, UiRect.Center, Vector2.Zero, new Vector2(220, 58), menu.moreAppsButton);
+        Hud.Button(row, "PrivacyButton", "Privacy", ButtonKind.Secondary, UiRect.Right, Vector2.Zero, new Vector2(220, 58), menu.privacyButton_Click);
+        Hud.Text(screen, "Hint", "Enter plays   ·   Esc leaves the game", HudStyle.SmallSize, UiRect.Bottom, new Vector2(0, -26),
+            new Vector2(800, 26), HudStyle.Muted);
+        return screen;
+    }
+
+    // Over everything, the showroom too: it covers the first seconds of the menu and every level start.
+    private static SceneObject BuildLoadingOverlay(SceneObject canvas)
+    {
+        var overlay = Hud.Group(canvas, "LoadingScreen");
+        MenuArt.Backdrop(overlay);
+        Hud.Text(overlay, "Title", "OUTLAW WINGS", 56, UiRect.Center, new Vector2(0, -40), new Vector2(900, 70), HudStyle.Accent);
+        Hud.Text(overlay, "Loading", "Loading...", HudStyle.HeadingSize, UiRect.Center, new Vector2(0, 30), new Vector2(600, 40), HudStyle.Text);
+        Hud.Text(overlay, "Tip", "Tip: the first completion of a level pays coins. Spend them in the garage.", HudStyle.SmallSize,
+            UiRect.Bottom, new Vector2(0, -120), new Vector2(900, 30), HudStyle.Muted);
+        overlay.SetActive(false);
+        return overlay;
+    }
+}

@@ -1,0 +1,114 @@
+using OutlawWings.Platform.AdsSdk;
+
+namespace OutlawWings.Game.Frontend;
+
+/// <summary>
+/// The coin balance and the price list, once for the whole run: the first store made claims
+/// <see cref="myStoreInstance"/> and survives scene loads, a later one removes its own object. The balance
+/// lives in the preferences store under "totalCoins_Earned"; coins come from a first completion of a level
+/// and from a rewarded video asked for with the coins button, and go on vehicles.
+/// </summary>
+public sealed class MyStoreHandler : Platform.Core.Component
+{
+    public const string CoinsKey = "totalCoins_Earned";
+
+    private int totalCoins;
+
+    /// <summary>Coins for completing each level the first time, by level number (element 0 is not a level).</summary>
+    public int[] totalRewardsPerLevel = [];
+
+    /// <summary>The price of each vehicle, by vehicle index.</summary>
+    public int[] costOfProduct = [];
+
+    // Set while a rewarded video asked for by the coins button is on; its finish pays the reward.
+    private bool inMyStoreRewardedAds;
+
+    /// <summary>Coins for one finished rewarded video.</summary>
+    public int videoReward;
+
+    /// <summary>The coins paid at the last level completion (0 for a replay), for the level-complete screen.</summary>
+    public int lastLevelReward;
+
+    public static MyStoreHandler? myStoreInstance;
+
+    public bool IsWaitingForVideo => inMyStoreRewardedAds;
+
+    protected override void OnCreated()
+    {
+        // A store that was destroyed, or that belongs to another run of the engine, no longer counts.
+        if (myStoreInstance is not { Exists: true } current || current.Host != Host) myStoreInstance = this;
+        else if (current != this) Host.Destroy(Object);
+        Object.SurvivesSceneLoads = true;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (myStoreInstance == this) myStoreInstance = null;
+    }
+
+    public int getTotalCoins() => Host.Prefs.GetInt(CoinsKey);
+
+    /// <summary>Writes the balance; it never goes below zero.</summary>
+    public void setTotalCoins(int temp)
+    {
+        totalCoins = Math.Max(0, temp);
+        Host.Prefs.SetInt(CoinsKey, totalCoins);
+    }
+
+    public int assignCoinsPerLevel(int levelNumber) => totalRewardsPerLevel[levelNumber];
+
+    private bool returnCheckTotalCoinsForProduct(int productNumber) => getTotalCoins() >= costOfProduct[productNumber];
+
+    /// <summary>Whether the product is affordable; it spends nothing.</summary>
+    public bool buyProduct(int productNumber) => returnCheckTotalCoinsForProduct(productNumber);
+
+    public int returnCostOfProduct(int productNumber) => costOfProduct[productNumber];
+
+    /// <summary>Pays the reward of a level completed for the first time, in one write, and remembers it for
+    /// the level-complete screen. A level without a reward pays nothing.</summary>
+    public void payLevelReward(int levelNumber)
+    {
+        lastLevelReward = (uint)levelNumber < (uint)totalRewardsPerLevel.Length ? totalRewardsPerLevel[levelNumber] : 0;
+        if (lastLevelReward > 0) AddCoins(lastLevelReward);
+    }
+
+    /// <summary>A replay: nothing is paid.</summary>
+    public void payNoLevelReward() => lastLevelReward = 0;
+
+    /// <summary>The coins button: shows a rewarded video, whose finish pays <see cref="videoReward"/>.
+    /// With none loaded the menu asks for one and shows the failed notice if it cannot be had; the player
+    /// presses again once it has loaded.</summary>
+    public void showRewardedAd()
+    {
+        FrontEndCalls.ClickSound();
+        if (FrontEndCalls.Ads(Host) is not { } ads) return;
+        if (!AdvertisingSdk.For(Host).IsLoaded(AdType.RewardedVideo))
+        {
+            if (Menus_Script_Handler.msh is { Exists: true } menu) menu.awaitVideo();
+            return;
+        }
+        inMyStoreRewardedAds = true;
+        ads.ShowRewardedVideo();
+    }
+
+    /// <summary>A rewarded video has finished: pays the video reward when the coins button asked for it.
+    /// True when it did.</summary>
+    public bool rewardedVideoFinished()
+    {
+        if (!inMyStoreRewardedAds) return false;
+        rewardedAdCompleted2();
+        inMyStoreRewardedAds = false;
+        return true;
+    }
+
+    /// <summary>A rewarded video closed or could not be had: a later one pays nothing unless asked for again.</summary>
+    public void rewardedVideoOver() => inMyStoreRewardedAds = false;
+
+    private void rewardedAdCompleted2()
+    {
+        if (inMyStoreRewardedAds && myStoreInstance is { } store) store.AddCoins(videoReward);
+    }
+
+    // Saturates instead of wrapping to a negative balance.
+    private void AddCoins(int coins) => setTotalCoins((int)Math.Min(int.MaxValue, (long)getTotalCoins() + coins));
+}

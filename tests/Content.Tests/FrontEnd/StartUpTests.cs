@@ -1,0 +1,70 @@
+using OutlawWings.Content.Scenes;
+using OutlawWings.Game.Frontend;
+using OutlawWings.Platform.Prefs;
+using OutlawWings.Platform.Ui;
+
+namespace OutlawWings.Content.Tests.FrontEnd;
+
+public class StartUpTests
+{
+    // The stored consent flag (null: absent) and where the splash goes after its four seconds.
+    [Theory]
+    [InlineData(null, SplashVideo.ConsentSceneName)]
+    [InlineData(1, SplashVideo.MainMenuSceneName)]
+    [InlineData(2, SplashVideo.ConsentSceneName)]
+    [InlineData(0, SplashVideo.ConsentSceneName)]
+    public void The_splash_shows_the_title_for_four_seconds_then_asks_for_consent_until_it_was_accepted(int? stored, string next)
+    {
+        var prefs = new MemoryPreferencesStore();
+        if (stored is int value) prefs.SetInt(SplashVideo.ConsentKey, value);
+        var run = new FrontEndRun(prefs);
+
+        run.Headless.RunSeconds(3.9);
+        Assert.Equal(SceneIndex.StartUp, run.Scene);
+        Assert.Equal("OUTLAW WINGS", run.Headless.Host.Find("SplashCanvas")!.FindChild("Title")!.GetComponent<TextLabel>()!.Text);
+        run.Headless.RunSeconds(0.3);
+        Assert.Equal(next, run.SceneName);
+    }
+
+    // The answer, what it leaves in the store, and where the next start goes after the splash.
+    [Theory]
+    [InlineData("AcceptButton", 1, SplashVideo.MainMenuSceneName)]
+    [InlineData("DeclineButton", null, SplashVideo.ConsentSceneName)]
+    public void Accepting_is_remembered_and_declining_asks_again_at_the_next_start(string answer, int? stored, string nextStart)
+    {
+        var first = new FrontEndRun();
+        first.Headless.RunSeconds(4.3);
+        Assert.Equal(SplashVideo.ConsentSceneName, first.SceneName);
+        first.Press(answer);
+        Assert.Equal(SplashVideo.MainMenuSceneName, first.SceneName);
+        Assert.Equal(stored, first.Prefs.HasKey(SplashVideo.ConsentKey) ? first.Prefs.GetInt(SplashVideo.ConsentKey, 0) : null);
+
+        var restart = new FrontEndRun(first.Prefs);
+        restart.Headless.RunSeconds(4.3);
+        Assert.Equal(nextStart, restart.SceneName);
+    }
+
+    [Fact]
+    public void The_privacy_policy_opens_in_the_browser_and_the_consent_question_stays()
+    {
+        var run = new FrontEndRun();
+        run.Headless.RunSeconds(4.3);
+        run.Press("PrivacyPolicyButton");
+        Assert.Equal([WebLinks.Defaults.PrivacyPolicy], run.Headless.Device.OpenedAddresses);
+        Assert.Equal(SplashVideo.ConsentSceneName, run.SceneName);
+        Assert.True(run.CanPress("AcceptButton"));
+    }
+
+    // Enter (or the pad's A) answers the focused choice; the first direction shows the focus on Accept.
+    [Fact]
+    public void Consent_is_answered_by_keys_alone()
+    {
+        var run = new FrontEndRun();
+        run.Headless.RunSeconds(4.3);
+        run.Headless.Navigate(1, 0);
+        Assert.Equal("AcceptButton", run.Headless.Ui.Focus.Current?.Object.Name);
+        run.Headless.PressAction(UiFocus.SubmitAction);
+        Assert.Equal(SplashVideo.MainMenuSceneName, run.SceneName);
+        Assert.Equal(1, run.Prefs.GetInt(SplashVideo.ConsentKey, 0));
+    }
+}

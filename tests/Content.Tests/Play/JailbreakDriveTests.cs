@@ -1,0 +1,48 @@
+using System.Numerics;
+using OutlawWings.Content.Gameplay;
+using OutlawWings.Content.Gameplay.Levels;
+
+namespace OutlawWings.Content.Tests.Play;
+
+// Level 2 played at the keyboard from the cell to the end of the drive: the door lock, the walk out of the
+// yard to the van, the drive round the terminal to hangar 4, and getting out.
+public class JailbreakDriveTests
+{
+    // Round the terminal: south to the taxiway, east along it, north up to hangar 4.
+    private static readonly Vector3[] Route = [new(-650, 0, 140), new(880, 0, 130), Level2.HangarStop];
+
+    [Fact]
+    public void From_the_cell_through_the_door_into_the_van_and_out_at_the_hangar()
+    {
+        var player = new ScriptedPlayer(2);
+        var objectives = LevelPlans.Get(2).Objectives;
+        Assert.True(player.WaitFor(() => player.ObjectiveText == objectives[0], 8), $"the bar shows \"{player.ObjectiveText}\"");
+        Assert.True(player.WaitFor(() => player.Shows("OnFootControls"), 3), "no controls after the first objective");
+
+        Assert.True(player.WalkTo(Level2.CellDoor + new Vector3(0, 0, 1.5f), within: 0.8f, maxSeconds: 10), $"stuck at {player.Position}");
+        Assert.True(player.Shows("PickUpButton"), "no button at the door lock");
+        player.Press("Interact");
+        Assert.False(player.Shows("PickUpButton"));
+        Assert.True(player.WaitFor(() => player.ObjectiveText == objectives[1], 5), $"the bar shows \"{player.ObjectiveText}\"");
+
+        // Out through the swung door and the gap in the yard wall, up to the parked van.
+        Assert.True(player.WalkTo(Level2.CellDoor + new Vector3(0, 0, -2), within: 0.8f, maxSeconds: 10), $"the door held at {player.Position}");
+        Assert.True(player.WalkTo(new Vector3(-700, 0, 312), maxSeconds: 20), $"stuck at {player.Position}");
+        Assert.True(player.WalkTo(Level2.VanPlace, within: 2.5f, maxSeconds: 20), $"stuck at {player.Position}");
+        Assert.True(player.WaitFor(() => player.PlayerName == "PlayerCar", 3), $"still {player.PlayerName}");
+        Assert.Contains("#####", player.Headless.LogLines);
+
+        foreach (var waypoint in Route)
+            Assert.True(player.DriveTo(waypoint, within: 6, maxSeconds: 120), $"the van is stuck at {player.Position} on the way to {waypoint}");
+        Assert.True(player.Shows("GetOutButton"), "no get-out button at the stop");
+        player.Press("Interact");
+        player.Wait(0.1);
+
+        Assert.Equal("TPS_Simple", player.PlayerName);
+        Assert.True(Vector3.Distance(Level2.HangarStop, player.Position!.Value) < 8, $"out at {player.Position}");
+        Assert.Equal(Level2.PlaneBoarding.X, player.ArrowPointsAt!.Value.X, 0.5f);
+        Assert.Equal(Level2.PlaneBoarding.Z, player.ArrowPointsAt!.Value.Z, 0.5f);
+        Assert.Equal(2, player.Run.Controller.objNH.currentObjective);
+        Assert.Empty(player.Run.Exceptions);
+    }
+}

@@ -1,0 +1,76 @@
+using OutlawWings.Content.Scenes;
+using OutlawWings.Content.Ui;
+using OutlawWings.Game.Frontend;
+using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Headless;
+using OutlawWings.Platform.Ui;
+
+namespace OutlawWings.Content.Tests;
+
+public class StartUpNoticeTests
+{
+    private const string Line = "Progress will not be saved this run: the data folder /x is not writable.";
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_start_up_problem_is_shown_once_over_the_menu_until_ok_or_the_back_key(bool byBackKey)
+    {
+        var run = new HeadlessHost();
+        GameComposition.Register(run.Host);
+        var notice = new StartUpNotice();
+        notice.Add(Line);
+        run.Host.SetService(notice);
+        GameComposition.Start(run.Host);
+        ToMenu(run);
+
+        var overlay = run.Host.FindComponent<StartUpNoticeOverlay>()!;
+        Assert.Equal(SceneIndex.MainMenu, run.Host.Scenes.ActiveSceneIndex);
+        Assert.True(overlay.Showing);
+        Assert.Equal(Line, overlay.Object.FindChild("Dialog/Card/Message")!.GetComponent<TextLabel>()!.Text);
+        Assert.Throws<InvalidOperationException>(() => run.PressButton("PlayButton"));
+        run.Navigate(0, 1);
+        Assert.Equal(StartUpNoticeOverlay.CloseButtonName, run.Ui.Focus.Current?.Object.Name);
+
+        if (byBackKey) run.PressBack();
+        else run.PressButton(StartUpNoticeOverlay.CloseButtonName);
+        run.RunFrame();
+        Assert.False(overlay.Showing);
+        Assert.False(Menus_Script_Handler.msh!.ExitPanel.ActiveSelf, "the back key went no further");
+
+        PlayLevel1(run);
+        run.RunSeconds(1);
+        run.Host.Scenes.LoadScene(SceneIndex.MainMenu);
+        run.RunFrames(2);
+        Assert.False(overlay.Showing);
+    }
+
+    [Fact]
+    public void A_clean_start_shows_nothing()
+    {
+        var run = new HeadlessHost();
+        GameComposition.Register(run.Host);
+        run.Host.SetService(new StartUpNotice());
+        GameComposition.Start(run.Host);
+        ToMenu(run);
+
+        Assert.False(run.Host.FindComponent<StartUpNoticeOverlay>()!.Showing);
+        PlayLevel1(run);
+    }
+
+    // Through the splash, with consent given in an earlier run, to the menu as it comes up.
+    private static void ToMenu(HeadlessHost run)
+    {
+        run.Prefs.SetInt(SplashVideo.ConsentKey, 1);
+        run.RunSeconds(SplashVideo.SplashSeconds + 0.2);
+    }
+
+    // Once the menu's loading overlay is gone: play, chapter 1, level 1.
+    private static void PlayLevel1(HeadlessHost run)
+    {
+        run.RunSeconds(Menus_Script_Handler.LoadingSeconds);
+        run.PressButton("PlayButton");
+        run.PressButton("Chapter 1");
+        run.PressButton("Level 1");
+    }
+}
