@@ -43,7 +43,7 @@ public sealed class SettingsFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Unreadable(path, e.Message, log);
+            return Unreadable(path, FileProblem.Reason(e), log);
         }
         return FromJson(text, log, path);
     }

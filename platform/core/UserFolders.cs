@@ -55,7 +55,7 @@ public sealed record UserFolders(string Home, string Data, string State, string 
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"{named} cannot be made ({e.Message})";
+            return $"{named} cannot be made ({FileProblem.Reason(e)})";
         }
     }
 

@@ -125,7 +125,7 @@ public sealed class FilePreferencesStore : IPreferencesStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The value stays in memory for this run; the game goes on.
-            _log.Line($"Could not save the preferences to {FilePath}: {e.Message}");
+            _log.Line($"Could not save the preferences to {FilePath}: {FileProblem.Reason(e)}.");
         }
     }
 
@@ -199,7 +199,7 @@ public sealed class FilePreferencesStore : IPreferencesStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            report.Append($"; it could not be moved aside ({e.Message}). ");
+            report.Append($"; it could not be moved aside ({FileProblem.Reason(e)}). ");
             return $"the damaged file {path} could not be moved aside";
         }
     }
@@ -228,7 +228,7 @@ public sealed class FilePreferencesStore : IPreferencesStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new PreferencesFileContents().Damaged(e.Message);
+            return new PreferencesFileContents().Damaged(FileProblem.Reason(e));
         }
         return PreferencesFileFormat.Read(bytes);
     }
@@ -245,7 +245,7 @@ public sealed class FilePreferencesStore : IPreferencesStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"the data folder {_folder} cannot be written ({e.Message})";
+            return $"the data folder {_folder} cannot be written ({FileProblem.Reason(e)})";
         }
     }
 
