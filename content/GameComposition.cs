@@ -4,6 +4,7 @@ using OutlawWings.Content.Scenes;
 using OutlawWings.Game;
 using OutlawWings.Platform.AdsSdk;
 using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Navigation;
 using OutlawWings.Platform.Physics;
 
 namespace OutlawWings.Content;
@@ -14,6 +15,10 @@ namespace OutlawWings.Content;
 /// </summary>
 public static class GameComposition
 {
+    /// <summary>The guards' walk grid: metre cells, for a man-sized walker, over the guards' ground and 40 units
+    /// round it, at most 130 cells a side, so that the bake at a level's first chase stays short.</summary>
+    public static readonly NavigationSettings WalkGridSettings = new() { CellSize = 1f, BakeMargin = 40f, MaxCellsPerSide = 130 };
+
     /// <summary>A host with every scene registered and the advertising SDK set up from the settings (the
     /// defaults when none are given); nothing is loaded yet.</summary>
     public static EngineHost CreateHost(HostServices services, SettingsFile? settings = null)
@@ -24,11 +29,13 @@ public static class GameComposition
         return host;
     }
 
-    /// <summary>Gives a host the physics world and registers the build list: the start-up scene with the
+    /// <summary>Gives a host the physics world and the walk grid (baked around the guards at their first path
+    /// request, not over the whole world) and registers the build list: the start-up scene with the
     /// long-lived managers (0), the main menu (1), the gameplay scene (2), the consent scene, then the renderer's showroom.</summary>
     public static void Register(EngineHost host)
     {
         PhysicsWorld.AddTo(host);
+        NavigationWorld.AddTo(host, WalkGridSettings);
         host.Scenes.Register(StartUpScene.Definition);
         host.Scenes.Register(MainMenuScene.Definition);
         host.Scenes.Register(GameplayScene.Definition);

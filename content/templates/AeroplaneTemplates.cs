@@ -24,7 +24,12 @@ public static class AeroplaneTemplates
     private const float GearSeconds = 1.2f;
     private const float PropellerDegreesPerSecond = 1440;
 
-    public static SceneObject Aeroplane(EngineHost host, Looks looks)
+    /// <summary>Squared speeds at which meeting the scenery is a crash: 20 u/s for the light aeroplane,
+    /// about 24.5 u/s for the sturdier C130.</summary>
+    public const float AeroplaneCrashLimit = 400;
+    public const float C130CrashLimit = 600;
+
+    public static SceneObject Aeroplane(EngineHost host, Looks looks, CombatTemplates combat)
     {
         var root = host.CreateObject("Aeroplane");
         var model = Shapes.Point(root, "Model", Vector3.Zero);
@@ -38,10 +43,11 @@ public static class AeroplaneTemplates
         Shapes.Part(model, "Fin", Shapes.Box, looks.PlaneTrim, new Vector3(0, 1.05f, -4.2f), new Vector3(0.15f, 1.7f, 1.4f));
         Shapes.Part(model, "Tailplane", Shapes.Box, looks.PlaneBody, new Vector3(0, 0.2f, -4.3f), new Vector3(3.8f, 0.15f, 1.1f));
         Shapes.Part(model, "Stripe", Shapes.Box, looks.PlaneTrim, new Vector3(0, 0.1f, -1.5f), new Vector3(1.64f, 0.25f, 3.5f));
-        return Finish(root, AeroplaneTuning.Aeroplane, looks, wingSpan: 11f, followPoint: new Vector3(0, 0.5f, 0), gearTravel: 0.9f);
+        Finish(root, AeroplaneTuning.Aeroplane, looks, wingSpan: 11f, followPoint: new Vector3(0, 0.5f, 0), gearTravel: 0.9f);
+        return Crashes(root, combat, AeroplaneCrashLimit, combat.AeroplaneWreck);
     }
 
-    public static SceneObject C130(EngineHost host, Looks looks)
+    public static SceneObject C130(EngineHost host, Looks looks, CombatTemplates combat)
     {
         var root = host.CreateObject("C130");
         var model = Shapes.Point(root, "Model", Vector3.Zero);
@@ -58,7 +64,8 @@ public static class AeroplaneTemplates
         Shapes.Part(model, "Ramp", Shapes.Box, looks.C130Trim, new Vector3(0, -0.8f, -8.2f), new Vector3(2.4f, 0.2f, 3.4f), new Vector3(-18, 0, 0));
         Shapes.Part(model, "GearPods", Shapes.Box, looks.C130Trim, new Vector3(0, -1.1f, -1f), new Vector3(3.6f, 1.1f, 4.5f));
         // Up and behind the centre, so the camera that rides behind it keeps the whole transport in view.
-        return Finish(root, AeroplaneTuning.C130, looks, wingSpan: 26f, followPoint: new Vector3(0, 2.5f, -10f), gearTravel: 1.2f);
+        Finish(root, AeroplaneTuning.C130, looks, wingSpan: 26f, followPoint: new Vector3(0, 2.5f, -10f), gearTravel: 1.2f);
+        return Crashes(root, combat, C130CrashLimit, combat.C130Wreck);
     }
 
     // Children 1 and 2 (trail points and camera point) come before the airframe the tuning adds.
@@ -86,6 +93,17 @@ public static class AeroplaneTemplates
         }
         var gear = root.AddComponent<LandingGear>();
         AddGearAnimation(root, gear, mounts, gearTravel);
+        return root;
+    }
+
+    // A crash switches off the wing-tip trails (child 1) with the aeroplane and leaves this plane's own wreck.
+    private static SceneObject Crashes(SceneObject root, CombatTemplates combat, float limit, Template wreck)
+    {
+        var detector = root.AddComponent<AirplaneCollisionForce_Detector>();
+        detector.collisionForceLimit = limit;
+        detector.explosionParticles = combat.Explosion;
+        detector.damagedPlane = wreck;
+        detector.toDisable_PlaneStuff = [root.GetChild(1)];
         return root;
     }
 

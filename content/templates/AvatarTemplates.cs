@@ -26,7 +26,10 @@ public static class AvatarTemplates
     private const float HipHeight = 0.92f;
     private const float ShoulderHeight = 1.42f;
 
-    public static SceneObject Build(EngineHost host, string name, AvatarKind kind, Looks looks)
+    /// <summary>A guard's bullet takes 8 of it.</summary>
+    public const float MaxHealth = 100f;
+
+    public static SceneObject Build(EngineHost host, string name, AvatarKind kind, Looks looks, CombatTemplates combat)
     {
         var root = host.CreateObject(name);
         root.Tag = PlayerTag;
@@ -52,15 +55,20 @@ public static class AvatarTemplates
         var briefcase = Shapes.Part(hand, "Briefcase", Shapes.Box, looks.Leather, new Vector3(0, -0.14f, 0), new Vector3(0.1f, 0.28f, 0.4f));
         Shapes.Part(briefcase, "Handle", Shapes.Box, looks.Gunmetal, new Vector3(0, 0.55f, 0), new Vector3(0.4f, 0.12f, 0.3f));
         briefcase.SetActive(false);
-        var weapon = kind == AvatarKind.Shooter ? Pistol(hand, looks) : Shapes.Point(hand, "Fist", Vector3.Zero);
+        var weapon = kind == AvatarKind.Shooter ? Pistol(hand, looks, combat) : Shapes.Point(hand, "Fist", Vector3.Zero);
 
         var controller = root.AddComponent<ThirdPersonController>();
         controller.lookAtArrowHead = arrow;
         controller.briefcase = briefcase;
+        controller.MaxHealth = MaxHealth;
+        controller.Health = MaxHealth;
         if (kind == AvatarKind.Simple) controller.RunSpeed = 4.5f;
         root.AddComponent<MeleeManager>().RightHandWeapon = weapon;
 
-        WalkAnimation.Add(root, leftLeg.Transform, rightLeg.Transform, leftArm.Transform, rightArm.Transform);
+        if (kind == AvatarKind.Shooter) root.AddComponent<ShooterAim>().Muzzle = weapon.Transform;
+
+        WalkAnimation.Add(root, model.Transform, leftLeg.Transform, rightLeg.Transform, leftArm.Transform, rightArm.Transform,
+            holdsGun: kind == AvatarKind.Shooter);
         return root;
     }
 
@@ -73,12 +81,32 @@ public static class AvatarTemplates
         return pivot;
     }
 
-    private static SceneObject Pistol(SceneObject hand, Looks looks)
+    // Seven rounds a magazine and nine magazines in all, one template for both shooting levels.
+    public const int MagazineSize = 7;
+    public const int TotalRounds = 63;
+
+    // The pistol points along the hand; the flash sits at the muzzle, the case leaves from the port on the
+    // slide's right.
+    private static SceneObject Pistol(SceneObject hand, Looks looks, CombatTemplates combat)
     {
         var pistol = Shapes.Point(hand, "Pistol", new Vector3(0, -0.04f, 0.06f));
         Shapes.Part(pistol, "Slide", Shapes.Box, looks.Gunmetal, new Vector3(0, 0.02f, 0.08f), new Vector3(0.05f, 0.06f, 0.22f));
         Shapes.Part(pistol, "Grip", Shapes.Box, looks.Gunmetal, new Vector3(0, -0.06f, 0), new Vector3(0.045f, 0.12f, 0.06f), new Vector3(-15, 0, 0));
-        pistol.AddComponent<WeaponHandler>();
+        var flash = Shapes.Part(pistol, "MuzzleFlash", Shapes.Sphere, combat.Looks.Flash, new Vector3(0, 0.02f, 0.3f), new Vector3(0.16f, 0.16f, 0.3f));
+        var muzzleFlash = flash.GetComponent<MeshRenderer>()!;
+        muzzleFlash.Enabled = false;
+        var light = pistol.AddComponent(new Light { Color = new Color(1f, 0.8f, 0.45f), Intensity = 0.2f });
+        light.Enabled = false;
+
+        var gun = pistol.AddComponent<WeaponHandler>();
+        gun.bullet = combat.PistolBullet;
+        gun.bulletSpawnPoint = Shapes.Point(pistol, "BulletSpawnPoint", new Vector3(0, 0.02f, 0.22f));
+        gun.emptyShellPrefab = combat.EmptyShell;
+        gun.emptyShellSpawnPoint = Shapes.Point(pistol, "ShellPort", new Vector3(0.05f, 0.05f, 0.08f));
+        gun.magSize = MagazineSize;
+        gun.totalAmountOfBullets = TotalRounds;
+        gun.muzzleFlash = muzzleFlash;
+        gun.fireLight = light;
         return pistol;
     }
 }

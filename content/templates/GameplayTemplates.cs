@@ -7,20 +7,24 @@ public sealed class GameplayTemplates
 {
     public GameplayTemplates(Looks looks)
     {
-        CloseCombat = new Template("tpsBeatUp", h => AvatarTemplates.Build(h, "TPS_BeatUp", AvatarKind.CloseCombat, looks));
-        Shooter = new Template("thirdPersonShooter", h => AvatarTemplates.Build(h, "TPS_Shooter", AvatarKind.Shooter, looks));
-        Simple = new Template("thirdPersonSimple", h => AvatarTemplates.Build(h, "TPS_Simple", AvatarKind.Simple, looks));
+        var combat = new CombatTemplates(new CombatLooks());
+        Combat = combat;
+        CloseCombat = new Template("tpsBeatUp", h => AvatarTemplates.Build(h, "TPS_BeatUp", AvatarKind.CloseCombat, looks, combat));
+        Shooter = new Template("thirdPersonShooter", h => AvatarTemplates.Build(h, "TPS_Shooter", AvatarKind.Shooter, looks, combat));
+        Simple = new Template("thirdPersonSimple", h => AvatarTemplates.Build(h, "TPS_Simple", AvatarKind.Simple, looks, combat));
         CloseCombatCamera = new Template("beatUp_Camera", h => CameraTemplates.OnFoot(h, "BeatUpCamera", distance: 4.5f, height: 1.6f, pitch: 15));
         ShooterCamera = new Template("thirdPersonCamera_Shooter", h => CameraTemplates.OnFoot(h, "ShooterCamera", distance: 3.2f, height: 1.8f, pitch: 10));
         SimpleCamera = new Template("thirdPersonCamera_topDown", h => CameraTemplates.OnFoot(h, "TopDownCamera", distance: 9f, height: 1.2f, pitch: 50));
         Car = new Template("car", h => CarTemplate.Build(h, looks));
         CarCamera = new Template("carCamera", CameraTemplates.Car);
-        Aeroplane = new Template("airplane", h => AeroplaneTemplates.Aeroplane(h, looks));
-        C130 = new Template("c130Airplane", h => AeroplaneTemplates.C130(h, looks));
+        Aeroplane = new Template("airplane", h => AeroplaneTemplates.Aeroplane(h, looks, combat));
+        C130 = new Template("c130Airplane", h => AeroplaneTemplates.C130(h, looks, combat));
         AeroplaneCamera = new Template("airplaneCamera", CameraTemplates.Aeroplane);
         LevelCompleteCamera = new Template("levelCompleteCamera", CameraTemplates.LevelComplete);
     }
 
+    /// <summary>Bullets, cases, the explosion, the wrecks, and the guards' looks.</summary>
+    public CombatTemplates Combat { get; }
     public Template CloseCombat { get; }
     public Template Shooter { get; }
     public Template Simple { get; }
@@ -38,6 +42,6 @@ public sealed class GameplayTemplates
     public Template[] All =>
     [
         CloseCombat, Shooter, Simple, CloseCombatCamera, ShooterCamera, SimpleCamera,
-        Car, CarCamera, Aeroplane, C130, AeroplaneCamera, LevelCompleteCamera,
+        Car, CarCamera, Aeroplane, C130, AeroplaneCamera, LevelCompleteCamera, .. Combat.All,
     ];
 }

@@ -47,6 +47,9 @@ public sealed class ThirdPersonController : Component, IDamageable
     /// <summary>Walks sideways and backwards without turning (set while a guard is locked on).</summary>
     public bool IsStrafing;
 
+    /// <summary>Always faces the camera's heading, walking sideways and backwards (a shooter's stance).</summary>
+    public bool FacesCameraHeading;
+
     /// <summary>Current health, <see cref="MaxHealth"/> when the avatar is made. Falling below zero kills the
     /// avatar for good; exactly zero does not.</summary>
     public float Health
@@ -147,7 +150,12 @@ public sealed class ThirdPersonController : Component, IDamageable
     private void Face(float dt)
     {
         Vector3 facing = _moveDirection;
-        if (IsStrafing)
+        if (FacesCameraHeading && !IsStrafing)
+        {
+            if (IsDead) return;
+            facing = Rotations.Rotate(Rotations.Euler(0, CameraYaw(), 0), Rotations.Forward);
+        }
+        else if (IsStrafing)
         {
             var camera = ThirdPersonCamera.Current(Host);
             if (camera?.LockTarget is not { } enemy || !enemy.Object.Exists) return;

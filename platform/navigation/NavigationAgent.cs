@@ -73,8 +73,18 @@ public sealed class NavigationAgent : Component
         if (!moved) return true;
         _arrived = false;
         int goalCell = world.Grid.CellAt(destination);
+        // A goal in the agent's own cell needs no planning (an agent told to stop where it stands must not
+        // walk on along a path planned a moment ago).
+        if (goalCell >= 0 && goalCell == world.Grid.CellAt(Transform.Position))
+        {
+            _path.Clear();
+            _path.Add(destination);
+            _next = 0;
+            _plannedGoalCell = goalCell;
+            _pathReachesGoal = true;
+        }
         // Within the cell the path already reaches, only its end moves.
-        if (goalCell == _plannedGoalCell && _pathReachesGoal && _path.Count > 0)
+        else if (goalCell == _plannedGoalCell && _pathReachesGoal && _path.Count > 0)
             _path[^1] = new Vector3(destination.X, _path[^1].Y, destination.Z);
         else Plan(world);
         return true;

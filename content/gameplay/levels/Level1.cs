@@ -15,6 +15,7 @@ public static class Level1
         // A clear day at the main airport.
         LevelLook.Put(site, WorldLook.ClearDay);
         Objectives(site);
+        LevelGuards.Level1(site);
     }
 
     /// <summary>Where the pistol crate stands on the apron, north-east of the start.</summary>

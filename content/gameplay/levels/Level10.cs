@@ -9,5 +9,6 @@ public static class Level10
     {
         // Bright sky over the sea far below.
         LevelLook.Put(site, WorldLook.HighOverSea);
+        LevelGuards.Level10(site);
     }
 }

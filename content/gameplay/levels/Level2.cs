@@ -18,6 +18,7 @@ public static class Level2
         // A clear day over the police block.
         LevelLook.Put(site, WorldLook.ClearDay);
         Objectives(site);
+        LevelGuards.Level2(site);
     }
 
     /// <summary>The cell's door, in the middle of its south wall; the player starts inside facing it.</summary>

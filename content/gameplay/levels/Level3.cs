@@ -9,5 +9,6 @@ public static class Level3
     {
         // A hot afternoon in the prison yard.
         LevelLook.Put(site, WorldLook.Tropical);
+        LevelGuards.Level3(site);
     }
 }

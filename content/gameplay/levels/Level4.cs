@@ -9,5 +9,6 @@ public static class Level4
     {
         // A hot afternoon on the island.
         LevelLook.Put(site, WorldLook.Tropical);
+        LevelGuards.Level4(site);
     }
 }

@@ -9,5 +9,6 @@ public static class Level6
     {
         // Evening over the city's roofs.
         LevelLook.Put(site, WorldLook.Dusk);
+        LevelGuards.Level6(site);
     }
 }

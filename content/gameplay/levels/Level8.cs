@@ -9,5 +9,6 @@ public static class Level8
     {
         // A bright day at the market.
         LevelLook.Put(site, WorldLook.ClearDay);
+        LevelGuards.Level8(site);
     }
 }

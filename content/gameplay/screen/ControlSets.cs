@@ -31,6 +31,7 @@ public sealed partial class GameplayHud
     public TextLabel AmmoInMag { get; private set; } = null!;
     public TextLabel TotalAmmo { get; private set; } = null!;
     public SceneObject ThrottleBar { get; private set; } = null!;
+    public OnFootHealthBar HealthBar { get; private set; } = null!;
 
     private void BuildControls()
     {
@@ -52,13 +53,16 @@ public sealed partial class GameplayHud
         Joystick.Knob = knob.Layout();
         Joystick.Radius = 80;
 
+        HealthBar = OnFootHealthBar.Build(OnFootPanel);
+
         var sets = Hud.Group(OnFootPanel, "Sets");
         SimpleControls = Hud.Group(sets, "SimpleControls", active: false);
         Hud.Text(SimpleControls, "Hint", "Follow the arrow", HudStyle.SmallSize, UiRect.BottomRight, new Vector2(-40, -40),
             new Vector2(260, 30), HudStyle.Muted, HorizontalAlignment.Right);
 
         ShootingControls = Hud.Group(sets, "ShootingControls", active: false);
-        var fire = ControlButton(ShootingControls, "Fire", "FIRE", UiRect.BottomRight, BigButton, 140, "Fire", fontSize: HudStyle.HeadingSize);
+        var fire = ControlButton(ShootingControls, "Fire", "FIRE", UiRect.BottomRight, BigButton, 140, "Fire", PistolTrigger.Fire,
+            HudStyle.HeadingSize);
         Emphasise(fire);
         fire.Object.AddComponent<ButtonInput>().ButtonName = "Fire";
         ReloadButton = ControlButton(ShootingControls, "Reload", "RELOAD", UiRect.BottomRight, new Vector2(-240, -60), 96, "Reload").Object;

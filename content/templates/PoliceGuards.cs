@@ -1,0 +1,156 @@
+using System.Numerics;
+using OutlawWings.Content.Meshes;
+using OutlawWings.Game.Combat;
+using OutlawWings.Platform.Animation;
+using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Kits;
+using OutlawWings.Platform.Navigation;
+using OutlawWings.Platform.Physics;
+using OutlawWings.Platform.Rendering;
+
+namespace OutlawWings.Content.Templates;
+
+/// <summary>How one level's guards are authored.</summary>
+public readonly record struct GuardKind(int Health, float SphereRadius, float Speed)
+{
+    /// <summary>Two hits leave a guard alive at 0; the third kills it.</summary>
+    public static readonly GuardKind Standard = new(Health: 2, SphereRadius: 10f, Speed: 3f);
+}
+
+/// <summary>
+/// A police guard as a level places it: a uniformed figure with a cap and a pistol in the right hand (its
+/// first child is the muzzle flash, hidden), a kinematic body that the walk moves, a solid body capsule that
+/// falls with the figure, the detection sphere (a trigger), a navigation agent, an animation controller whose
+/// three bools pose it (walking, aiming, lying on the ground), and the damage receiver through which every
+/// blow and pistol bullet calls the guard's <c>applyDamage(1)</c>.
+/// </summary>
+public static class PoliceGuards
+{
+    public const float StoppingDistance = 1.2f;
+
+    private const float HipHeight = 0.92f;
+    private const float ShoulderHeight = 1.42f;
+    private const float FallSeconds = 0.6f;
+    private const float StrideSeconds = 0.7f;
+
+    public static PoliceAI_WithOutKit Place(SceneObject parent, string name, Vector3 worldPosition, float yaw, GuardKind kind,
+        CombatTemplates combat)
+    {
+        var looks = combat.Looks;
+        var root = parent.Host.CreateObject(name, parent);
+        root.Transform.SetPositionAndRotation(worldPosition, Rotations.Euler(0, yaw, 0));
+        var body = root.AddComponent<RigidBody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        var sphere = root.AddComponent<SphereCollider>();
+        sphere.IsTrigger = true;
+        sphere.Radius = kind.SphereRadius;
+        sphere.Center = new Vector3(0, 1f, 0);
+
+        var model = Shapes.Point(root, "Model", Vector3.Zero);
+        var capsule = model.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.4f;
+        capsule.Height = 1.8f;
+        capsule.Center = new Vector3(0, 0.9f, 0);
+        Shapes.Part(model, "Torso", Shapes.Capsule, looks.Uniform, new Vector3(0, 1.16f, 0), new Vector3(0.58f, 0.34f, 0.36f));
+        Shapes.Part(model, "Badge", Shapes.Box, looks.Badge, new Vector3(-0.13f, 1.3f, 0.17f), new Vector3(0.08f, 0.08f, 0.03f));
+        Shapes.Part(model, "Head", Shapes.Sphere, looks.Skin, new Vector3(0, 1.64f, 0), new Vector3(0.3f, 0.32f, 0.3f));
+        Shapes.Part(model, "Cap", Shapes.Cylinder, looks.Cap, new Vector3(0, 1.8f, 0), new Vector3(0.33f, 0.1f, 0.33f));
+        Shapes.Part(model, "Peak", Shapes.Box, looks.Cap, new Vector3(0, 1.76f, 0.15f), new Vector3(0.26f, 0.03f, 0.14f));
+        var leftLeg = Limb(model, "LeftLeg", new Vector3(-0.14f, HipHeight, 0), 0.9f, 0.2f, looks.UniformDark);
+        var rightLeg = Limb(model, "RightLeg", new Vector3(0.14f, HipHeight, 0), 0.9f, 0.2f, looks.UniformDark);
+        var leftArm = Limb(model, "LeftArm", new Vector3(-0.37f, ShoulderHeight, 0), 0.68f, 0.15f, looks.Uniform);
+        var rightArm = Limb(model, "RightArm", new Vector3(0.37f, ShoulderHeight, 0), 0.68f, 0.15f, looks.Uniform);
+
+        // The pistol points along the arm, so raising the arm forward aims it.
+        var pistol = Shapes.Point(rightArm, "Pistol", new Vector3(0, -0.7f, 0.02f), new Vector3(90, 0, 0));
+        var flash = Shapes.Part(pistol, "MuzzleFlash", Shapes.Sphere, looks.Flash, new Vector3(0, 0.02f, 0.34f), new Vector3(0.2f, 0.2f, 0.34f));
+        flash.GetComponent<MeshRenderer>()!.Enabled = false;
+        Shapes.Part(pistol, "Slide", Shapes.Box, looks.Charred, new Vector3(0, 0.02f, 0.08f), new Vector3(0.05f, 0.06f, 0.22f));
+        Shapes.Part(pistol, "Grip", Shapes.Box, looks.Charred, new Vector3(0, -0.06f, 0), new Vector3(0.045f, 0.12f, 0.06f), new Vector3(-15, 0, 0));
+        var muzzle = Shapes.Point(pistol, "BulletSpawnPoint", new Vector3(0, 0.02f, 0.3f));
+
+        var agent = root.AddComponent<NavigationAgent>();
+        agent.Speed = kind.Speed;
+        agent.StoppingDistance = StoppingDistance;
+        agent.AngularSpeed = 360f;
+
+        AddAnimation(root, model.Transform, leftLeg.Transform, rightLeg.Transform, leftArm.Transform, rightArm.Transform);
+
+        var guard = root.AddComponent<PoliceAI_WithOutKit>();
+        guard.currentNPCHealth = kind.Health;
+        guard.agent = agent;
+        guard.bulletSpawnPoint = muzzle.Transform;
+        guard.pistol = pistol.Transform;
+        guard.bullet = combat.GuardBullet;
+
+        var receiver = root.AddComponent<DamageReceiver>();
+        receiver.Damaged += _ => guard.applyDamage(1);
+        receiver.AliveWhile = () => !guard.thisNPC_Dead;
+        return guard;
+    }
+
+    private static SceneObject Limb(SceneObject parent, string name, Vector3 joint, float length, float thickness, Material material)
+    {
+        var pivot = Shapes.Point(parent, name, joint);
+        Shapes.Part(pivot, name + "Mesh", Shapes.Capsule, material, new Vector3(0, -length / 2, 0),
+            new Vector3(thickness, length / 2, thickness));
+        return pivot;
+    }
+
+    // Four living poses, one for each pair of "StartWalking" and "StartFiring", and from any of them the fall
+    // onto the back when "NPC_Dead" comes on.
+    private static void AddAnimation(SceneObject root, Transform model, Transform leftLeg, Transform rightLeg, Transform leftArm, Transform rightArm)
+    {
+        var animator = root.AddComponent<Animator>();
+        var legsStill = new[] { Hold(leftLeg, 0), Hold(rightLeg, 0) };
+        var legsWalking = new[] { Swing(leftLeg, 28, false), Swing(rightLeg, 28, true) };
+        var aimArms = new[] { Hold(rightArm, -88), Hold(leftArm, -40) };
+        var restArms = new[] { Hold(rightArm, 0), Hold(leftArm, 0) };
+        var swingArms = new[] { Swing(leftArm, 22, true), Swing(rightArm, 22, false) };
+        var upright = AnimationBinding.LocalRotation(model, AnimationCurve.Constant(0), Quaternion.Identity, Quaternion.Identity);
+
+        var poses = new (bool Walk, bool Fire, AnimatorState State)[]
+        {
+            (false, false, animator.AddState("Idle", Clip("Idle", false, [upright, .. legsStill, .. restArms]))),
+            (true, false, animator.AddState("Walk", Clip("Walk", true, [upright, .. legsWalking, .. swingArms]))),
+            (false, true, animator.AddState("Aim", Clip("Aim", false, [upright, .. legsStill, .. aimArms]))),
+            (true, true, animator.AddState("AimWalk", Clip("AimWalk", true, [upright, .. legsWalking, .. aimArms]))),
+        };
+        foreach (var from in poses)
+            foreach (var to in poses)
+                if (from.State != to.State)
+                    from.State.AddTransition(to.State)
+                        .WhenBool(PoliceAI_WithOutKit.StartWalking, to.Walk)
+                        .WhenBool(PoliceAI_WithOutKit.StartFiring, to.Fire)
+                        .WhenBool(PoliceAI_WithOutKit.NPC_Dead, false);
+
+        var fall = AnimationCurve.Smooth(FallSeconds);
+        var dead = new AnimationClip("Dead")
+            .Bind(AnimationBinding.LocalRotation(model, fall, Quaternion.Identity, Rotations.Euler(-90, 0, 0)))
+            .Bind(AnimationBinding.LocalPosition(model, fall, Vector3.Zero, new Vector3(0, 0.22f, 0)))
+            .Bind(Hold(leftLeg, 0)).Bind(Hold(rightLeg, 8))
+            .Bind(AnimationBinding.LocalRotation(leftArm, AnimationCurve.Constant(1), Quaternion.Identity, Rotations.Euler(0, 0, -70)))
+            .Bind(AnimationBinding.LocalRotation(rightArm, AnimationCurve.Constant(1), Quaternion.Identity, Rotations.Euler(0, 0, 70)));
+        animator.AddTransitionFromAnyState(animator.AddState("Dead", dead)).WhenBool(PoliceAI_WithOutKit.NPC_Dead, true);
+        animator.EntryState = poses[0].State;
+    }
+
+    private static AnimationClip Clip(string name, bool loop, AnimationBinding[] bindings)
+    {
+        var clip = new AnimationClip(name, loop);
+        foreach (var binding in bindings) clip.Bind(binding);
+        return clip;
+    }
+
+    private static AnimationBinding Hold(Transform limb, float degrees) =>
+        AnimationBinding.LocalRotation(limb, AnimationCurve.Constant(1), Quaternion.Identity, Rotations.Euler(degrees, 0, 0));
+
+    private static AnimationBinding Swing(Transform limb, float degrees, bool opposite)
+    {
+        float start = opposite ? 0 : 1;
+        var curve = new AnimationCurve(Interpolation.Smooth,
+            new Keyframe(0, start), new Keyframe(StrideSeconds / 2, 1 - start), new Keyframe(StrideSeconds, start));
+        return AnimationBinding.LocalRotation(limb, curve, Rotations.Euler(-degrees, 0, 0), Rotations.Euler(degrees, 0, 0));
+    }
+}
