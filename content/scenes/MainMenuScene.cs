@@ -46,6 +46,7 @@ public static class MainMenuScene
         menu.FialdtoLoadPanel = notice.Object;
 
         menu.vehicleSelection = VehicleShowroom.Build(host, screens);
+        menu.vehicleSelection.screenBehind = menu.level_selection;
         host.CreateObject("MenuController").AddComponent(menu);
     }
 
@@ -53,10 +54,11 @@ public static class MainMenuScene
     {
         var screen = Hud.Group(parent, "MainMenu");
         MenuArt.Backdrop(screen);
+        MenuArt.Wings(screen, UiRect.Top, new Vector2(0, 60), 240);
         Hud.Text(screen, "Title", "OUTLAW WINGS", 84, UiRect.Top, new Vector2(0, 110), new Vector2(1000, 100), HudStyle.Accent);
         Hud.Text(screen, "Tagline", "Fly it. Drive it. Steal it. Ten jobs, five chapters, one way out.", HudStyle.BodySize, UiRect.Top,
-            new Vector2(0, 200), new Vector2(1000, 36), HudStyle.Text);
-        Hud.Panel(screen, "Rule", UiRect.Top, new Vector2(0, 236), new Vector2(160, 4), HudStyle.Accent, 2);
+            new Vector2(0, 206), new Vector2(1000, 36), HudStyle.Text);
+        Hud.Panel(screen, "Rule", UiRect.Top, new Vector2(0, 256), new Vector2(160, 4), HudStyle.Accent, 2);
 
         var play = Hud.Button(screen, "PlayButton", "PLAY", ButtonKind.Primary, UiRect.Center, new Vector2(0, 40), new Vector2(340, 84),
             menu.playButton, 40);
