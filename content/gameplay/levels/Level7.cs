@@ -21,6 +21,7 @@ public static class Level7
         LevelLook.Put(site, WorldLook.Night, looks);
 
         NightDressing(site.Root, m);
+        Triggers.Level7Triggers.Author(site);
     }
 
     // The closed highway lit for the landing: a glowing head on every lamp, pools of light under them and a
