@@ -44,6 +44,9 @@ public sealed partial class GameplayHud
     private void BuildOnFoot()
     {
         OnFootPanel = Hud.Group(Controls, "OnFootControls", active: false);
+        // First, so every other control lies over it: the right half of the screen turns the camera.
+        var look = Hud.Panel(OnFootPanel, "LookPad", UiRect.Right, Vector2.Zero, new Vector2(640, 720), Color.Black.WithAlpha(0), 0);
+        look.Object.AddComponent<LookPad>();
         var pad = Hud.Panel(OnFootPanel, "Joystick", UiRect.BottomLeft, new Vector2(60, -50), new Vector2(230, 230), HudStyle.Control, 115);
         pad.BorderWidth = 3;
         pad.BorderColor = HudStyle.ControlBorder;
@@ -118,8 +121,8 @@ public sealed partial class GameplayHud
         speedLines.Texture = HudTextures.SpeedLines();
         speedLines.Object.Tag = SpeedParticlesTag;
 
-        var caption = Hud.Panel(AirplaneControls, "ThrottleCaption", UiRect.BottomLeft, new Vector2(36, -380), new Vector2(120, 30), HudStyle.Strip, 8);
-        Hud.FillText(caption.Object, "Text", "THROTTLE", HudStyle.SmallSize - 4, color: HudStyle.Text);
+        var caption = Hud.Panel(AirplaneControls, "ThrottleCaption", UiRect.BottomLeft, new Vector2(28, -380), new Vector2(136, 30), HudStyle.Strip, 8);
+        Hud.FillText(caption.Object, "Text", "THROTTLE", HudStyle.SmallSize, color: HudStyle.Text);
         var throttle = UiBuild.ScrollBar(AirplaneControls, "ThrottleBar", ScrollDirection.BottomToTop, HudStyle.Control, HudStyle.Accent);
         throttle.Layout().Place(UiRect.BottomLeft, new Vector2(60, -60), new Vector2(72, 310));
         throttle.GetComponent<Image>()!.CornerRadius = 12;
@@ -156,7 +159,7 @@ public sealed partial class GameplayHud
 
         var altitude = Hud.Panel(AirplaneControls, "Altitude", UiRect.TopLeft, new Vector2(20, 100), new Vector2(170, 74), HudStyle.Strip);
         altitude.Object.Tag = AltitudeTag;
-        Hud.Text(altitude.Object, "Value", "0", HudStyle.TitleSize - 6, UiRect.Top, new Vector2(0, 4), new Vector2(160, 42));
-        Hud.Text(altitude.Object, "Caption", "ALTITUDE", HudStyle.SmallSize - 4, UiRect.Bottom, new Vector2(0, -6), new Vector2(160, 20), HudStyle.Muted);
+        Hud.Text(altitude.Object, "Value", "0", HudStyle.TitleSize - 8, UiRect.Top, new Vector2(0, 2), new Vector2(160, 40));
+        Hud.Text(altitude.Object, "Caption", "ALTITUDE", HudStyle.SmallSize, UiRect.Bottom, new Vector2(0, -5), new Vector2(160, 22), HudStyle.Muted);
     }
 }
