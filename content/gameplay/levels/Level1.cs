@@ -16,6 +16,7 @@ public static class Level1
         LevelLook.Put(site, WorldLook.ClearDay);
         Objectives(site);
         LevelGuards.Level1(site);
+        Triggers.Level1Triggers.Author(site);
     }
 
     /// <summary>Where the pistol crate stands on the apron, north-east of the start.</summary>

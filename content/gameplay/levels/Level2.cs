@@ -19,6 +19,7 @@ public static class Level2
         LevelLook.Put(site, WorldLook.ClearDay);
         Objectives(site);
         LevelGuards.Level2(site);
+        Triggers.Level2Triggers.Author(site);
     }
 
     /// <summary>The cell's door, in the middle of its south wall; the player starts inside facing it.</summary>
