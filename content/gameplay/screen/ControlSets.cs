@@ -44,9 +44,11 @@ public sealed partial class GameplayHud
     private void BuildOnFoot()
     {
         OnFootPanel = Hud.Group(Controls, "OnFootControls", active: false);
-        // First, so every other control lies over it: the right half of the screen turns the camera.
-        var look = Hud.Panel(OnFootPanel, "LookPad", UiRect.Right, Vector2.Zero, new Vector2(640, 720), Color.Black.WithAlpha(0), 0);
-        look.Object.AddComponent<LookPad>();
+        // A drag on the right of the screen (or the mouse with its right button held) turns the camera, in
+        // every on-foot mode; the shooter turns with it, which is how the pistol is aimed. First, so every
+        // other control lies over it.
+        var look = Hud.Panel(OnFootPanel, "LookPad", UiRect.Right, new Vector2(-60, -110), new Vector2(560, 200), Color.Clear);
+        look.Object.AddComponent<LookPad>().Radius = 120;
         var pad = Hud.Panel(OnFootPanel, "Joystick", UiRect.BottomLeft, new Vector2(60, -50), new Vector2(230, 230), HudStyle.Control, 115);
         pad.BorderWidth = 3;
         pad.BorderColor = HudStyle.ControlBorder;
@@ -68,7 +70,8 @@ public sealed partial class GameplayHud
             HudStyle.HeadingSize);
         Emphasise(fire);
         fire.Object.AddComponent<ButtonInput>().ButtonName = "Fire";
-        ReloadButton = ControlButton(ShootingControls, "Reload", "RELOAD", UiRect.BottomRight, new Vector2(-240, -60), 96, "Reload").Object;
+        ReloadButton = ControlButton(ShootingControls, "Reload", "RELOAD", UiRect.BottomRight, new Vector2(-240, -60), 96, "Reload",
+            _gsh.reloadPistol).Object;
         var ammo = Hud.Panel(ShootingControls, "Ammo", UiRect.BottomRight, new Vector2(-60, -240), new Vector2(190, 64), HudStyle.Strip);
         AmmoInMag = Hud.Text(ammo.Object, "AmmoInMag", "7", HudStyle.TitleSize, UiRect.Left, new Vector2(10, 0), new Vector2(75, 56),
             align: HorizontalAlignment.Right);
