@@ -61,10 +61,13 @@ public sealed partial class GameplayHud
             new Vector2(260, 30), HudStyle.Muted, HorizontalAlignment.Right);
 
         ShootingControls = Hud.Group(sets, "ShootingControls", active: false);
-        // A drag on the right of the screen (or the mouse with its right button held) turns the camera,
-        // and the shooter with it: that is how the pistol is aimed. Drawn first, under the buttons.
+        // A drag on the right of the screen (or the mouse with its right button held) turns the camera, and
+        // the shooter with it: that is how the pistol is aimed. Drawn first, under the buttons.
         var look = Hud.Panel(ShootingControls, "LookPad", UiRect.Right, new Vector2(-60, -110), new Vector2(560, 200), Color.Clear);
-        look.Object.AddComponent<LookPad>().Radius = 120;
+        var lookPad = look.Object.AddComponent<LookPad>();
+        lookPad.Radius = 120;
+        // The arrow keys and the right stick look round too, as they work the flight stick in the air.
+        look.Object.AddComponent(new ActionRelay { InputAction = FlightStick.StickAction, Target = lookPad });
         var fire = ControlButton(ShootingControls, "Fire", "FIRE", UiRect.BottomRight, BigButton, 140, "Fire", PistolTrigger.Fire,
             HudStyle.HeadingSize);
         Emphasise(fire);
