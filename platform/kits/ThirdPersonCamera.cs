@@ -38,6 +38,9 @@ public sealed class ThirdPersonCamera : Component
     public float LookSpeed = 120f;
     public float MoveDamping = 10f;
     public float LockTurnDamping = 4f;
+    /// <summary>How far right of the avatar the camera looks (a shooter's view over the shoulder, which keeps
+    /// the crosshair in the middle clear of the avatar).</summary>
+    public float ShoulderOffset;
 
     /// <summary>The heading of the orbit in degrees; the avatar's "forward" on the joystick.</summary>
     public float Yaw => _yaw;
@@ -68,6 +71,7 @@ public sealed class ThirdPersonCamera : Component
         }
 
         Quaternion orbit = Rotations.Euler(_pitch, _yaw, 0);
+        if (ShoulderOffset != 0) focus += Rotations.Rotate(Rotations.Euler(0, _yaw, 0), Rotations.Right) * ShoulderOffset;
         Vector3 goal = focus - Rotations.Rotate(orbit, Rotations.Forward) * Distance;
         Vector3 position = _placed ? Damping.Towards(Transform.Position, goal, MoveDamping, dt) : goal;
         _placed = true;
