@@ -4,7 +4,9 @@ using OutlawWings.Content.Scenes;
 using OutlawWings.Game;
 using OutlawWings.Platform.AdsSdk;
 using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Input;
 using OutlawWings.Platform.Navigation;
+using OutlawWings.Platform.Options;
 using OutlawWings.Platform.Physics;
 
 namespace OutlawWings.Content;
@@ -24,7 +26,10 @@ public static class GameComposition
     public static EngineHost CreateHost(HostServices services, SettingsFile? settings = null)
     {
         var host = new EngineHost(services);
-        AdvertisingSdk.AddTo(host, AdsSettings.From(settings ?? SettingsFile.Defaults(services.Log)));
+        settings ??= SettingsFile.Defaults(services.Log);
+        AdvertisingSdk.AddTo(host, AdsSettings.From(settings));
+        host.SetService(GameOptions.From(settings));
+        host.SetService(InputBindings.From(settings));
         Register(host);
         return host;
     }

@@ -114,6 +114,10 @@ public static class LevelSelectionScreen
         if (Array.IndexOf(MainMenuScene.DrivingLevels, number) >= 0)
             Hud.Text(button.Object, "Drive", "You pick the car", HudStyle.SmallSize, UiRect.Left, new Vector2(18, 30),
                 new Vector2(LevelSize.X - 36, 24), HudStyle.Muted, HorizontalAlignment.Left);
+        var reward = Hud.Area(button.Object, "Reward", UiRect.BottomLeft, new Vector2(18, -48), new Vector2(LevelSize.X - 36, 26));
+        MenuArt.CoinIcon(reward, UiRect.Left, Vector2.Zero, 22);
+        Hud.Text(reward, "Coins", Number(CoinStoreObject.RewardsPerLevel[number]) + " coins the first time", HudStyle.SmallSize, UiRect.Left,
+            new Vector2(32, 0), new Vector2(LevelSize.X - 70, 26), HudStyle.Muted, HorizontalAlignment.Left);
         return button.Object;
     }
 

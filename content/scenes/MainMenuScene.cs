@@ -46,6 +46,7 @@ public static class MainMenuScene
         menu.FialdtoLoadPanel = notice.Object;
 
         menu.vehicleSelection = VehicleShowroom.Build(host, screens);
+        menu.vehicleSelection.screenBehind = menu.level_selection;
         host.CreateObject("MenuController").AddComponent(menu);
     }
 
@@ -53,10 +54,11 @@ public static class MainMenuScene
     {
         var screen = Hud.Group(parent, "MainMenu");
         MenuArt.Backdrop(screen);
+        MenuArt.Wings(screen, UiRect.Top, new Vector2(0, 60), 240);
         Hud.Text(screen, "Title", "OUTLAW WINGS", 84, UiRect.Top, new Vector2(0, 110), new Vector2(1000, 100), HudStyle.Accent);
         Hud.Text(screen, "Tagline", "Fly it. Drive it. Steal it. Ten jobs, five chapters, one way out.", HudStyle.BodySize, UiRect.Top,
-            new Vector2(0, 200), new Vector2(1000, 36), HudStyle.Text);
-        Hud.Panel(screen, "Rule", UiRect.Top, new Vector2(0, 236), new Vector2(160, 4), HudStyle.Accent, 2);
+            new Vector2(0, 206), new Vector2(1000, 36), HudStyle.Text);
+        Hud.Panel(screen, "Rule", UiRect.Top, new Vector2(0, 256), new Vector2(160, 4), HudStyle.Accent, 2);
 
         var play = Hud.Button(screen, "PlayButton", "PLAY", ButtonKind.Primary, UiRect.Center, new Vector2(0, 40), new Vector2(340, 84),
             menu.playButton, 40);
@@ -66,6 +68,8 @@ public static class MainMenuScene
         Hud.Button(row, "RateUsButton", "Rate us", ButtonKind.Secondary, UiRect.Left, Vector2.Zero, new Vector2(220, 58), menu.rateUSButton);
         Hud.Button(row, "MoreGamesButton", "More games", ButtonKind.Secondary, UiRect.Center, Vector2.Zero, new Vector2(220, 58), menu.moreAppsButton);
         Hud.Button(row, "PrivacyButton", "Privacy", ButtonKind.Secondary, UiRect.Right, Vector2.Zero, new Vector2(220, 58), menu.privacyButton_Click);
+        Hud.Button(screen, "OptionsButton", "Options", ButtonKind.Secondary, UiRect.TopRight, new Vector2(-30, 30), new Vector2(180, 54),
+            () => OptionsScreen.Open(screen.Host));
         Hud.Text(screen, "Hint", "Enter plays   ·   Esc leaves the game", HudStyle.SmallSize, UiRect.Bottom, new Vector2(0, -26),
             new Vector2(800, 26), HudStyle.Muted);
         return screen;

@@ -112,10 +112,10 @@ public static class VehicleShowroom
         var rock = new Material("Mountain Rock", new Color(0.34f, 0.38f, 0.36f));
         var snow = new Material("Mountain Snow", new Color(0.93f, 0.95f, 0.98f));
         var grass = new Material("Valley Grass", new Color(0.3f, 0.42f, 0.26f));
-        Shapes.Part(group, "Valley", Shapes.Box, grass, new Vector3(-60, -0.2f, 12), new Vector3(80, 0.1f, 260));
+        Shapes.Part(group, "Valley", Shapes.Box, grass, new Vector3(-160, -0.2f, 12), new Vector3(280, 0.1f, 520));
         (float X, float Z, float Height, float Width)[] peaks =
         [
-            (-110, -70, 55, 70), (-130, -10, 75, 90), (-105, 45, 48, 60), (-140, 95, 85, 100), (-115, 150, 60, 80),
+            (-300, -120, 38, 150), (-330, -30, 52, 190), (-290, 50, 34, 130), (-340, 120, 58, 200), (-300, 200, 42, 160),
         ];
         for (int i = 0; i < peaks.Length; i++)
         {
@@ -134,12 +134,12 @@ public static class VehicleShowroom
         var glass = new Material("Tower Glass", new Color(0.35f, 0.45f, 0.6f));
         var windows = new Material("Lit Windows", new Color(1f, 0.82f, 0.45f)) { Unlit = true };
         var street = new Material("Street", new Color(0.12f, 0.12f, 0.14f));
-        Shapes.Part(group, "Street", Shapes.Box, street, new Vector3(-50, -0.2f, 12), new Vector3(60, 0.1f, 260));
-        for (int i = 0; i < 16; i++)
+        Shapes.Part(group, "Street", Shapes.Box, street, new Vector3(-90, -0.2f, 12), new Vector3(140, 0.1f, 320));
+        for (int i = 0; i < 20; i++)
         {
-            float z = -70 + i * 14;
-            float height = 18 + (i * 37 % 11) * 5;
-            float x = -70 - (i % 3) * 14;
+            float z = -100 + i * 12;
+            float height = 10 + (i * 37 % 11) * 2.5f;
+            float x = -120 - (i % 3) * 18;
             Shapes.Part(group, "Tower " + i, Shapes.Box, i % 2 == 0 ? concrete : glass, new Vector3(x, height / 2, z),
                 new Vector3(11, height, 10));
             for (int floorAt = 4; floorAt < height - 2; floorAt += 6)

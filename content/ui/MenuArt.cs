@@ -21,6 +21,8 @@ public static class MenuArt
     {
         var sky = Hud.Cover(parent, "Background", Color.White);
         sky.Texture = DuskSky;
+        // Past the screen's edges: the texture's first and last rows blend into each other when drawn.
+        sky.Layout().Stretch(-8);
         var sun = Hud.Panel(parent, "Sun", UiRect.Bottom, new Vector2(260, -60), new Vector2(240, 240), new Color(1f, 0.72f, 0.35f, 0.55f), 120);
         sun.RaycastTarget = false;
         var ground = Hud.Panel(parent, "Hills", UiRect.Bottom, new Vector2(0, 0), new Vector2(2400, 90), new Color(0.05f, 0.05f, 0.08f), 0);
@@ -44,8 +46,9 @@ public static class MenuArt
     /// it. It takes no pointers, so the press reaches the item, which ignores it while the lock is up.</summary>
     public static SceneObject LockOverlay(SceneObject item, Vector2 itemSize, string howToOpen)
     {
-        var shade = Hud.Cover(item, "Lock", LockShade, blocksInput: false);
-        shade.CornerRadius = 10;
+        // Nearly opaque: the item's own texts would otherwise show through and clash with the lock's.
+        var shade = Hud.Cover(item, "Lock", new Color(0.06f, 0.07f, 0.1f, 0.96f), blocksInput: false);
+        shade.CornerRadius = HudStyle.Corner;
         Padlock(shade.Object, UiRect.Center, new Vector2(0, -26), 46, HudStyle.Muted);
         Hud.Text(shade.Object, "Locked", "LOCKED", HudStyle.SmallSize, UiRect.Center, new Vector2(0, 20), new Vector2(itemSize.X - 16, 24), HudStyle.Text);
         Hud.Text(shade.Object, "HowToOpen", howToOpen, 16, UiRect.Center, new Vector2(0, 46), new Vector2(itemSize.X - 16, 40), HudStyle.Muted);

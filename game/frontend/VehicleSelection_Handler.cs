@@ -57,12 +57,17 @@ public sealed class VehicleSelection_Handler : Component
     /// <summary>Set when the screen was opened before a level: select then starts it.</summary>
     public bool startsLevel;
 
+    /// <summary>The menu screen the showroom opens from; it is hidden while the showroom is open, as the
+    /// menu's screens draw over the showroom's 3D stage.</summary>
+    public SceneObject? screenBehind;
+
     public bool IsOpen => vehicleSelectionObject.ActiveSelf;
 
     /// <summary>Opens the screen; with <paramref name="startsLevel"/> a select starts the selected level.</summary>
     public void open(bool startsLevel)
     {
         this.startsLevel = startsLevel;
+        screenBehind?.SetActive(false);
         vehicleSelectionObject.SetActive(true);
         initializeData();
     }
@@ -209,6 +214,7 @@ public sealed class VehicleSelection_Handler : Component
         FrontEndCalls.ClickSound();
         SetRev(shownId, false);
         vehicleSelectionObject.SetActive(false);
+        screenBehind?.SetActive(true);
     }
 
     private IEnumerator<Wait> delayedSceneStart()

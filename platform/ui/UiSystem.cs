@@ -41,6 +41,9 @@ public sealed class UiSystem : IHostSystem
 
     public int WindowHeight { get; private set; }
 
+    /// <summary>Every text drawn at this multiple of its size (the player's text size, 1 to 2).</summary>
+    public float TextScale { get; set; } = 1;
+
     /// <summary>Window pixels per canvas unit.</summary>
     public float Scale { get; private set; } = 1;
 
