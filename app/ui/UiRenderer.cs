@@ -86,7 +86,8 @@ public sealed class UiRenderer
         if (image.Texture is { } texture)
         {
             var gpu = _textures.Get(texture);
-            Raylib.DrawTexturePro(gpu, new Rectangle(0, 0, gpu.Width, gpu.Height), r, Vector2.Zero, 0, color);
+            if (image.InkTriangles is { } ink) DrawInk(gpu, r, ink, color);
+            else Raylib.DrawTexturePro(gpu, new Rectangle(0, 0, gpu.Width, gpu.Height), r, Vector2.Zero, 0, color);
         }
         else if (image.CornerRadius > 0)
         {
@@ -103,6 +104,31 @@ public sealed class UiRenderer
             if (image.CornerRadius > 0) Raylib.DrawRectangleRoundedLinesEx(r, Roundness(image.CornerRadius * scale, rect), 8, width, border);
             else Raylib.DrawRectangleLinesEx(r, width, border);
         }
+    }
+
+    // Only the given triangles of the picture, each corner taking the picture's texel at the same share.
+    private static void DrawInk(Texture2D gpu, Rectangle r, Vector2[] ink, Raylib_cs.Color color)
+    {
+        // In this order: beginning another draw mode resets the batch's texture.
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(gpu.Id);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        // Screen y grows downwards, so a triangle clockwise in shares is counter-clockwise to OpenGL: the
+        // corners go out in reverse to face the viewer.
+        for (int i = 0; i + 2 < ink.Length; i += 3)
+        {
+            Corner(r, ink[i + 2]);
+            Corner(r, ink[i + 1]);
+            Corner(r, ink[i]);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(Rectangle r, Vector2 share)
+    {
+        Rlgl.TexCoord2f(share.X, share.Y);
+        Rlgl.Vertex2f(r.X + share.X * r.Width, r.Y + share.Y * r.Height);
     }
 
     // Turned about the rectangle's centre: Raylib turns a rectangle about its origin, placed at the centre.

@@ -107,7 +107,8 @@ public sealed class UiSystem : IHostSystem
 
     // ---------------------------------------------------------------- drawing
 
-    /// <summary>Fills <paramref name="into"/> with every graphic to draw, back to front.</summary>
+    /// <summary>Fills <paramref name="into"/> with every graphic to draw, back to front; fully clear ones (an
+    /// input shield, an overlay faded out) are left out.</summary>
     public void BuildDrawList(List<UiDrawItem> into)
     {
         into.Clear();
@@ -122,7 +123,11 @@ public sealed class UiSystem : IHostSystem
     {
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is Graphic { IsUsable: true } g) into.Add(new UiDrawItem(g, rect, g.DrawColor));
+        {
+            if (components[i] is not Graphic { IsUsable: true } g) continue;
+            var color = g.DrawColor;
+            if (!g.LeavesNoMark(color)) into.Add(new UiDrawItem(g, rect, color));
+        }
         for (int i = 0; i < obj.ChildCount; i++)
         {
             var child = obj.GetChild(i);

@@ -121,6 +121,7 @@ public sealed partial class GameplayHud
 
         var speedLines = Hud.Cover(AirplaneControls, "SpeedLines", Color.White.WithAlpha(0), blocksInput: false);
         speedLines.Texture = HudTextures.SpeedLines();
+        speedLines.InkTriangles = HudTextures.SpeedLinesInk();
         speedLines.Object.Tag = SpeedParticlesTag;
 
         var caption = Hud.Panel(AirplaneControls, "ThrottleCaption", UiRect.BottomLeft, new Vector2(36, -380), new Vector2(120, 30), HudStyle.Strip, 8);
