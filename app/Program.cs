@@ -59,12 +59,12 @@ public static class Program
             Console.Error.WriteLine(e.Message);
             return 1;
         }
-        using var log = LogFile.Open(folders.State, Console.Out, folders.Home, TimeProvider.System);
+        var notice = new StartUpNotice();
+        using var log = LogFile.Open(folders.State, Console.Out, folders.Home, TimeProvider.System, notice.Add);
         WriteHeader(log, args, folders);
         LibraryLog.RouteTo(log);
         if (options.Bench)
             return options.Level is { } benchLevel ? LevelBenchmark.Run(log, benchLevel, options.Screenshot) : RenderBenchmark.Run(log, options.Screenshot);
-        var notice = new StartUpNotice();
         string settingsPath = Path.Combine(folders.Config, SettingsFileName);
         var settings = SettingsFile.Load(settingsPath, log);
         if (settings.Problem is { } unread) notice.Add(unread);
