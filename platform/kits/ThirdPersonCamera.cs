@@ -39,10 +39,9 @@ public sealed class ThirdPersonCamera : Component
     /// <summary>Degrees of orbit per unit of look axis per second.</summary>
     public float LookSpeed = 120f;
     public float MoveDamping = 10f;
-    public float LockTurnDamping = 4f;
-    /// <summary>How far right of a shooter the camera and the point it looks at stand, in metres (the view over
-    /// the shoulder keeps the crosshair in the middle clear of the avatar); other avatars are looked at square.</summary>
+    /// <summary>How far to the right of a shooter the camera and the point it looks at stand, in metres.</summary>
     public float ShoulderOffset = 0.9f;
+    public float LockTurnDamping = 4f;
 
     /// <summary>The heading of the orbit in degrees; the avatar's "forward" on the joystick.</summary>
     public float Yaw => _yaw;
