@@ -59,12 +59,12 @@ public static class Program
             Console.Error.WriteLine(e.Message);
             return 1;
         }
-        using var log = LogFile.Open(folders.State, Console.Out, folders.Home, TimeProvider.System);
+        var notice = new StartUpNotice();
+        using var log = LogFile.Open(folders.State, Console.Out, folders.Home, TimeProvider.System, notice.Add);
         WriteHeader(log, args, folders);
         LibraryLog.RouteTo(log);
         if (options.Bench)
             return options.Level is { } benchLevel ? LevelBenchmark.Run(log, benchLevel, options.Screenshot) : RenderBenchmark.Run(log, options.Screenshot);
-        var notice = new StartUpNotice();
         string settingsPath = Path.Combine(folders.Config, SettingsFileName);
         var settings = SettingsFile.Load(settingsPath, log);
         if (settings.Problem is { } unread) notice.Add(unread);
@@ -107,7 +107,8 @@ public static class Program
             window.Input.ScheduleClick(new System.Numerics.Vector2(click.X, click.Y), Math.Max(1, (options.FramesToRun ?? CommandLine.DefaultScreenshotFrames) / 2));
         foreach (var (key, frame) in options.Presses)
             if (!window.Input.SchedulePress(key, frame)) log.Line($"Option --press names no key: \"{key}\"; it is ignored.");
-        if (options.Autopilot is not null) window.Pilot = new TakeOffPilot().Fly;
+        if (options.Autopilot is not null)
+            window.Pilot = new TakeOffPilot { DivesAt = options.Autopilot == CommandLine.DiveAutopilot ? TakeOffPilot.DiveAltitude : null }.Fly;
         if (options.Level is { } level) GameComposition.StartLevel(host, level);
         else GameComposition.Start(host, options.Scene);
         return window.Run(host, device, options.FramesToRun, options.Screenshot);

@@ -56,9 +56,11 @@ public sealed class SettingsSaver
         try
         {
             var node = JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            if (node is JsonObject root) return root;
+            // Reading every entry now finds what the parser lets through but no writer takes (half a
+            // surrogate pair in a key or a text), while the file can still be kept aside.
+            if (node is JsonObject root && root.ToJsonString().Length > 0) return root;
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
         }
         // Nothing the player wrote is lost: the unreadable file moves aside before the new one is written.

@@ -51,4 +51,24 @@ public sealed class SettingsSaverTests : IDisposable
         Assert.Equal(100, GameOptions.From(SettingsFile.Load(path, log)).TextSize);
         Assert.Contains(log.Lines, l => l.Contains("is kept as") && l.Contains(".unreadable"));
     }
+
+    // Files the settings reader takes in its stride, damaged in one value or key: saving over them never throws,
+    // and the saved options read back.
+    [Theory]
+    [InlineData("{ \"name\": \"\\ud800\", \"window\": { \"width\": 1600 } }")]
+    [InlineData("{ \"\\udc00\": 1, \"window\": { \"width\": 1600 } }")]
+    [InlineData("{ \"name\": NaN, \"window\": { \"width\": 1600 } }")]
+    [InlineData("{ \"deep\": [[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]], \"window\": { \"width\": 1600 } }")]
+    public void SavingOverAFileWithOneDamagedValueNeverThrows(string text)
+    {
+        string path = Path.Combine(_folder.Path, "settings.json");
+        File.WriteAllText(path, text);
+        var log = new MemoryLog();
+        var options = GameOptions.From(SettingsFile.Load(path, log));
+        options.TextSize = 150;
+
+        new SettingsSaver(path, log).Save(options, new InputBindings(DefaultBindings.Keys, DefaultBindings.Gamepad));
+
+        Assert.Equal(150, GameOptions.From(SettingsFile.Load(path, new MemoryLog())).TextSize);
+    }
 }
