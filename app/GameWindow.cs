@@ -6,6 +6,8 @@ using OutlawWings.App.Rendering;
 using OutlawWings.App.Ui;
 using OutlawWings.Platform.Audio;
 using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Input;
+using OutlawWings.Platform.Options;
 using OutlawWings.Platform.Rendering;
 using OutlawWings.Platform.Ui;
 using Raylib_cs;
@@ -31,6 +33,9 @@ public sealed class GameWindow : IDisposable
     private readonly StatsOverlay _overlay = new();
     private readonly FrameStats _stats = new();
     private float _shakeLeft;
+    private EngineHost? _host;
+    private GameOptions? _options;
+    private bool _wasFocused = true;
 
     public GameWindow(WindowSettings settings, KeyMap keys, ILog log)
     {
@@ -56,6 +61,41 @@ public sealed class GameWindow : IDisposable
     private const double CountedFrameSeconds = 1.0 / 60;
 
     public DeviceInput Input => _input;
+
+    /// <summary>Follows the player's options and bindings from now on: a change applies to the window, the
+    /// input and the frame cap at once and is saved. The display's sizes are offered on the options screen.</summary>
+    public void Follow(EngineHost host, GameOptions options, InputBindings bindings, SettingsSaver saver)
+    {
+        _host = host;
+        _options = options;
+        int monitor = Raylib.GetCurrentMonitor();
+        host.SetService(new DisplayModes(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)));
+        _input.Bindings = bindings;
+        _input.Options = options;
+        _ui.Bindings = bindings;
+        Raylib.SetTargetFPS(options.FrameCap);
+        options.Changed += () =>
+        {
+            ApplyWindow(options);
+            saver.Save(options, bindings);
+        };
+        bindings.Changed += () =>
+        {
+            _input.Use(KeyMap.From(bindings, _log));
+            saver.Save(options, bindings);
+        };
+    }
+
+    private static void ApplyWindow(GameOptions options)
+    {
+        bool fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (fullscreen != (options.WindowMode == WindowMode.Fullscreen)) Raylib.ToggleBorderlessWindowed();
+        if (options.WindowMode == WindowMode.Windowed && (Raylib.GetScreenWidth() != options.Width || Raylib.GetScreenHeight() != options.Height))
+            Raylib.SetWindowSize(options.Width, options.Height);
+        if (options.Vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        Raylib.SetTargetFPS(options.FrameCap);
+    }
 
     /// <summary>Works the on-screen controls after the devices each frame (<c>--autopilot takeoff</c>, the
     /// level benchmark), or null.</summary>
@@ -109,6 +149,7 @@ public sealed class GameWindow : IDisposable
         _input.Update(ui, host.Input);
         if (_input.FullscreenPressed) Raylib.ToggleBorderlessWindowed();
         if (_input.OverlayPressed) _overlay.Visible = !_overlay.Visible;
+        PauseWhenUnfocused(ui, host);
         Pilot?.Invoke(host);
 
         long logicStart = Stopwatch.GetTimestamp();
@@ -130,6 +171,20 @@ public sealed class GameWindow : IDisposable
         _scene.Draw(RenderWorld.For(host), Vector3.Zero);
         Raylib.EndDrawing();
     }
+
+    // Leaving the window is a tap on the pause button (where there is one on screen), as a player would.
+    private void PauseWhenUnfocused(UiSystem ui, EngineHost host)
+    {
+        bool focused = Raylib.IsWindowFocused();
+        if (_wasFocused && !focused && _options is { PauseOnFocusLoss: true })
+        {
+            ActionPress.Press(ui, host.Input, PauseAction);
+            ActionPress.Release(ui, PauseAction);
+        }
+        _wasFocused = focused;
+    }
+
+    private const string PauseAction = "Pause";
 
     private Vector3 ShakeOffset(float seconds)
     {

@@ -4,6 +4,8 @@ using OutlawWings.App.Input;
 using OutlawWings.Content;
 using OutlawWings.Content.Gameplay;
 using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Input;
+using OutlawWings.Platform.Options;
 using OutlawWings.Platform.Prefs;
 
 namespace OutlawWings.App;
@@ -57,13 +59,14 @@ public static class Program
             Console.Error.WriteLine(e.Message);
             return 1;
         }
-        using var log = LogFile.Open(folders.State, Console.Out, folders.Home, TimeProvider.System);
+        var notice = new StartUpNotice();
+        using var log = LogFile.Open(folders.State, Console.Out, folders.Home, TimeProvider.System, notice.Add);
         WriteHeader(log, args, folders);
         LibraryLog.RouteTo(log);
         if (options.Bench)
             return options.Level is { } benchLevel ? LevelBenchmark.Run(log, benchLevel, options.Screenshot) : RenderBenchmark.Run(log, options.Screenshot);
-        var notice = new StartUpNotice();
-        var settings = SettingsFile.Load(Path.Combine(folders.Config, SettingsFileName), log);
+        string settingsPath = Path.Combine(folders.Config, SettingsFileName);
+        var settings = SettingsFile.Load(settingsPath, log);
         if (settings.Problem is { } unread) notice.Add(unread);
         // A folder named on the command line must sit in one that exists: a mistyped path is not made.
         var prefs = new FilePreferencesStore(folders.Data, log, makeParents: options.DataDir is null);
@@ -83,7 +86,7 @@ public static class Program
 
         try
         {
-            return Play(options, settings, host, device, log);
+            return Play(options, settings, settingsPath, host, device, log);
         }
         catch (Exception e)
         {
@@ -93,9 +96,11 @@ public static class Program
         }
     }
 
-    private static int Play(LaunchOptions options, SettingsFile settings, EngineHost host, DesktopDevice device, ILog log)
+    private static int Play(LaunchOptions options, SettingsFile settings, string settingsPath, EngineHost host, DesktopDevice device, ILog log)
     {
-        using var window = new GameWindow(WindowSettings.From(settings, options), KeyMap.From(settings, log), log);
+        var bindings = host.GetService<InputBindings>()!;
+        using var window = new GameWindow(WindowSettings.From(settings, options), KeyMap.From(bindings, log), log);
+        window.Follow(host, host.GetService<GameOptions>()!, bindings, new SettingsSaver(settingsPath, log));
         settings.ReportUnknownKeys(); // every reader of the file has had its turn by now
         device.Vibrated += window.Shake;
         if (options.Click is { } click)

@@ -5,7 +5,9 @@ using OutlawWings.Game;
 using OutlawWings.Game.Frontend;
 using OutlawWings.Platform.AdsSdk;
 using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Input;
 using OutlawWings.Platform.Navigation;
+using OutlawWings.Platform.Options;
 using OutlawWings.Platform.Physics;
 
 namespace OutlawWings.Content;
@@ -28,6 +30,8 @@ public static class GameComposition
         settings ??= SettingsFile.Defaults(services.Log);
         AdvertisingSdk.AddTo(host, AdsSettings.From(settings));
         host.SetService(WebLinks.From(settings));
+        host.SetService(GameOptions.From(settings));
+        host.SetService(InputBindings.From(settings));
         Register(host);
         return host;
     }

@@ -16,5 +16,6 @@ public static class LongLivedObjects
         host.CreateObject(AdManager.ObjectName).AddComponent<AdManager>();
         CoinStoreObject.Build(host);
         StartUpNoticeOverlay.AddTo(host);
+        OptionsScreen.AddTo(host);
     }
 }

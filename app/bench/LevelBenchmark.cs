@@ -6,6 +6,7 @@ using OutlawWings.Content;
 using OutlawWings.Content.Gameplay;
 using OutlawWings.Content.Scenes;
 using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Input;
 using OutlawWings.Platform.Kits;
 using OutlawWings.Platform.Prefs;
 using OutlawWings.Platform.Rendering;
@@ -47,7 +48,7 @@ public static class LevelBenchmark
             Device = device,
         });
         using var window = new GameWindow(new WindowSettings(1280, 720, Fullscreen: false, Vsync: false),
-            KeyMap.From(SettingsFile.Defaults(log), log), log);
+            KeyMap.From(InputBindings.From(SettingsFile.Defaults(log)), log), log);
         var takeOff = new TakeOffPilot();
         window.Pilot = h =>
         {

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using OutlawWings.App.Input;
 using OutlawWings.App.Rendering;
 using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Input;
 using OutlawWings.Platform.Prefs;
 using OutlawWings.Platform.Ui;
 
@@ -37,7 +38,7 @@ public static class RenderBenchmark
         host.Scenes.LoadNow(0);
 
         using var window = new GameWindow(new WindowSettings(1280, 720, Fullscreen: false, Vsync: false),
-            KeyMap.From(SettingsFile.Defaults(log), log), log);
+            KeyMap.From(InputBindings.From(SettingsFile.Defaults(log)), log), log);
         var canvas = host.FindComponent<Canvas>()!;
         var litTimes = new double[MeasuredFrames];
         var plainTimes = new double[MeasuredFrames];

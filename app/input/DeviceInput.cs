@@ -1,5 +1,6 @@
 using System.Numerics;
 using OutlawWings.Platform.Input;
+using OutlawWings.Platform.Options;
 using OutlawWings.Platform.Ui;
 using Raylib_cs;
 
@@ -19,17 +20,18 @@ public sealed class DeviceInput
     // Mouse look: this many pixels of movement in a frame push the look control fully over.
     private const float LookPixels = 12;
     private const string LookAction = "Look";
+    private const string StickAction = "Stick";
     // Values that move the menu focus when no control on screen takes them.
     private static readonly string[] FocusActions = { KeyMap.Navigate, "Move", "Stick" };
 
-    private readonly KeyMap _map;
-    private readonly string[] _valueActions;
-    private readonly int[] _keySlots;
-    private readonly int[] _buttonSlots;
-    private readonly int _leftStickSlot, _rightStickSlot, _leftTriggerSlot, _rightTriggerSlot, _lookSlot;
-    private readonly int[] _focusSlots;
-    private readonly Vector2[] _values;
-    private readonly Vector2[] _sent;
+    private KeyMap _map = null!;
+    private string[] _valueActions = null!;
+    private int[] _keySlots = null!;
+    private int[] _buttonSlots = null!;
+    private int _leftStickSlot, _rightStickSlot, _leftTriggerSlot, _rightTriggerSlot, _lookSlot, _stickSlot;
+    private int[] _focusSlots = null!;
+    private Vector2[] _values = null!;
+    private Vector2[] _sent = null!;
     private Vector2 _mouse;
     private bool _mouseKnown;
     private (Vector2 At, int Frame)? _click;
@@ -37,8 +39,21 @@ public sealed class DeviceInput
     private bool _clickDown;
     private int _frame;
 
-    public DeviceInput(KeyMap map)
+    public DeviceInput(KeyMap map) => Use(map);
+
+    /// <summary>The bindings the options screen rebinds: while it listens for a key, the next key or pad
+    /// button pressed goes to it and to nothing else. Hints follow the device used last.</summary>
+    public InputBindings? Bindings { get; set; }
+
+    /// <summary>The player's camera sensitivity and flight pitch, when the game has them.</summary>
+    public GameOptions? Options { get; set; }
+
+    /// <summary>Takes up a new key map (after a rebinding); values held so far are let go.</summary>
+    public void Use(KeyMap map)
     {
+        if (_valueActions is not null && _ui is { } ui)
+            for (int s = 0; s < _valueActions.Length; s++)
+                if (_sent[s] != Vector2.Zero) ui.SetActionValue(_valueActions[s], Vector2.Zero);
         _map = map;
         var names = new List<string>();
         int SlotOf(string? action)
@@ -56,12 +71,16 @@ public sealed class DeviceInput
         _leftTriggerSlot = SlotOf(map.LeftTriggerBinding?.Action);
         _rightTriggerSlot = SlotOf(map.RightTriggerBinding?.Action);
         _lookSlot = SlotOf(LookAction);
+        _stickSlot = SlotOf(StickAction);
         _focusSlots = new int[FocusActions.Length];
         for (int i = 0; i < FocusActions.Length; i++) _focusSlots[i] = SlotOf(FocusActions[i]);
         _valueActions = names.ToArray();
         _values = new Vector2[_valueActions.Length];
         _sent = new Vector2[_valueActions.Length];
     }
+
+    private UiSystem? _ui;
+    private static readonly GamepadButton[] PadButtons = Enum.GetValues<GamepadButton>();
 
     private static int[] Slots(KeyBinding[] bindings, Func<string?, int> slotOf)
     {
@@ -89,6 +108,7 @@ public sealed class DeviceInput
 
     public void Update(UiSystem ui, VirtualInput input)
     {
+        _ui = ui;
         _frame++;
         FullscreenPressed = false;
         OverlayPressed = false;
@@ -97,6 +117,11 @@ public sealed class DeviceInput
 
         UpdateMouse(ui);
         UpdateClick(ui);
+        if (Bindings?.Listening is { } listening)
+        {
+            Capture(listening.Device);
+            return;
+        }
 
         var keys = _map.Keys;
         for (int i = 0; i < keys.Length; i++)
@@ -110,6 +135,7 @@ public sealed class DeviceInput
             else if (Raylib.IsKeyPressed(key) || Tapped(key, _frame)) Press(b, ui, input);
             else if (Raylib.IsKeyReleased(key) || Tapped(key, _frame - 1)) Release(b, ui);
         }
+        if (Bindings is { } bindings && Raylib.GetKeyPressed() != 0) bindings.LastDevice = InputDevice.Keyboard;
 
         if (Raylib.IsGamepadAvailable(Gamepad)) UpdateGamepad(ui, input);
 
@@ -120,6 +146,11 @@ public sealed class DeviceInput
             if (v != Vector2.Zero && !ui.HasValueControl(FocusActions[i])) focus += v;
         }
         ui.Focus.Steer(focus, Raylib.GetFrameTime());
+        if (Options is { } options)
+        {
+            _values[_lookSlot] *= options.CameraSensitivity / 100f;
+            if (options.InvertPitch) _values[_stickSlot].Y = -_values[_stickSlot].Y;
+        }
 
         for (int s = 0; s < _values.Length; s++)
         {
@@ -129,6 +160,31 @@ public sealed class DeviceInput
             ui.SetActionValue(_valueActions[s], v);
             _sent[s] = v;
         }
+    }
+
+    // The next key (or pad button) goes to the options screen; Escape keeps the old key.
+    private void Capture(InputDevice device)
+    {
+        var bindings = Bindings!;
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if (Capture(bindings, device, (KeyboardKey)k)) return;
+        for (int i = 0; i < _presses.Count; i++)
+            if (_presses[i].Frame == _frame && Capture(bindings, device, _presses[i].Key)) return;
+        if (device != InputDevice.Gamepad || !Raylib.IsGamepadAvailable(Gamepad)) return;
+        foreach (var button in PadButtons)
+        {
+            if (button == GamepadButton.Unknown || !Raylib.IsGamepadButtonPressed(Gamepad, button)) continue;
+            bindings.Capture(button.ToString());
+            return;
+        }
+    }
+
+    private static bool Capture(InputBindings bindings, InputDevice device, KeyboardKey key)
+    {
+        if (key == KeyboardKey.Escape) bindings.StopListening();
+        else if (device == InputDevice.Keyboard) bindings.Capture(key.ToString());
+        else return false;
+        return true;
     }
 
     private bool Tapped(KeyboardKey key, int frame)
@@ -182,7 +238,11 @@ public sealed class DeviceInput
             {
                 if (Raylib.IsGamepadButtonDown(Gamepad, button)) _values[_buttonSlots[i]] += b.Direction;
             }
-            else if (Raylib.IsGamepadButtonPressed(Gamepad, button)) Press(b, ui, input);
+            else if (Raylib.IsGamepadButtonPressed(Gamepad, button))
+            {
+                if (Bindings is { } bindings) bindings.LastDevice = InputDevice.Gamepad;
+                Press(b, ui, input);
+            }
             else if (Raylib.IsGamepadButtonReleased(Gamepad, button)) Release(b, ui);
         }
         if (_leftStickSlot >= 0) _values[_leftStickSlot] += Stick(GamepadAxis.LeftX, GamepadAxis.LeftY);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using OutlawWings.Platform.Core;
-using OutlawWings.Platform.Ui;
+using OutlawWings.Platform.Input;
 using Raylib_cs;
 
 namespace OutlawWings.App.Input;
@@ -18,39 +18,19 @@ public readonly record struct KeyBinding(int Key, string Action, Vector2 Directi
 /// ("Fire", "Pause"); a value action takes a direction as "Move+Y", "Move-X" (X right, Y up). Three actions
 /// belong to the app: "Back" (the device back key), "Fullscreen" and "Overlay". "Navigate" and the "Move" and
 /// "Stick" values that no control takes move the menu focus; "Submit" presses the focused button. The
-/// defaults are below; the settings file's "keys" and "gamepad" sections override them entry by entry, and an
-/// empty action unbinds.
+/// bindings come from <see cref="InputBindings"/> (the defaults in <see cref="DefaultBindings"/>, the settings
+/// file's entries over them); an empty action unbinds.
 /// </summary>
 public sealed class KeyMap
 {
-    public const string Back = ActionPress.Back;
-    public const string Fullscreen = "Fullscreen";
-    public const string Overlay = "Overlay";
-    public const string Navigate = "Navigate";
-
-    public static readonly IReadOnlyDictionary<string, string> DefaultKeys = new Dictionary<string, string>
-    {
-        ["W"] = "Move+Y", ["S"] = "Move-Y", ["A"] = "Move-X", ["D"] = "Move+X",
-        ["Up"] = "Stick+Y", ["Down"] = "Stick-Y", ["Left"] = "Stick-X", ["Right"] = "Stick+X",
-        ["LeftShift"] = "Throttle+Y", ["LeftControl"] = "Throttle-Y", ["R"] = "Throttle+Y", ["F"] = "Throttle-Y",
-        ["Space"] = "Fire", ["E"] = "Interact", ["Q"] = "Reload", ["G"] = "Gear", ["C"] = "Camera", ["P"] = "Pause", ["H"] = "Help",
-        ["Z"] = "YawLeft", ["X"] = "YawRight",
-        ["Enter"] = "Submit", ["Escape"] = Back, ["F11"] = Fullscreen, ["F3"] = Overlay,
-    };
-
-    public static readonly IReadOnlyDictionary<string, string> DefaultGamepad = new Dictionary<string, string>
-    {
-        ["LeftStick"] = "Move", ["RightStick"] = "Stick",
-        ["RightTrigger"] = "Throttle+Y", ["LeftTrigger"] = "Throttle-Y",
-        ["RightFaceDown"] = "Fire|Submit", ["RightFaceLeft"] = "Interact", ["RightFaceUp"] = "Gear", ["RightFaceRight"] = "Camera|Back",
-        ["MiddleRight"] = "Pause", ["MiddleLeft"] = Back, ["RightThumb"] = "Reload", ["LeftThumb"] = "Help",
-        ["LeftFaceUp"] = "Navigate+Y", ["LeftFaceDown"] = "Navigate-Y", ["LeftFaceLeft"] = "Navigate-X", ["LeftFaceRight"] = "Navigate+X",
-        ["LeftTrigger1"] = "YawLeft", ["RightTrigger1"] = "YawRight",
-    };
+    public const string Back = DefaultBindings.Back;
+    public const string Fullscreen = DefaultBindings.Fullscreen;
+    public const string Overlay = DefaultBindings.Overlay;
+    public const string Navigate = DefaultBindings.Navigate;
 
     // Only a library name exactly as written: the enum parser would also take numbers, other cases and
     // comma lists, which it merges into some other key ("A,B" is C).
-    private static readonly Dictionary<string, KeyboardKey> KeyNames = Names(KeyboardKey.Null);
+    private static readonly Dictionary<string, KeyboardKey> KeyboardNames = Names(KeyboardKey.Null);
     private static readonly Dictionary<string, GamepadButton> ButtonNames = Names(GamepadButton.Unknown);
 
     private static Dictionary<string, T> Names<T>(T none) where T : struct, Enum
@@ -81,14 +61,14 @@ public sealed class KeyMap
     public KeyBinding? LeftTriggerBinding { get; }
     public KeyBinding? RightTriggerBinding { get; }
 
-    /// <summary>The defaults with the settings file's entries laid over them; a bad entry is logged by its key
-    /// and the default stands.</summary>
-    public static KeyMap From(SettingsFile settings, ILog log)
+    /// <summary>The map of the bindings in force; a bad entry is logged by its key and left out.</summary>
+    public static KeyMap From(InputBindings bindings, ILog log)
     {
         var keys = new List<KeyBinding>();
-        foreach (var (name, action) in Merge(DefaultKeys, settings.GetStringMap("keys")))
+        foreach (var (name, action) in bindings.Of(InputDevice.Keyboard))
         {
-            if (!KeyNames.TryGetValue(name, out var key))
+            if (action.Length == 0) continue;
+            if (!KeyboardNames.TryGetValue(name, out var key))
             {
                 log.Write(LogLevel.Warning, $"Setting \"keys.{name}\" is not valid (expected a key name such as W, Space or F11); it is ignored.");
                 continue;
@@ -99,8 +79,9 @@ public sealed class KeyMap
         var buttons = new List<KeyBinding>();
         string? leftStick = null, rightStick = null;
         KeyBinding? leftTrigger = null, rightTrigger = null;
-        foreach (var (name, action) in Merge(DefaultGamepad, settings.GetStringMap("gamepad")))
+        foreach (var (name, action) in bindings.Of(InputDevice.Gamepad))
         {
+            if (action.Length == 0) continue;
             string key = "gamepad." + name;
             if (name is LeftStick or RightStick)
             {
@@ -128,15 +109,6 @@ public sealed class KeyMap
             buttons.Add(binding with { Key = (int)button });
         }
         return new KeyMap(keys.ToArray(), buttons.ToArray(), leftStick, rightStick, leftTrigger, rightTrigger);
-    }
-
-    // The defaults with each entry of the file put over them; an empty action removes the binding.
-    private static IEnumerable<KeyValuePair<string, string>> Merge(IReadOnlyDictionary<string, string> defaults, IReadOnlyDictionary<string, string> file)
-    {
-        var merged = new Dictionary<string, string>(defaults, StringComparer.Ordinal);
-        foreach (var (k, v) in file) merged[k] = v;
-        foreach (var pair in merged)
-            if (pair.Value.Length > 0) yield return pair;
     }
 
     /// <summary>"Fire" is a press; "Move+Y" one direction of the value action "Move"; "Fire|Submit" a press of

@@ -1,5 +1,6 @@
 using System.Numerics;
 using OutlawWings.App.Rendering;
+using OutlawWings.Platform.Input;
 using OutlawWings.Platform.Ui;
 using Raylib_cs;
 using GameImage = OutlawWings.Platform.Ui.Image;
@@ -15,6 +16,8 @@ namespace OutlawWings.App.Ui;
 public sealed class UiRenderer
 {
     private const float LineSpacing = 1.15f;
+    // Key hints under button captions, in canvas units: the smallest text the game draws.
+    private const float HintSize = 18;
     // The focus ring, in canvas units: how far it stands off the button and how thick each line is.
     private const float RingGap = 5, RingWidth = 3;
     private static readonly Raylib_cs.Color RingColor = new(255, 214, 64, 255);
@@ -23,6 +26,9 @@ public sealed class UiRenderer
     private readonly List<UiDrawItem> _items = new();
     private readonly GpuTextures _textures;
     private readonly Fonts _fonts;
+
+    /// <summary>The bindings whose keys the on-screen buttons show ("[Space]", "[A]"), or null for none.</summary>
+    public InputBindings? Bindings { get; set; }
 
     public UiRenderer(Fonts fonts, GpuTextures textures)
     {
@@ -35,7 +41,9 @@ public sealed class UiRenderer
         ui.BuildDrawList(_items);
         // Every text size must be in the font atlas before anything is drawn from it.
         for (int i = 0; i < _items.Count; i++)
-            if (_items[i].Graphic is TextLabel label) _fonts.Require(PixelSize(label, ui.Scale));
+            if (_items[i].Graphic is TextLabel label) _fonts.Require(PixelSize(label, ui.Scale * ui.TextScale));
+        int hintPixels = (int)MathF.Round(HintSize * ui.Scale * ui.TextScale);
+        if (Bindings is not null) _fonts.Require(hintPixels);
         _fonts.Prepare();
         for (int i = 0; i < _items.Count; i++)
         {
@@ -45,7 +53,10 @@ public sealed class UiRenderer
             switch (item.Graphic)
             {
                 case GameImage image: DrawImage(image, rect, color, ui.Scale); break;
-                case TextLabel label: DrawLabel(label, rect, color, ui.Scale); break;
+                case TextLabel label:
+                    float bottom = DrawLabel(label, rect, color, ui.Scale * ui.TextScale);
+                    if (HintFor(label) is { } hint) DrawHint(hint, label, bottom, hintPixels, ui, color);
+                    break;
             }
         }
         if (ui.Focus.Visible && ui.Focus.Current is { } focused) DrawFocusRing(focused, ui);
@@ -75,7 +86,8 @@ public sealed class UiRenderer
         if (image.Texture is { } texture)
         {
             var gpu = _textures.Get(texture);
-            Raylib.DrawTexturePro(gpu, new Rectangle(0, 0, gpu.Width, gpu.Height), r, Vector2.Zero, 0, color);
+            if (image.InkTriangles is { } ink) DrawInk(gpu, r, ink, color);
+            else Raylib.DrawTexturePro(gpu, new Rectangle(0, 0, gpu.Width, gpu.Height), r, Vector2.Zero, 0, color);
         }
         else if (image.CornerRadius > 0)
         {
@@ -92,6 +104,31 @@ public sealed class UiRenderer
             if (image.CornerRadius > 0) Raylib.DrawRectangleRoundedLinesEx(r, Roundness(image.CornerRadius * scale, rect), 8, width, border);
             else Raylib.DrawRectangleLinesEx(r, width, border);
         }
+    }
+
+    // Only the given triangles of the picture, each corner taking the picture's texel at the same share.
+    private static void DrawInk(Texture2D gpu, Rectangle r, Vector2[] ink, Raylib_cs.Color color)
+    {
+        // In this order: beginning another draw mode resets the batch's texture.
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(gpu.Id);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        // Screen y grows downwards, so a triangle clockwise in shares is counter-clockwise to OpenGL: the
+        // corners go out in reverse to face the viewer.
+        for (int i = 0; i + 2 < ink.Length; i += 3)
+        {
+            Corner(r, ink[i + 2]);
+            Corner(r, ink[i + 1]);
+            Corner(r, ink[i]);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(Rectangle r, Vector2 share)
+    {
+        Rlgl.TexCoord2f(share.X, share.Y);
+        Rlgl.Vertex2f(r.X + share.X * r.Width, r.Y + share.Y * r.Height);
     }
 
     // Turned about the rectangle's centre: Raylib turns a rectangle about its origin, placed at the centre.
@@ -113,10 +150,29 @@ public sealed class UiRenderer
     // Raylib gives corner rounding as a share of the shorter side.
     private static float Roundness(float radius, Rect rect) => Math.Clamp(2 * radius / MathF.Max(1, MathF.Min(rect.Width, rect.Height)), 0, 1);
 
-    private void DrawLabel(TextLabel label, Rect rect, Raylib_cs.Color color, float scale)
+    // A button's caption that a key presses shows that key under it.
+    private string? HintFor(TextLabel label)
+    {
+        if (Bindings is null || label.Object.Parent is not { } parent || parent.GetChild(0) != label.Object) return null;
+        return parent.GetComponent<Button>() is { InputAction: { } action, Interactable: true } ? Bindings.Hint(action) : null;
+    }
+
+    // Under the caption, inside the button when there is room, else just below it.
+    private void DrawHint(string hint, TextLabel caption, float captionBottom, int pixels, UiSystem ui, Raylib_cs.Color color)
+    {
+        var button = ui.CanvasToScreen(UiRect.RectOf(caption.Object.Parent!));
+        var size = _fonts.Measure(hint, pixels);
+        float y = captionBottom + 2;
+        if (y + size.Y > button.Bottom) y = button.Bottom + 4;
+        var faded = new Raylib_cs.Color(color.R, color.G, color.B, (byte)(color.A * 3 / 4));
+        _fonts.Draw(hint, new Vector2(button.X + (button.Width - size.X) / 2, y), pixels, faded);
+    }
+
+    // Draws the label and returns the bottom of its last line, in window pixels.
+    private float DrawLabel(TextLabel label, Rect rect, Raylib_cs.Color color, float scale)
     {
         string text = label.Text;
-        if (text.Length == 0) return;
+        if (text.Length == 0) return rect.Y + rect.Height / 2;
         int pixels = PixelSize(label, scale);
         float lineHeight = pixels * LineSpacing;
         float wrapWidth = label.WordWrap ? rect.Width : float.PositiveInfinity;
@@ -145,6 +201,7 @@ public sealed class UiRenderer
             _fonts.Draw(line, new Vector2(x, y), pixels, color);
             y += lineHeight;
         }
+        return y - (lineHeight - pixels);
     }
 
     private static int PixelSize(TextLabel label, float scale) => (int)MathF.Round(label.FontSize * scale);

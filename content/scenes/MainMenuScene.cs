@@ -68,6 +68,8 @@ public static class MainMenuScene
         Hud.Button(row, "RateUsButton", "Rate us", ButtonKind.Secondary, UiRect.Left, Vector2.Zero, new Vector2(220, 58), menu.rateUSButton);
         Hud.Button(row, "MoreGamesButton", "More games", ButtonKind.Secondary, UiRect.Center, Vector2.Zero, new Vector2(220, 58), menu.moreAppsButton);
         Hud.Button(row, "PrivacyButton", "Privacy", ButtonKind.Secondary, UiRect.Right, Vector2.Zero, new Vector2(220, 58), menu.privacyButton_Click);
+        Hud.Button(screen, "OptionsButton", "Options", ButtonKind.Secondary, UiRect.TopRight, new Vector2(-30, 30), new Vector2(180, 54),
+            () => OptionsScreen.Open(screen.Host));
         Hud.Text(screen, "Hint", "Enter plays   ·   Esc leaves the game", HudStyle.SmallSize, UiRect.Bottom, new Vector2(0, -26),
             new Vector2(800, 26), HudStyle.Muted);
         return screen;

@@ -15,7 +15,7 @@ public static class SoundManagerObject
     public static SoundManager_Script Build(EngineHost host)
     {
         var root = host.CreateObject(Name);
-        Source(root, "Music", volume: 0.45f, loop: true);
+        Source(root, "Music", volume: 0.45f, loop: true).IsMusic = true;
         Source(root, "Spare", volume: 0.5f, loop: false);
         Source(root, "Effects", volume: 0.8f, loop: false);
         Source(root, "Results", volume: 0.8f, loop: false);
@@ -30,10 +30,11 @@ public static class SoundManagerObject
         return manager;
     }
 
-    private static void Source(SceneObject root, string name, float volume, bool loop)
+    private static AudioSource Source(SceneObject root, string name, float volume, bool loop)
     {
         var source = root.Host.CreateObject(name, root).AddComponent<AudioSource>();
         source.Volume = volume;
         source.Loop = loop;
+        return source;
     }
 }

@@ -1,3 +1,5 @@
+using OutlawWings.Game.Combat;
+using OutlawWings.Game.Level;
 using OutlawWings.Platform.Core;
 
 namespace OutlawWings.Content.Templates;
@@ -17,8 +19,11 @@ public sealed class GameplayTemplates
         SimpleCamera = new Template("thirdPersonCamera_topDown", h => CameraTemplates.OnFoot(h, "TopDownCamera", distance: 9f, height: 1.2f, pitch: 50));
         Car = new Template("car", h => CarTemplate.Build(h, looks));
         CarCamera = new Template("carCamera", CameraTemplates.Car);
-        Aeroplane = new Template("airplane", h => AeroplaneTemplates.Aeroplane(h, looks, combat));
-        C130 = new Template("c130Airplane", h => AeroplaneTemplates.C130(h, looks, combat));
+        Aeroplane = new Template("airplane", h => FailsInWater(AeroplaneTemplates.Aeroplane(h, looks, combat)));
+        C130 = new Template("c130Airplane", h => FailsInWater(AeroplaneTemplates.C130(h, looks, combat)));
+        // The police plane of level 7 is an aeroplane like the player's, flown by the AI pilot: neither the
+        // player's controls, nor water, nor a crash of its own may touch the player's level.
+        PoliceAeroplane = new Template("policeAirplane", h => Unmanned(AeroplaneTemplates.Aeroplane(h, looks, combat)));
         AeroplaneCamera = new Template("airplaneCamera", CameraTemplates.Aeroplane);
         LevelCompleteCamera = new Template("levelCompleteCamera", CameraTemplates.LevelComplete);
     }
@@ -35,6 +40,7 @@ public sealed class GameplayTemplates
     public Template CarCamera { get; }
     public Template Aeroplane { get; }
     public Template C130 { get; }
+    public Template PoliceAeroplane { get; }
     public Template AeroplaneCamera { get; }
     public Template LevelCompleteCamera { get; }
 
@@ -42,6 +48,19 @@ public sealed class GameplayTemplates
     public Template[] All =>
     [
         CloseCombat, Shooter, Simple, CloseCombatCamera, ShooterCamera, SimpleCamera,
-        Car, CarCamera, Aeroplane, C130, AeroplaneCamera, LevelCompleteCamera, .. Combat.All,
+        Car, CarCamera, Aeroplane, C130, PoliceAeroplane, AeroplaneCamera, LevelCompleteCamera, .. Combat.All,
     ];
+
+    private static SceneObject FailsInWater(SceneObject craft)
+    {
+        craft.AddComponent<LevelFail_WaterCollisionHandler>();
+        return craft;
+    }
+
+    private static SceneObject Unmanned(SceneObject craft)
+    {
+        craft.Host.Destroy(craft.GetComponent<AeroplaneUserControl4Axis>());
+        craft.Host.Destroy(craft.GetComponent<AirplaneCollisionForce_Detector>());
+        return craft;
+    }
 }

@@ -6,11 +6,14 @@ using OutlawWings.Platform.Rendering;
 namespace OutlawWings.Content.World;
 
 /// <summary>
-/// Ground as a grid of heights over a rectangle: one mesh to draw, with smooth normals and a texture that
-/// tiles every <c>tile</c> metres, and the same triangles as a static collider.
+/// Ground as a grid of heights over a rectangle: drawn in square tiles of <see cref="TileSize"/> metres (so
+/// what is out of view is not drawn), with smooth normals and a texture that repeats every <c>tile</c>
+/// metres, and the same triangles as one static collider.
 /// </summary>
 internal static class Terrain
 {
+    public const float TileSize = 3000;
+
     public static SceneObject Build(EngineHost host, SceneObject parent, string name, float xMin, float xMax, float zMin, float zMax,
         float cell, Func<float, float, float> height, Material material, float tile = 40f, bool solid = true)
     {
@@ -55,9 +58,7 @@ internal static class Terrain
         for (int i = 0; i < normals.Length; i++) normals[i] = Vector3.Normalize(normals[i]);
 
         var ground = host.CreateObject(name, parent);
-        var renderer = ground.AddComponent<MeshRenderer>();
-        renderer.Mesh = new Mesh(name, vertices, normals, uvs, triangles);
-        renderer.Material = material;
+        MeshTiles.Add(ground, name, vertices, normals, uvs, triangles, TileSize, material);
         if (solid) ground.AddComponent<MeshCollider>().SetMesh(vertices, triangles);
         return ground;
     }

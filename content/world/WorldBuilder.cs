@@ -20,6 +20,7 @@ public static class WorldBuilder
     // Water volumes start a little under the sea surface, below every beach, so only what sinks touches them.
     private const float WaterTop = -1.5f;
     private const float SeaExtent = 30000;
+    private const float SeaTileSize = 5000;
 
     public static WorldAreas Build(EngineHost host)
     {
@@ -129,9 +130,7 @@ public static class WorldBuilder
         }
         var surface = s.Host.CreateObject(name, sea);
         surface.Tag = "Water";
-        var renderer = surface.AddComponent<MeshRenderer>();
-        renderer.Mesh = SeaMesh(name, corners);
-        renderer.Material = s.Materials.Sea;
+        SeaTiles(surface, name, corners, s.Materials.Sea);
     }
 
     private static void Quad(List<Vector3> corners, float x0, float x1, float z0, float z1)
@@ -144,8 +143,8 @@ public static class WorldBuilder
         corners.Add(a); corners.Add(c); corners.Add(d);
     }
 
-    // Flat-faced triangles with the sea texture tiling every 60 m.
-    private static Mesh SeaMesh(string name, List<Vector3> corners)
+    // Flat-faced triangles with the sea texture repeating every 60 m, in tiles the view test can drop.
+    private static void SeaTiles(SceneObject surface, string name, List<Vector3> corners, Material material)
     {
         var vertices = corners.ToArray();
         var normals = new Vector3[vertices.Length];
@@ -157,7 +156,7 @@ public static class WorldBuilder
             uvs[i] = new Vector2(vertices[i].X / 60f, vertices[i].Z / 60f);
             triangles[i] = i;
         }
-        return new Mesh(name, vertices, normals, uvs, triangles);
+        MeshTiles.Add(surface, name, vertices, normals, uvs, triangles, SeaTileSize, material);
     }
 
     private static void Water(Scenery s, SceneObject sea, string name, float xMin, float xMax, float zMin, float zMax)

@@ -99,7 +99,8 @@ public sealed class CheckpointEventHandler : Component, ITriggerListener
         {
             case "Cheak_point (4)":
                 nextGameObjectActive!.SetActive(true);
-                nextGameObjectActive.GetComponent<AeroplaneAiPilot>()!.Target = gsh.spawnedObject!.Transform;
+                // The police plane may sit inside the object switched on (level 7's slot C3).
+                nextGameObjectActive.GetComponentInChildren<AeroplaneAiPilot>()!.Target = gsh.spawnedObject!.Transform;
                 TriggerBody.AdvanceObjective(gsh);
                 SetMaxPower(gsh, 200);
                 break;

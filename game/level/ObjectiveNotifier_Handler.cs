@@ -103,9 +103,11 @@ public sealed class ObjectiveNotifier_Handler : Component
         if (arrow is not null) arrow.target = location;
     }
 
-    // The timer panel is the parent of the timer's label; level 2 allows timePerLevel[1] seconds.
+    // The timer's label carries the countdown and its parent is the timer panel; level 2 allows
+    // timePerLevel[1] seconds (index = level - 1).
     private void StartLevelTimer()
     {
+        gsh.timerBg.GetComponent<TimeScript>()!.TimerVal = timePerLevel[1];
         gsh.timerBg.Object.Parent!.SetActive(true);
     }
 }

@@ -34,6 +34,9 @@ public sealed class AudioSource : Component
 
     public bool Loop { get; set; }
 
+    /// <summary>Music, under the player's music volume; every other source is an effect.</summary>
+    public bool IsMusic { get; set; }
+
     public bool PlayOnEnable { get; set; }
 
     public bool IsPlaying { get; private set; }

@@ -21,6 +21,11 @@ public sealed class AudioSystem : IHostSystem
 
     public IAudioOutput? Output { get; set; }
 
+    /// <summary>The player's volumes from 0 to 1: all sound, then music sources or every other source.</summary>
+    public float MasterVolume { get; set; } = 1;
+    public float MusicVolume { get; set; } = 1;
+    public float EffectsVolume { get; set; } = 1;
+
     /// <summary>The enabled sources, in the order they were enabled.</summary>
     public IReadOnlyList<AudioSource> Sources => _sources;
 
@@ -50,7 +55,10 @@ public sealed class AudioSystem : IHostSystem
             var s = _sources[i];
             s.Advance(seconds, frame);
             if ((s.IsPlaying || s.IsPaused) && s.Clip is { } clip)
-                _voices[_voiceCount++] = new AudioVoice(s, clip, s.Volume * hearing, s.Loop, s.IsPaused, s.Time, s.PlayCount);
+            {
+                float volume = s.Volume * hearing * MasterVolume * (s.IsMusic ? MusicVolume : EffectsVolume);
+                _voices[_voiceCount++] = new AudioVoice(s, clip, volume, s.Loop, s.IsPaused, s.Time, s.PlayCount);
+            }
         }
         Output?.Present(Voices);
     }

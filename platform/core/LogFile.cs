@@ -13,8 +13,9 @@ public static class LogFile
 
     /// <summary>A log writing every line to <paramref name="console"/> and to the log file stamped with
     /// <paramref name="clock"/>'s time, with <paramref name="home"/> shown as <c>~</c>. When the file cannot be
-    /// made the log goes to the console only and says so in its first line.</summary>
-    public static TextLog Open(string stateFolder, TextWriter console, string home, TimeProvider clock)
+    /// made the log goes to the console only and says so in its first line, which also goes to
+    /// <paramref name="onProblem"/> (the start-up notice).</summary>
+    public static TextLog Open(string stateFolder, TextWriter console, string home, TimeProvider clock, Action<string>? onProblem = null)
     {
         string path = Path.Combine(stateFolder, FileName);
         TextWriter file;
@@ -28,7 +29,9 @@ public static class LogFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             var consoleOnly = new TextLog(console) { HomeFolder = home };
-            consoleOnly.Write(LogLevel.Warning, $"Could not open the log file {path}: {e.Message}");
+            string problem = $"Could not open the log file {path}: {FileProblem.Reason(e)}.";
+            consoleOnly.Write(LogLevel.Warning, problem);
+            onProblem?.Invoke(problem);
             return consoleOnly;
         }
         return new TextLog(console, file, clock, BytesKept) { HomeFolder = home };

@@ -25,4 +25,8 @@ public abstract class Graphic : Component
             return new Color(Color.R * tint.R, Color.G * tint.G, Color.B * tint.B, Color.A * tint.A);
         }
     }
+
+    /// <summary>Drawn in <paramref name="drawColor"/>, it would leave the screen as it was (fully clear), so
+    /// it stays out of the draw list; it still takes pointers.</summary>
+    internal virtual bool LeavesNoMark(Color drawColor) => drawColor.A <= 0;
 }

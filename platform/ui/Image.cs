@@ -1,3 +1,4 @@
+using System.Numerics;
 using OutlawWings.Platform.Core;
 
 namespace OutlawWings.Platform.Ui;
@@ -19,4 +20,12 @@ public sealed class Image : Graphic
     /// <summary>A turn about the rectangle's centre, in degrees clockwise on screen (a map's heading arrow).
     /// A turned image is drawn with square corners and no outline.</summary>
     public float Rotation { get; set; }
+
+    /// <summary>Where the picture is not clear, as triangles (three corners each, in shares of the rectangle:
+    /// 0,0 top left, 1,1 bottom right), or null for all of it. The renderer draws only these, so a mostly
+    /// clear picture over the whole view (the speed streaks) costs no blend where it shows nothing.</summary>
+    public Vector2[]? InkTriangles { get; set; }
+
+    internal override bool LeavesNoMark(Color drawColor) =>
+        base.LeavesNoMark(drawColor) && (BorderWidth <= 0 || BorderColor.A <= 0);
 }

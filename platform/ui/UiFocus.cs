@@ -122,6 +122,12 @@ public sealed class UiFocus
 
     // From null: the screen's default button, else the top-left one. From a button: the nearest one in the
     // direction, nearness weighing the sideways distance double so a button in line wins.
+    private const float OutOfLine = 1_000_000;
+
+    private static bool InLine(Rect a, Rect b, Vector2 direction) => direction.X != 0
+        ? a.Y < b.Bottom && b.Y < a.Bottom
+        : a.X < b.Right && b.X < a.Right;
+
     private Button? Search(Button? from, Vector2 direction)
     {
         _from = from;
@@ -152,10 +158,14 @@ public sealed class UiFocus
         }
         else
         {
-            var d = centre - UiRect.RectOf(_from.Object).Center;
+            var from = UiRect.RectOf(_from.Object);
+            var d = centre - from.Center;
             float along = Vector2.Dot(d, _direction);
             if (along < 1) return;
             score = along + 2 * MathF.Abs(d.X * _direction.Y - d.Y * _direction.X);
+            // A button in the same row (or column) beats any out of line, however near: in a grid of rows
+            // the next column over wins before the row above.
+            if (!InLine(from, UiRect.RectOf(b.Object), _direction)) score += OutOfLine;
         }
         if (score >= _bestScore) return;
         _bestScore = score;

@@ -41,6 +41,9 @@ public sealed class UiSystem : IHostSystem
 
     public int WindowHeight { get; private set; }
 
+    /// <summary>Every text drawn at this multiple of its size (the player's text size, 1 to 2).</summary>
+    public float TextScale { get; set; } = 1;
+
     /// <summary>Window pixels per canvas unit.</summary>
     public float Scale { get; private set; } = 1;
 
@@ -104,7 +107,8 @@ public sealed class UiSystem : IHostSystem
 
     // ---------------------------------------------------------------- drawing
 
-    /// <summary>Fills <paramref name="into"/> with every graphic to draw, back to front.</summary>
+    /// <summary>Fills <paramref name="into"/> with every graphic to draw, back to front; fully clear ones (an
+    /// input shield, an overlay faded out) are left out.</summary>
     public void BuildDrawList(List<UiDrawItem> into)
     {
         into.Clear();
@@ -119,7 +123,11 @@ public sealed class UiSystem : IHostSystem
     {
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is Graphic { IsUsable: true } g) into.Add(new UiDrawItem(g, rect, g.DrawColor));
+        {
+            if (components[i] is not Graphic { IsUsable: true } g) continue;
+            var color = g.DrawColor;
+            if (!g.LeavesNoMark(color)) into.Add(new UiDrawItem(g, rect, color));
+        }
         for (int i = 0; i < obj.ChildCount; i++)
         {
             var child = obj.GetChild(i);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using OutlawWings.App.Input;
 using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Input;
 using Raylib_cs;
 
 namespace OutlawWings.App.Tests;
@@ -10,7 +11,7 @@ public class KeyMapTests
     private static (KeyMap map, MemoryLog log) Load(string json)
     {
         var log = new MemoryLog();
-        return (KeyMap.From(SettingsFile.FromJson(json, log), log), log);
+        return (KeyMap.From(InputBindings.From(SettingsFile.FromJson(json, log)), log), log);
     }
 
     private static KeyBinding? Key(KeyMap map, KeyboardKey key)

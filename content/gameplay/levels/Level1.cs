@@ -16,13 +16,15 @@ public static class Level1
         LevelLook.Put(site, WorldLook.ClearDay);
         Objectives(site);
         LevelGuards.Level1(site);
+        Triggers.Level1Triggers.Author(site);
     }
 
     /// <summary>Where the pistol crate stands on the apron, north-east of the start.</summary>
     public static readonly Vector3 CratePlace = new(392, 0, 262);
 
-    /// <summary>Where the briefcase waits, inside the hangar office's doors.</summary>
-    public static readonly Vector3 BriefcasePlace = new(405, 0, 312);
+    /// <summary>Where the briefcase waits: on a table at the door of the hangar office, the brick block on
+    /// the hangar's east side.</summary>
+    public static readonly Vector3 BriefcasePlace = new(448, 0, 321);
 
     /// <summary>Where the three guards come from when the pistol is out: the apron's west side.</summary>
     public static readonly Vector3 GuardsPlace = new(352, 0, 278);

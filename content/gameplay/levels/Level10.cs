@@ -10,5 +10,6 @@ public static class Level10
         // Bright sky over the sea far below.
         LevelLook.Put(site, WorldLook.HighOverSea);
         LevelGuards.Level10(site);
+        Triggers.Level10Triggers.Author(site);
     }
 }

@@ -19,6 +19,7 @@ public static class Level2
         LevelLook.Put(site, WorldLook.ClearDay);
         Objectives(site);
         LevelGuards.Level2(site);
+        Triggers.Level2Triggers.Author(site);
     }
 
     /// <summary>The cell's door, in the middle of its south wall; the player starts inside facing it.</summary>
@@ -46,7 +47,8 @@ public static class Level2
 
         var station = LevelPieces.GroupAt(root, "DoorStation", CellDoor + new Vector3(0, 0, 1.5f));
         var beaconLight = new Material("Beacon", new Color(1f, 0.8f, 0.2f)) { Unlit = true };
-        Shapes.Part(station, "Beacon", Shapes.Cylinder, beaconLight, new Vector3(-3.6f, 3.5f, 0), new Vector3(0.25f, 7, 0.25f));
+        // The beacon stands outside the cell, beside its door, and later marks the hangar stop.
+        Shapes.Part(station, "Beacon", Shapes.Cylinder, beaconLight, new Vector3(3.5f, 3.5f, -3), new Vector3(0.25f, 7, 0.25f));
         var doorLock = LevelPieces.Zone(station, "DoorLock", Vector3.Zero, new Vector3(3, 2.5f, 2.5f));
         var notifier = doorLock.AddComponent<PlayerNextObjectiveNotifier>();
         notifier.getOutButton = site.Hud.PickUpButton;
@@ -100,16 +102,40 @@ public static class Level2
     private static void Van(SceneObject drive)
     {
         var paint = new Material("Van Paint", new Color(0.86f, 0.86f, 0.82f));
-        var van = Shapes.Part(drive, "VanSwap", Shapes.Box, paint, Vector3.Zero, new Vector3(2.2f, 2.1f, 5f), new Vector3(0, 90, 0));
-        van.Transform.Position = VanPlace + new Vector3(0, 1.05f, 0);
+        var van = Shapes.Part(drive, "VanSwap", VanShape, paint, Vector3.Zero, Vector3.One, new Vector3(0, 90, 0));
+        van.Transform.Position = VanPlace;
         var zone = van.AddComponent<BoxCollider>();
-        zone.Size = new Vector3(2.6f, 1.2f, 1.8f);
+        zone.Size = new Vector3(4.6f, 2.6f, 7.2f);
+        zone.Center = new Vector3(0, 1.3f, 0);
         zone.IsTrigger = true;
         var swap = van.AddComponent<PlayerSpawnVehicleType>();
         swap.spawnCar = true;
         swap.spawnArea = Shapes.Point(drive, "VanSpawn", Vector3.Zero).Transform;
         swap.spawnArea.Position = VanPlace + new Vector3(0, 0.5f, 0);
         swap.spawnArea.EulerAngles = new Vector3(0, 90, 0);
+    }
+
+    // A boxy van facing +Z: the load box, the cab, the bumper and four wheels, in one mesh (the swap hides
+    // its own mesh when the player takes the van).
+    private static readonly Mesh VanShape = Boxes("Parked Van",
+        (new Vector3(0, 1.3f, -0.45f), new Vector3(2.1f, 1.9f, 3.9f)),
+        (new Vector3(0, 1f, 1.95f), new Vector3(2.1f, 1.3f, 0.9f)),
+        (new Vector3(0, 0.45f, 2.45f), new Vector3(2.2f, 0.3f, 0.15f)),
+        (new Vector3(-1.02f, 0.36f, 1.55f), new Vector3(0.3f, 0.72f, 0.72f)),
+        (new Vector3(1.02f, 0.36f, 1.55f), new Vector3(0.3f, 0.72f, 0.72f)),
+        (new Vector3(-1.02f, 0.36f, -1.6f), new Vector3(0.3f, 0.72f, 0.72f)),
+        (new Vector3(1.02f, 0.36f, -1.6f), new Vector3(0.3f, 0.72f, 0.72f)));
+
+    private static Mesh Boxes(string name, params (Vector3 Centre, Vector3 Size)[] boxes)
+    {
+        var corners = new List<Vector3>();
+        foreach (var (centre, size) in boxes)
+        {
+            var box = Mesh.Box(size);
+            var vertices = box.Vertices;
+            foreach (int i in box.Triangles) corners.Add(vertices[i] + centre);
+        }
+        return Mesh.FromTriangles(name, corners.ToArray());
     }
 
     // A marked pad beside hangar 4 is the plane swap's own mesh; the plane waits on runway 09.

@@ -10,5 +10,6 @@ public static class Level4
         // A hot afternoon on the island.
         LevelLook.Put(site, WorldLook.Tropical);
         LevelGuards.Level4(site);
+        Triggers.Level4Triggers.Author(site);
     }
 }

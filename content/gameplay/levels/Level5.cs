@@ -9,5 +9,6 @@ public static class Level5
     {
         // A clear day for the run south.
         LevelLook.Put(site, WorldLook.ClearDay);
+        Triggers.Level5Triggers.Author(site);
     }
 }

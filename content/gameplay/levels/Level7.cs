@@ -23,6 +23,7 @@ public static class Level7
         LevelLook.Put(site, WorldLook.Night, looks);
 
         NightDressing(site.Root, m);
+        Triggers.Level7Triggers.Author(site);
     }
 
     // Pools of lamplight along the closed highway, its landing lights, and police searchlights sweeping the

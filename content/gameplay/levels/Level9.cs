@@ -9,5 +9,6 @@ public static class Level9
     {
         // A hazy morning for the flight north.
         LevelLook.Put(site, WorldLook.Morning);
+        Triggers.Level9Triggers.Author(site);
     }
 }

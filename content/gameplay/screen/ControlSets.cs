@@ -61,11 +61,16 @@ public sealed partial class GameplayHud
             new Vector2(260, 30), HudStyle.Muted, HorizontalAlignment.Right);
 
         ShootingControls = Hud.Group(sets, "ShootingControls", active: false);
+        // A drag on the right of the screen (or the mouse with its right button held) turns the camera,
+        // and the shooter with it: that is how the pistol is aimed. Drawn first, under the buttons.
+        var look = Hud.Panel(ShootingControls, "LookPad", UiRect.Right, new Vector2(-60, -110), new Vector2(560, 200), Color.Clear);
+        look.Object.AddComponent<LookPad>().Radius = 120;
         var fire = ControlButton(ShootingControls, "Fire", "FIRE", UiRect.BottomRight, BigButton, 140, "Fire", PistolTrigger.Fire,
             HudStyle.HeadingSize);
         Emphasise(fire);
         fire.Object.AddComponent<ButtonInput>().ButtonName = "Fire";
-        ReloadButton = ControlButton(ShootingControls, "Reload", "RELOAD", UiRect.BottomRight, new Vector2(-240, -60), 96, "Reload").Object;
+        ReloadButton = ControlButton(ShootingControls, "Reload", "RELOAD", UiRect.BottomRight, new Vector2(-240, -60), 96, "Reload",
+            _gsh.reloadPistol).Object;
         var ammo = Hud.Panel(ShootingControls, "Ammo", UiRect.BottomRight, new Vector2(-60, -240), new Vector2(190, 64), HudStyle.Strip);
         AmmoInMag = Hud.Text(ammo.Object, "AmmoInMag", "7", HudStyle.TitleSize, UiRect.Left, new Vector2(10, 0), new Vector2(75, 56),
             align: HorizontalAlignment.Right);
@@ -116,6 +121,7 @@ public sealed partial class GameplayHud
 
         var speedLines = Hud.Cover(AirplaneControls, "SpeedLines", Color.White.WithAlpha(0), blocksInput: false);
         speedLines.Texture = HudTextures.SpeedLines();
+        speedLines.InkTriangles = HudTextures.SpeedLinesInk();
         speedLines.Object.Tag = SpeedParticlesTag;
 
         var caption = Hud.Panel(AirplaneControls, "ThrottleCaption", UiRect.BottomLeft, new Vector2(36, -380), new Vector2(120, 30), HudStyle.Strip, 8);

@@ -7,11 +7,15 @@ namespace OutlawWings.Content.Gameplay.Screen;
 /// world for the corner map and its heading arrow.</summary>
 public static class HudTextures
 {
+    private const int SpeedSpokes = 90;
+    // Where the streaks start: half-way from the centre to a corner.
+    private const float StreaksFrom = 0.5f;
+
     /// <summary>Thin white streaks radiating from the centre: clear in the middle, faint towards the edges,
     /// each streak fading out across its width so it reads as motion rather than a ruled line.</summary>
     public static Texture SpeedLines()
     {
-        const int width = 384, height = 216, spokes = 90;
+        const int width = 384, height = 216;
         var texture = new Texture("Speed Lines", width, height);
         for (int y = 0; y < height; y++)
         {
@@ -19,17 +23,63 @@ public static class HudTextures
             {
                 float u = (x + 0.5f) / width * 2 - 1, v = (y + 0.5f) / height * 2 - 1;
                 float radius = MathF.Sqrt(u * u + v * v) / MathF.Sqrt(2);
-                float along = (MathF.Atan2(v, u) + MathF.PI) / (2 * MathF.PI) * spokes;
+                float along = (MathF.Atan2(v, u) + MathF.PI) / (2 * MathF.PI) * SpeedSpokes;
                 int spoke = (int)along;
                 // Only some spokes carry a streak; across one, the streak is brightest at its middle.
                 float across = 1 - MathF.Abs(along - spoke - 0.5f) * 2;
-                float streak = Hash(spoke) > 0.6f ? MathF.Pow(across, 6) : 0;
-                float edge = Math.Clamp((radius - 0.5f) / 0.45f, 0, 1);
+                float streak = HasStreak(spoke) ? MathF.Pow(across, 6) : 0;
+                float edge = Math.Clamp((radius - StreaksFrom) / 0.45f, 0, 1);
                 texture.SetPixel(x, y, new Color(1, 1, 1, 0.5f * streak * edge));
             }
         }
         return texture;
     }
+
+    /// <summary>Where the speed streaks are not clear, as triangles in shares of the picture (three corners
+    /// each): one wedge per streak, from where the streaks start out to the picture's edge. Drawing only these
+    /// covers about a quarter of the view instead of blending the whole picture over all of it.</summary>
+    public static Vector2[] SpeedLinesInk()
+    {
+        var corners = new List<Vector2>();
+        for (int spoke = 0; spoke < SpeedSpokes; spoke++)
+        {
+            if (!HasStreak(spoke)) continue;
+            Vector2 d0 = Direction(spoke), d1 = Direction(spoke + 1);
+            Vector2 in0 = d0 * StreaksFrom * MathF.Sqrt(2), in1 = d1 * StreaksFrom * MathF.Sqrt(2);
+            Vector2 out0 = ToEdge(d0), out1 = ToEdge(d1);
+            bool side0 = MathF.Abs(d0.X) >= MathF.Abs(d0.Y), side1 = MathF.Abs(d1.X) >= MathF.Abs(d1.Y);
+            if (side0 != side1)
+            {
+                // The wedge runs past a corner of the picture: take the corner in.
+                var corner = new Vector2(MathF.Sign(side0 ? out0.X : out1.X), MathF.Sign(side0 ? out1.Y : out0.Y));
+                AddTriangle(corners, in0, out0, corner);
+                AddTriangle(corners, in0, corner, out1);
+            }
+            else AddTriangle(corners, in0, out0, out1);
+            AddTriangle(corners, in0, out1, in1);
+        }
+        return corners.ToArray();
+    }
+
+    // Spoke edges as the texture counts them: angle -pi at spoke 0, going round with atan2(v, u).
+    private static Vector2 Direction(int spoke)
+    {
+        float angle = spoke * 2 * MathF.PI / SpeedSpokes - MathF.PI;
+        return new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+    }
+
+    // Where a ray from the centre leaves the picture (-1..1 on both axes).
+    private static Vector2 ToEdge(Vector2 d) => d / MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y));
+
+    // From -1..1 about the centre to shares of the picture.
+    private static void AddTriangle(List<Vector2> corners, Vector2 a, Vector2 b, Vector2 c)
+    {
+        corners.Add((a + Vector2.One) / 2);
+        corners.Add((b + Vector2.One) / 2);
+        corners.Add((c + Vector2.One) / 2);
+    }
+
+    private static bool HasStreak(int spoke) => Hash(spoke) > 0.6f;
 
     /// <summary>The world from above, north up, over <paramref name="min"/>..<paramref name="max"/> (world x and z):
     /// sea, the coast of the mainland, the airports, the city and the island.</summary>

@@ -60,8 +60,13 @@ public sealed partial class GameplayHud
             RateDialog.SetActive(false);
         }));
 
-        PauseDialog = Dialog.Build(Canvas, "PauseDialog", "Paused", "Take a breath. The cops will wait.", DialogSize)
+        PauseDialog = Dialog.Build(Canvas, "PauseDialog", "Paused", "Take a breath. The cops will wait.", new Vector2(720, 290))
             .Choices(
+                new DialogChoice("OptionsButton", "Options", ButtonKind.Secondary, () =>
+                {
+                    Click();
+                    OptionsScreen.Open(Canvas.Host);
+                }),
                 new DialogChoice("HomeButton", "Home", ButtonKind.Secondary, _gsh.home),
                 new DialogChoice("RestartButton", "Restart", ButtonKind.Secondary, _gsh.restart_game_play),
                 new DialogChoice("ResumeButton", "Resume", ButtonKind.Primary, _gsh.resume_game_play)).Root;

@@ -3,6 +3,7 @@ using OutlawWings.Content.World;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Headless;
 using OutlawWings.Platform.Physics;
+using OutlawWings.Platform.Rendering;
 
 namespace OutlawWings.Content.Tests.World;
 
@@ -72,5 +73,52 @@ public class WorldBuilderTests
     {
         var (_, _, physics) = Built.Value;
         Assert.False(physics.RayCast(new Vector3(-1000, -9, 0), -Vector3.UnitY, 10000, out _));
+    }
+
+    // A surface whose bounds hold the camera wherever it flies is drawn whole every frame; in tiles, the view
+    // test drops what is out of sight.
+    [Fact]
+    public void No_drawn_surface_is_larger_than_a_sea_tile()
+    {
+        var (_, areas, _) = Built.Value;
+        var renderers = new List<MeshRenderer>();
+        areas.Environment.GetComponentsInChildren(renderers, includeInactive: true);
+        foreach (var r in renderers)
+        {
+            var size = Vector3.Abs(r.Transform.LossyScale);
+            float radius = r.Mesh!.BoundsRadius * MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+            Assert.True(radius < 5000, $"{r.Object.Name} spans {radius:F0} m around its centre.");
+        }
+    }
+
+    [Fact]
+    public void The_sea_and_the_ground_in_tiles_cover_the_same_triangles_as_drawn_whole()
+    {
+        var host = new HeadlessHost(50).Host;
+        var parent = host.CreateObject("Ground");
+        parent.Tag = "Water";
+        var a = new Vector3(-100, 0, -100);
+        var b = new Vector3(-100, 1, 250);
+        var c = new Vector3(250, 2, 250);
+        var d = new Vector3(250, 3, -100);
+        Vector3[] vertices = [a, b, c, d];
+        int[] triangles = [0, 1, 2, 0, 2, 3, 0, 1, 3];
+        MeshTiles.Add(parent, "Ground", vertices, [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY],
+            [Vector2.Zero, Vector2.UnitY, Vector2.One, Vector2.UnitX], triangles, 100, new Material("Grass"));
+
+        var drawn = new List<(Vector3, Vector3, Vector3)>();
+        var tiles = new List<MeshRenderer>();
+        parent.GetComponentsInChildren(tiles);
+        foreach (var r in tiles)
+        {
+            Assert.Equal("Water", r.Object.Tag);
+            var m = r.Mesh!;
+            for (int i = 0; i < m.Triangles.Length; i += 3)
+                drawn.Add((m.Vertices[m.Triangles[i]], m.Vertices[m.Triangles[i + 1]], m.Vertices[m.Triangles[i + 2]]));
+        }
+        // The triangles' centres lie at (17, 133), (133, 17) and (17, 17): three tiles, whatever their corners span.
+        Assert.Equal(["Ground 0,0", "Ground 0,1", "Ground 1,0"], tiles.Select(t => t.Object.Name).Order());
+        Assert.Equal(3, drawn.Count);
+        Assert.Equal(new HashSet<(Vector3, Vector3, Vector3)> { (a, b, c), (a, c, d), (a, b, d) }, drawn.ToHashSet());
     }
 }

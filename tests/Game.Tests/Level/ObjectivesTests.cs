@@ -104,8 +104,10 @@ public sealed class ObjectivesTests
             _ => locations[expected[1] - '0'],
         };
         Assert.Same(want, arrow.target);
-        // Only the level-2 drive starts the timer.
-        Assert.Equal(level == 2 && temp == 2, gsh.timerBg.Object.Parent!.ActiveSelf);
+        // Only the level-2 drive starts the timer, with level 2's seconds.
+        bool timed = level == 2 && temp == 2;
+        Assert.Equal(timed, gsh.timerBg.Object.Parent!.ActiveSelf);
+        Assert.Equal(timed ? GameplayFixture.LevelTwoSeconds : 0f, gsh.timerBg.GetComponent<TimeScript>()!.TimerVal);
         game.AssertNoExceptions();
     }
 

@@ -29,6 +29,8 @@ public sealed class GameplayFixture
     public const int LevelCount = 10;
     public const float Frozen = 1e-7f;
     public const float LetterPause = 0.03f;
+    /// <summary>The seconds level 2's timed drive allows.</summary>
+    public const int LevelTwoSeconds = 150;
 
     /// <summary>Adverts that never fill and are not retried, so requests are seen and nothing covers the game.</summary>
     private static readonly AdsSettings NoAdverts = new()
@@ -222,6 +224,7 @@ public sealed class GameplayFixture
         gsh.ammoInMag = host.CreateObject("ammoInMag", ui).AddComponent<TextLabel>();
         gsh.totalAmmo = host.CreateObject("totalAmmo", ui).AddComponent<TextLabel>();
         gsh.timerBg = host.CreateObject("timerBg", Inactive(host, "timerPanel", ui)).AddComponent<TextLabel>();
+        gsh.timerBg.Object.AddComponent<TimeScript>().TimerText = gsh.timerBg;
         gsh.mapCanvas = host.CreateObject("mapCanvas", ui).AddComponent<MinimapController>();
         gsh.drugsCubes = Inactive(host, "drugsCubes", null);
         gsh.DoorAnimator = Animated(host, "door", null);
@@ -258,6 +261,7 @@ public sealed class GameplayFixture
         pager.dummyObjectToDisable = host.CreateObject("dummy");
 
         notifier.gsh = gsh;
+        notifier.timePerLevel = [0, LevelTwoSeconds, 0, 0, 0, 0, 0, 0, 0, 0];
         var barPanel = Inactive(host, "objectiveBarPanel", ui);
         notifier.objectiveBar = Animated(host, "objectiveBar", barPanel);
         // The skip button is the bar itself, around its text.

@@ -81,4 +81,19 @@ public sealed class LogFileTests : IDisposable
         Assert.EndsWith("[warning] The log file reached its size limit; later lines go to the console only.", lines[^1]);
         Assert.Single(lines, l => l.Contains("size limit"));
     }
+
+    [Fact]
+    public void AStateFolderThatIsAFileLeavesTheLogOnTheConsoleAndTellsTheStartUpNotice()
+    {
+        string state = _folder.File("state");
+        File.WriteAllText(state, "");
+        var console = new StringWriter();
+        var told = new List<string>();
+
+        using (var log = LogFile.Open(state, console, "/home/al", Clock, told.Add)) log.Line("Still heard.");
+
+        string line = $"Could not open the log file {Path.Combine(state, LogFile.FileName)}: the state folder {state} is a file, not a folder.";
+        Assert.Equal([line], told);
+        Assert.Equal([line, "Still heard."], console.ToString().TrimEnd().Split(Environment.NewLine));
+    }
 }

@@ -108,4 +108,26 @@ public class LayoutTests
         Assert.Equal(["Backdrop", "Menu", "Play", "Text", "Advert"], items.Select(i => i.Graphic.Object.Name));
         Assert.Equal(new Rect(540, 330, 200, 60), items[2].Rect);
     }
+
+    // A clear graphic costs the software rasteriser a blend over its whole rectangle and shows nothing.
+    [Fact]
+    public void Fully_clear_graphics_stay_out_of_the_draw_list_but_still_take_pointers()
+    {
+        var f = new UiFixture();
+        UiBuild.Panel(f.Canvas.Object, "Shield", Color.Clear);
+        UiBuild.Panel(f.Canvas.Object, "Faint", Color.White.WithAlpha(0.01f));
+        var framed = UiBuild.Panel(f.Canvas.Object, "Framed", Color.Clear);
+        framed.BorderWidth = 2;
+        framed.BorderColor = Color.White;
+        var clearFrame = UiBuild.Panel(f.Canvas.Object, "ClearFrame", Color.Clear);
+        clearFrame.BorderWidth = 2;
+        clearFrame.BorderColor = Color.Clear;
+        UiBuild.Label(f.Canvas.Object, "Faded", "x").Color = Color.Clear;
+
+        var items = new List<UiDrawItem>();
+        f.Ui.BuildDrawList(items);
+
+        Assert.Equal(["Faint", "Framed"], items.Select(i => i.Graphic.Object.Name));
+        Assert.Equal("ClearFrame", f.Ui.HitTest(new Vector2(640, 360))?.Name);
+    }
 }

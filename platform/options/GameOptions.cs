@@ -1,0 +1,91 @@
+using System.Text.Json.Nodes;
+using OutlawWings.Platform.Core;
+
+namespace OutlawWings.Platform.Options;
+
+public enum WindowMode { Windowed, Fullscreen }
+
+/// <summary>
+/// What the player chose on the options screen: the window, sound, text size and camera. Read from the
+/// settings file's "window" and "options" sections; a change is applied at once by whoever listens to
+/// <see cref="Changed"/> (the window, the audio, the UI) and saved back to the same file. The progress of the
+/// game stays in the preferences store; none of it lives here.
+/// </summary>
+public sealed class GameOptions
+{
+    public const int MinTextSize = 100, MaxTextSize = 200;
+    public const int MinSensitivity = 25, MaxSensitivity = 300;
+
+    /// <summary>Frames per second the game may draw at most; 0 leaves it to vsync (or runs free).</summary>
+    public static readonly int[] FrameCaps = { 0, 30, 60, 120, 144, 240 };
+
+    public WindowMode WindowMode { get; set; }
+    public int Width { get; set; } = 1280;
+    public int Height { get; set; } = 720;
+    public bool Vsync { get; set; } = true;
+    public int FrameCap { get; set; }
+
+    /// <summary>Volumes in percent.</summary>
+    public int MasterVolume { get; set; } = 100;
+    public int MusicVolume { get; set; } = 100;
+    public int EffectsVolume { get; set; } = 100;
+
+    /// <summary>Every text on every screen at this percentage of its size.</summary>
+    public int TextSize { get; set; } = 100;
+
+    /// <summary>How far the camera turns for a mouse or stick movement, in percent.</summary>
+    public int CameraSensitivity { get; set; } = 100;
+
+    /// <summary>The flight stick's up and down swapped, as some pilots like it.</summary>
+    public bool InvertPitch { get; set; }
+
+    public bool PauseOnFocusLoss { get; set; } = true;
+
+    /// <summary>A change was made (and is to be applied and saved).</summary>
+    public event Action? Changed;
+
+    public void NotifyChanged() => Changed?.Invoke();
+
+    public static GameOptions From(SettingsFile settings) => new()
+    {
+        WindowMode = settings.GetBool("window.fullscreen", false) ? WindowMode.Fullscreen : WindowMode.Windowed,
+        Width = settings.GetInt("window.width", 1280, 320, 7680),
+        Height = settings.GetInt("window.height", 720, 320, 7680),
+        Vsync = settings.GetBool("window.vsync", true),
+        FrameCap = settings.GetInt("options.frameCap", 0, 0, 1000),
+        MasterVolume = settings.GetInt("options.masterVolume", 100, 0, 100),
+        MusicVolume = settings.GetInt("options.musicVolume", 100, 0, 100),
+        EffectsVolume = settings.GetInt("options.effectsVolume", 100, 0, 100),
+        TextSize = settings.GetInt("options.textSize", 100, MinTextSize, MaxTextSize),
+        CameraSensitivity = settings.GetInt("options.cameraSensitivity", 100, MinSensitivity, MaxSensitivity),
+        InvertPitch = settings.GetBool("options.invertPitch", false),
+        PauseOnFocusLoss = settings.GetBool("options.pauseOnFocusLoss", true),
+    };
+
+    /// <summary>Puts the options into the file's "window" and "options" sections, leaving other entries alone.</summary>
+    public void WriteTo(JsonObject root)
+    {
+        var window = Section(root, "window");
+        window["width"] = Width;
+        window["height"] = Height;
+        window["fullscreen"] = WindowMode == WindowMode.Fullscreen;
+        window["vsync"] = Vsync;
+        var options = Section(root, "options");
+        options["frameCap"] = FrameCap;
+        options["masterVolume"] = MasterVolume;
+        options["musicVolume"] = MusicVolume;
+        options["effectsVolume"] = EffectsVolume;
+        options["textSize"] = TextSize;
+        options["cameraSensitivity"] = CameraSensitivity;
+        options["invertPitch"] = InvertPitch;
+        options["pauseOnFocusLoss"] = PauseOnFocusLoss;
+    }
+
+    internal static JsonObject Section(JsonObject root, string name)
+    {
+        if (root[name] is JsonObject section) return section;
+        section = new JsonObject();
+        root[name] = section;
+        return section;
+    }
+}
