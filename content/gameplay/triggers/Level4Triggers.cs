@@ -59,8 +59,8 @@ public static class Level4Triggers
         TriggerParts.Checkpoint(flight, "Cheak_point (7)", new(0, 170, -13300), South - 50);
         // Lined up with the base strip from the west; the engine fails to a quarter of its power.
         var failing = TriggerParts.Checkpoint(flight, "Cheak_point (8)", new(400, 110, -13500), East);
-        var landing = TriggerParts.Zone<LevelComplete_DetectionTrigger>(flight, "LandingZone", new(1900, 0, -13500),
-            new Vector3(1200, 30, 90), TriggerLooks.FinishZone);
+        var landing = TriggerParts.Zone<LevelComplete_DetectionTrigger>(flight, "LandingZone", new(1800, 0, -13500),
+            new Vector3(1400, 30, 90), TriggerLooks.FinishZone);
 
         LevelPieces.SetObjective(site, 0, handOver.Object);
         LevelPieces.SetObjective(site, 1, first.Object);
