@@ -48,7 +48,10 @@ public sealed partial class GameplayHud
         // every on-foot mode; the shooter turns with it, which is how the pistol is aimed. First, so every
         // other control lies over it.
         var look = Hud.Panel(OnFootPanel, "LookPad", UiRect.Right, new Vector2(-60, -110), new Vector2(560, 200), Color.Clear);
-        look.Object.AddComponent<LookPad>().Radius = 120;
+        var lookPad = look.Object.AddComponent<LookPad>();
+        lookPad.Radius = 120;
+        // The arrow keys and the right stick look round too, as they work the flight stick in the air.
+        look.Object.AddComponent(new ActionRelay { InputAction = FlightStick.StickAction, Target = lookPad });
         var pad = Hud.Panel(OnFootPanel, "Joystick", UiRect.BottomLeft, new Vector2(60, -50), new Vector2(230, 230), HudStyle.Control, 115);
         pad.BorderWidth = 3;
         pad.BorderColor = HudStyle.ControlBorder;
