@@ -13,9 +13,8 @@ public static class CameraTemplates
     public const float FarClip = OutlawWings.Content.World.WorldLook.ViewDistance;
     public const float LevelCompleteDepth = 5;
 
-    /// <summary>An on-foot camera orbiting behind the avatar at a distance, height and downward pitch, looking
-    /// past its right shoulder by <paramref name="shoulder"/> units.</summary>
-    public static SceneObject OnFoot(EngineHost host, string name, float distance, float height, float pitch, float shoulder = 0)
+    /// <summary>An on-foot camera orbiting behind the avatar at a distance, height and downward pitch.</summary>
+    public static SceneObject OnFoot(EngineHost host, string name, float distance, float height, float pitch)
     {
         var root = WithCamera(host, name, 60);
         root.AddComponent<FollowSpawnedPlayer>();
@@ -23,7 +22,6 @@ public static class CameraTemplates
         orbit.Distance = distance;
         orbit.Height = height;
         orbit.Pitch = pitch;
-        orbit.ShoulderOffset = shoulder;
         return root;
     }
 

@@ -15,7 +15,7 @@ public sealed class GameplayTemplates
         Shooter = new Template("thirdPersonShooter", h => AvatarTemplates.Build(h, "TPS_Shooter", AvatarKind.Shooter, looks, combat));
         Simple = new Template("thirdPersonSimple", h => AvatarTemplates.Build(h, "TPS_Simple", AvatarKind.Simple, looks, combat));
         CloseCombatCamera = new Template("beatUp_Camera", h => CameraTemplates.OnFoot(h, "BeatUpCamera", distance: 4.5f, height: 1.6f, pitch: 15));
-        ShooterCamera = new Template("thirdPersonCamera_Shooter", h => CameraTemplates.OnFoot(h, "ShooterCamera", distance: 3.2f, height: 1.7f, pitch: 8, shoulder: 0.9f));
+        ShooterCamera = new Template("thirdPersonCamera_Shooter", h => CameraTemplates.OnFoot(h, "ShooterCamera", distance: 3.2f, height: 1.8f, pitch: 10));
         SimpleCamera = new Template("thirdPersonCamera_topDown", h => CameraTemplates.OnFoot(h, "TopDownCamera", distance: 9f, height: 1.2f, pitch: 50));
         Car = new Template("car", h => CarTemplate.Build(h, looks));
         CarCamera = new Template("carCamera", CameraTemplates.Car);

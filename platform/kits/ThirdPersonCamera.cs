@@ -42,9 +42,6 @@ public sealed class ThirdPersonCamera : Component
     /// <summary>How far to the right of a shooter the camera and the point it looks at stand, in metres.</summary>
     public float ShoulderOffset = 0.9f;
     public float LockTurnDamping = 4f;
-    /// <summary>How far right of the avatar the camera looks (a shooter's view over the shoulder, which keeps
-    /// the crosshair in the middle clear of the avatar).</summary>
-    public float ShoulderOffset;
 
     /// <summary>The heading of the orbit in degrees; the avatar's "forward" on the joystick.</summary>
     public float Yaw => _yaw;
@@ -78,7 +75,6 @@ public sealed class ThirdPersonCamera : Component
         }
 
         Quaternion orbit = Rotations.Euler(_pitch, _yaw, 0);
-        if (ShoulderOffset != 0) focus += Rotations.Rotate(Rotations.Euler(0, _yaw, 0), Rotations.Right) * ShoulderOffset;
         Vector3 goal = focus - Rotations.Rotate(orbit, Rotations.Forward) * Distance;
         Vector3 position = _placed ? Damping.Towards(Transform.Position, goal, MoveDamping, dt) : goal;
         _placed = true;
