@@ -13,15 +13,19 @@ public static class FlightSteering
     private const float MaxBank = 40 * Rotations.DegToRad;
     private const float MaxClimb = 14 * Rotations.DegToRad;
     private const float GlideSlope = 0.12f;
+    private const float WideOfTheNose = 1.2f;
+    private const float TurnRoom = 700f;
     /// <summary>Below this height over the ground the approach becomes the flare.</summary>
     public const float FlareHeight = 8f;
 
     public static Vector2 StickToward(Transform plane, Vector3 point)
     {
         Vector3 local = plane.InverseTransformPoint(point);
-        float wantedBank = Math.Clamp(MathF.Atan2(local.X, local.Z) * 1.5f, -MaxBank, MaxBank);
         Vector3 to = point - plane.Position;
         float flat = MathF.Sqrt(to.X * to.X + to.Z * to.Z);
+        float bearing = MathF.Atan2(local.X, local.Z);
+        // A point well off the nose and close by lies inside the turn: fly on, wings level, to make room.
+        float wantedBank = MathF.Abs(bearing) > WideOfTheNose && flat < TurnRoom ? 0 : Math.Clamp(bearing * 1.5f, -MaxBank, MaxBank);
         float wantedNoseDown = Math.Clamp(-MathF.Atan2(to.Y, MathF.Max(flat, 1)), -MaxClimb, MaxClimb);
         (float bank, float noseDown) = Attitude(plane);
         return new Vector2(Math.Clamp((wantedBank - bank) * 2.5f, -1, 1), Math.Clamp((wantedNoseDown - noseDown) * 3f, -1, 1));

@@ -14,18 +14,20 @@ namespace OutlawWings.Content.Gameplay;
 /// A pilot for runs without a human at the controls (the window's <c>--autopilot route</c>): it takes off
 /// like <see cref="TakeOffPilot"/> and then flies the level's way through the on-screen controls only: each
 /// checkpoint or gate not yet passed, in the level's order, then into the finish ring, or down onto the stop
-/// zone along its length with the throttle shut and the air brake held once on the ground. Call
+/// zone along its length, gear down, with the throttle shut and the air brake held once on the ground. Call
 /// <see cref="Fly"/> once before each frame.
 /// </summary>
 public sealed class RoutePilot
 {
     private const string AirBrakeAction = "Fire";
+    private const string GearAction = "Gear";
     private const float CruiseHeight = 60;
     private const float TouchdownHeight = 2.5f;
 
     private readonly TakeOffPilot _takeOff = new();
     private bool _airborne;
     private bool _braking;
+    private bool _gearDown;
     private Transform? _next;
     private BoxCollider? _stopZone;
 
@@ -50,6 +52,9 @@ public sealed class RoutePilot
             return;
         }
         if (_stopZone is null) return;
+        // The gear goes down for the landing (level 7 flies with it up).
+        if (!_gearDown && flight.GetComponent<LandingGear>() is { State: LandingGear.GearState.Raised })
+            _gearDown = ui.PressAction(GearAction);
         Vector3 size = _stopZone.Size;
         Vector3 along = _stopZone.Transform.TransformDirection(size.X > size.Z ? Vector3.UnitX : Vector3.UnitZ);
         along = Vector3.Normalize(along with { Y = 0 });
