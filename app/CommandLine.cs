@@ -38,6 +38,7 @@ public static class CommandLine
 {
     public const int DefaultScreenshotFrames = 60;
     public const string TakeOffAutopilot = "takeoff";
+    public const string DiveAutopilot = "dive";
     public const string RouteAutopilot = "route";
 
     public const string Usage = """
@@ -57,6 +58,7 @@ public static class CommandLine
           --press KEY@F,...      tap keys at frames, e.g. Escape@90,Left@150,Enter@200
           --autopilot takeoff    fly the aeroplane once its controls are up: full throttle, then a
                                  gentle climb, through the same on-screen controls a player uses
+          --autopilot dive       take off the same way, then dive into the ground from 40 units up
           --autopilot route      take off, then fly the level's checkpoints in order and into its
                                  finish ring or down onto its landing zone, the same way
           --bench                measure frame times of a test scene and print a report
@@ -115,8 +117,8 @@ public static class CommandLine
                     o = o with { Level = level, Bench = o.Bench || name == "--bench-level" };
                     break;
                 case "--autopilot":
-                    if (value is not (TakeOffAutopilot or RouteAutopilot))
-                        return (null, $"Option --autopilot needs \"{TakeOffAutopilot}\" or \"{RouteAutopilot}\", not \"{value}\".");
+                    if (value is not (TakeOffAutopilot or DiveAutopilot or RouteAutopilot))
+                        return (null, $"Option --autopilot needs \"{TakeOffAutopilot}\", \"{DiveAutopilot}\" or \"{RouteAutopilot}\", not \"{value}\".");
                     o = o with { Autopilot = value };
                     break;
                 case "--size":

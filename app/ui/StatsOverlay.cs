@@ -3,7 +3,8 @@ using Raylib_cs;
 
 namespace OutlawWings.App.Ui;
 
-/// <summary>The F3 overlay: frames per second, frame time and how many scene objects there are.</summary>
+/// <summary>The F3 overlay: frames per second, frame time and how many scene objects there are, along the
+/// bottom edge in the middle, where it covers none of the game's buttons (the pause button is top left).</summary>
 public sealed class StatsOverlay
 {
     private readonly char[] _text = new char[96];
@@ -21,12 +22,14 @@ public sealed class StatsOverlay
         line.Append(" ms   objects ");
         line.Append(objects, 0);
         var text = line.Written;
-        const int size = 16;
+        const int size = 18;
         fonts.Require(size);
         fonts.Prepare();
         Vector2 extent = fonts.Measure(text, size);
-        Raylib.DrawRectangle(8, 8, (int)extent.X + 16, (int)extent.Y + 10, new Raylib_cs.Color(0, 0, 0, 170));
-        fonts.Draw(text, new Vector2(16, 13), size, Raylib_cs.Color.White);
+        int width = (int)extent.X + 16, height = (int)extent.Y + 10;
+        int x = (Raylib.GetScreenWidth() - width) / 2, y = Raylib.GetScreenHeight() - height - 8;
+        Raylib.DrawRectangle(x, y, width, height, new Raylib_cs.Color(0, 0, 0, 170));
+        fonts.Draw(text, new Vector2(x + 8, y + 5), size, Raylib_cs.Color.White);
     }
 
     // Formats numbers into a fixed buffer: no strings are made while the overlay is up.

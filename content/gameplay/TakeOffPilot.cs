@@ -13,12 +13,21 @@ namespace OutlawWings.Content.Gameplay;
 /// it works the on-screen flight controls through their input actions, as held keys do, so it can do
 /// nothing a player could not. The throttle bar is held up; once the aeroplane is fast enough to fly the
 /// stick is eased back to about ten degrees nose up, wings level. Until the flight controls are on screen
-/// the actions reach nothing. Call <see cref="Fly"/> once before each frame.
+/// the actions reach nothing. Given <see cref="DivesAt"/>, it pushes the stick well forward once the
+/// aeroplane has climbed that high, and holds it there into the ground (for pictures of a crash). Call
+/// <see cref="Fly"/> once before each frame.
 /// </summary>
 public sealed class TakeOffPilot
 {
     public const float RotateSpeed = 50f;
     public static readonly Vector2 ClimbStick = new(0, -0.12f);
+    public static readonly Vector2 DiveStick = new(0, 0.45f);
+    public const float DiveAltitude = 40f;
+
+    private bool _diving;
+
+    /// <summary>The altitude at which to start a dive; none to keep climbing.</summary>
+    public float? DivesAt { get; init; }
 
     private Gameplay_Script_Handler? _gsh;
     private AeroplaneController? _flight;
@@ -28,7 +37,8 @@ public sealed class TakeOffPilot
         var ui = UiSystem.For(host);
         ui.SetActionValue(GameplayHud.ThrottleAction, Vector2.UnitY);
         var flight = Flight(host);
-        ui.SetActionValue(FlightStick.StickAction, flight is { ForwardSpeed: > RotateSpeed } ? ClimbStick : Vector2.Zero);
+        _diving |= DivesAt is { } dive && flight is not null && flight.Altitude > dive;
+        ui.SetActionValue(FlightStick.StickAction, _diving ? DiveStick : flight is { ForwardSpeed: > RotateSpeed } ? ClimbStick : Vector2.Zero);
     }
 
     // The aeroplane in play, looked up again only when the scene or the player object has changed.

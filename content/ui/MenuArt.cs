@@ -51,7 +51,7 @@ public static class MenuArt
         shade.CornerRadius = HudStyle.Corner;
         Padlock(shade.Object, UiRect.Center, new Vector2(0, -26), 46, HudStyle.Muted);
         Hud.Text(shade.Object, "Locked", "LOCKED", HudStyle.SmallSize, UiRect.Center, new Vector2(0, 20), new Vector2(itemSize.X - 16, 24), HudStyle.Text);
-        Hud.Text(shade.Object, "HowToOpen", howToOpen, 16, UiRect.Center, new Vector2(0, 46), new Vector2(itemSize.X - 16, 40), HudStyle.Muted);
+        Hud.Text(shade.Object, "HowToOpen", howToOpen, HudStyle.SmallSize, UiRect.Center, new Vector2(0, 46), new Vector2(itemSize.X - 16, 40), HudStyle.Muted);
         return shade.Object;
     }
 

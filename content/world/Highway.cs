@@ -10,7 +10,7 @@ namespace OutlawWings.Content.World;
 /// </summary>
 internal static class Highway
 {
-    public const float Z = 2800, From = 3200, To = 5200, Width = 60;
+    public const float Z = 2800, From = 3200, To = 5200, Width = 60, LampHeight = 10;
 
     public static void Build(Scenery s, SceneObject city)
     {
@@ -28,7 +28,7 @@ internal static class Highway
             props.Box(new Vector3(middle, 0.06f, Z + side * (Width / 2 - 3)), new Vector3(length, 0.02f, 0.5f), m.Marking);
             props.Box(new Vector3(middle, 0, Z + side * (Width / 2 + 1)), new Vector3(length, 0.9f, 0.6f), m.Concrete);
             for (float x = From + 25; x < To; x += 50)
-                props.Lamp(new Vector3(x, 0, Z + side * (Width / 2 + 2.5f)), 10, side > 0 ? 180 : 0, m.LampPost, m.LampGlow);
+                props.Lamp(new Vector3(x, 0, Z + side * (Width / 2 + 2.5f)), LampHeight, side > 0 ? 180 : 0, m.LampPost, m.LampGlow);
         }
         foreach (float end in (ReadOnlySpan<float>)[From - 6, To + 6])
         {

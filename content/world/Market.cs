@@ -4,7 +4,8 @@ using OutlawWings.Platform.Core;
 namespace OutlawWings.Content.World;
 
 /// <summary>
-/// The market square at (4800, 1200): paving, twenty stalls under coloured awnings with crates of produce,
+/// The market square at (4800, 1200): paving, twenty stalls under coloured awnings (their columns set so the
+/// diagonal from the south-west alley across the square stays open) with crates of produce,
 /// barrels and benches between the rows, lamps and strings of bulbs over the aisles, trees and bollards
 /// round the edge. The stalls are solid (a brawl goes round them); the small things are not.
 /// </summary>
@@ -23,7 +24,7 @@ internal static class Market
         {
             for (int col = 0; col < 5; col++)
             {
-                var at = new Vector3(-60 + col * 30, 0, -45 + row * 30);
+                var at = new Vector3(-52 + col * 30, 0, -45 + row * 30);
                 s.Box(market, "Stall", at, new Vector3(8, 1.1f, 5), m.Trunk);
                 // Corner poles hold the awning over the counter.
                 foreach (var pole in (ReadOnlySpan<Vector3>)[new(-4.6f, 0, -3.1f), new(4.6f, 0, -3.1f), new(-4.6f, 0, 3.1f), new(4.6f, 0, 3.1f)])

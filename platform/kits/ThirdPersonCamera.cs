@@ -8,7 +8,9 @@ namespace OutlawWings.Platform.Kits;
 /// behind it; the look pad ("Mouse X", "Mouse Y") turns the orbit while it is registered. With a
 /// <see cref="LockTarget"/> the orbit swings round behind the avatar to face the locked enemy, keeping both
 /// in view. The avatar walks relative to this camera's heading, so the camera does not chase the avatar's
-/// facing by itself (that would turn a sideways push into a circle).
+/// facing by itself (that would turn a sideways push into a circle). Behind a shooter (an avatar with a
+/// <see cref="ShooterAim"/>) it looks over the right shoulder, so the crosshair in the middle of the view
+/// falls beside the avatar, not on its head.
 /// </summary>
 public sealed class ThirdPersonCamera : Component
 {
@@ -37,6 +39,8 @@ public sealed class ThirdPersonCamera : Component
     /// <summary>Degrees of orbit per unit of look axis per second.</summary>
     public float LookSpeed = 120f;
     public float MoveDamping = 10f;
+    /// <summary>How far to the right of a shooter the camera and the point it looks at stand, in metres.</summary>
+    public float ShoulderOffset = 0.9f;
     public float LockTurnDamping = 4f;
 
     /// <summary>The heading of the orbit in degrees; the avatar's "forward" on the joystick.</summary>
@@ -59,7 +63,10 @@ public sealed class ThirdPersonCamera : Component
         _yaw += input.GetAxis(KitInputNames.MouseX) * LookSpeed * dt;
         _pitch = Math.Clamp(_pitch - input.GetAxis(KitInputNames.MouseY) * LookSpeed * dt, MinPitch, MaxPitch);
 
-        Vector3 focus = _target.Position + Rotations.Up * Height;
+        // Sideways along the orbit's own right, so the view is moved over, not turned.
+        float shoulder = _target.Object.GetComponent<ShooterAim>() is not null ? ShoulderOffset : 0;
+        Vector3 focus = _target.Position + Rotations.Up * Height
+            + Rotations.Rotate(Rotations.Euler(0, _yaw, 0), Rotations.Right) * shoulder;
         if (LockTarget is not null && LockTarget.Object.Exists)
         {
             Vector3 toEnemy = LockTarget.Position - _target.Position;

@@ -67,7 +67,7 @@ internal static class PreferencesFileFormat
         }
         catch (JsonException e)
         {
-            contents.Damaged($"it is not valid JSON: {e.Message}");
+            contents.Damaged($"it is not valid JSON from line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}");
             Salvage(copy, contents);
             return contents;
         }

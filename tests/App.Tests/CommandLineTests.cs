@@ -14,6 +14,7 @@ public class CommandLineTests
             (o!.DataDir, o.Width, o.Height, o.Fullscreen, o.Screenshot, o.FramesToRun, o.Click, o.Level, o.Autopilot));
         Assert.Equal([("Escape", 90), ("Enter", 120)], o.Presses);
         Assert.Equal("Main_Menu", CommandLine.Parse(["--scene=Main_Menu"]).Options!.Scene);
+        Assert.Equal("dive", CommandLine.Parse(["--autopilot=dive"]).Options!.Autopilot);
     }
 
     [Fact]

@@ -119,6 +119,28 @@ public class CombatPlayTests(ITestOutputHelper output)
         Assert.Empty(run.Exceptions);
     }
 
+    // Shots, new contacts and the routines they start are events and make their objects; once the fight has
+    // settled, with the guards closed in round the avatar, a frame makes no garbage.
+    [Fact]
+    public void A_standoff_with_three_guards_round_the_avatar_allocates_nothing_per_frame()
+    {
+        var run = new GameplayRun(1);
+        var h = run.Headless;
+        Assert.True(h.RunUntil(() => h.Host.Find("Punch") is { ActiveInHierarchy: true }, 15));
+        var group = run.Controller.totalLevels[1].GetComponent<Game.Level.ObjectiveTotalNumbers_String>()!.currentObjectiveLocations[1].Object;
+        group.SetActive(true);
+        h.RunSeconds(40);
+        var guards = AllGuards(group);
+        var avatar = run.Controller.spawnedObject!.Transform.Position;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        h.RunFrames(300);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(guards, g => Assert.InRange(Vector3.Distance(g.Transform.Position, avatar), 0, 3f));
+        Assert.Empty(run.Exceptions);
+    }
+
     private static List<PoliceAI_WithOutKit> AllGuards(SceneObject root)
     {
         var found = new List<PoliceAI_WithOutKit>();

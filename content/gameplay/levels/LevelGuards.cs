@@ -27,9 +27,10 @@ public static class LevelGuards
     public static void Level2(LevelSite site) => Place(site, Location(site, 1), Yard, 0,
         new(-760, 0, 292), new(-700, 0, 248), new(-640, 0, 292));
 
-    /// <summary>Level 3: four guards in the prison yard, two 25 units and two 60 units from the cell block.</summary>
-    public static void Level3(LevelSite site) => Place(site, Group(site), GuardKind.Standard, 180,
-        new(-1510, 0, -10765), new(-1490, 0, -10765), new(-1516, 0, -10730), new(-1484, 0, -10730));
+    /// <summary>Level 3: four guards out in the prison yard, south of the cell blocks, two 25 units and two 60
+    /// units from the door the player starts at, facing it.</summary>
+    public static void Level3(LevelSite site) => Place(site, Group(site), GuardKind.Standard, 0,
+        new(-1510, 0, -10805), new(-1490, 0, -10805), new(-1516, 0, -10840), new(-1484, 0, -10840));
 
     /// <summary>Level 4: five tougher guards between the cells and the way out.</summary>
     public static void Level4(LevelSite site) => Place(site, Group(site), Escape, -90,

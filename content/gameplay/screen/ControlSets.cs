@@ -44,6 +44,14 @@ public sealed partial class GameplayHud
     private void BuildOnFoot()
     {
         OnFootPanel = Hud.Group(Controls, "OnFootControls", active: false);
+        // A drag on the right of the screen (or the mouse with its right button held) turns the camera, in
+        // every on-foot mode; the shooter turns with it, which is how the pistol is aimed. First, so every
+        // other control lies over it.
+        var look = Hud.Panel(OnFootPanel, "LookPad", UiRect.Right, new Vector2(-60, -110), new Vector2(560, 200), Color.Clear);
+        var lookPad = look.Object.AddComponent<LookPad>();
+        lookPad.Radius = 120;
+        // The arrow keys and the right stick look round too, as they work the flight stick in the air.
+        look.Object.AddComponent(new ActionRelay { InputAction = FlightStick.StickAction, Target = lookPad });
         var pad = Hud.Panel(OnFootPanel, "Joystick", UiRect.BottomLeft, new Vector2(60, -50), new Vector2(230, 230), HudStyle.Control, 115);
         pad.BorderWidth = 3;
         pad.BorderColor = HudStyle.ControlBorder;
@@ -61,10 +69,6 @@ public sealed partial class GameplayHud
             new Vector2(260, 30), HudStyle.Muted, HorizontalAlignment.Right);
 
         ShootingControls = Hud.Group(sets, "ShootingControls", active: false);
-        // A drag on the right of the screen (or the mouse with its right button held) turns the camera,
-        // and the shooter with it: that is how the pistol is aimed. Drawn first, under the buttons.
-        var look = Hud.Panel(ShootingControls, "LookPad", UiRect.Right, new Vector2(-60, -110), new Vector2(560, 200), Color.Clear);
-        look.Object.AddComponent<LookPad>().Radius = 120;
         var fire = ControlButton(ShootingControls, "Fire", "FIRE", UiRect.BottomRight, BigButton, 140, "Fire", PistolTrigger.Fire,
             HudStyle.HeadingSize);
         Emphasise(fire);
@@ -124,8 +128,8 @@ public sealed partial class GameplayHud
         speedLines.InkTriangles = HudTextures.SpeedLinesInk();
         speedLines.Object.Tag = SpeedParticlesTag;
 
-        var caption = Hud.Panel(AirplaneControls, "ThrottleCaption", UiRect.BottomLeft, new Vector2(36, -380), new Vector2(120, 30), HudStyle.Strip, 8);
-        Hud.FillText(caption.Object, "Text", "THROTTLE", HudStyle.SmallSize - 4, color: HudStyle.Text);
+        var caption = Hud.Panel(AirplaneControls, "ThrottleCaption", UiRect.BottomLeft, new Vector2(28, -380), new Vector2(136, 30), HudStyle.Strip, 8);
+        Hud.FillText(caption.Object, "Text", "THROTTLE", HudStyle.SmallSize, color: HudStyle.Text);
         var throttle = UiBuild.ScrollBar(AirplaneControls, "ThrottleBar", ScrollDirection.BottomToTop, HudStyle.Control, HudStyle.Accent);
         throttle.Layout().Place(UiRect.BottomLeft, new Vector2(60, -60), new Vector2(72, 310));
         throttle.GetComponent<Image>()!.CornerRadius = 12;
@@ -162,7 +166,7 @@ public sealed partial class GameplayHud
 
         var altitude = Hud.Panel(AirplaneControls, "Altitude", UiRect.TopLeft, new Vector2(20, 100), new Vector2(170, 74), HudStyle.Strip);
         altitude.Object.Tag = AltitudeTag;
-        Hud.Text(altitude.Object, "Value", "0", HudStyle.TitleSize - 6, UiRect.Top, new Vector2(0, 4), new Vector2(160, 42));
-        Hud.Text(altitude.Object, "Caption", "ALTITUDE", HudStyle.SmallSize - 4, UiRect.Bottom, new Vector2(0, -6), new Vector2(160, 20), HudStyle.Muted);
+        Hud.Text(altitude.Object, "Value", "0", HudStyle.TitleSize - 8, UiRect.Top, new Vector2(0, 2), new Vector2(160, 40));
+        Hud.Text(altitude.Object, "Caption", "ALTITUDE", HudStyle.SmallSize, UiRect.Bottom, new Vector2(0, -5), new Vector2(160, 22), HudStyle.Muted);
     }
 }

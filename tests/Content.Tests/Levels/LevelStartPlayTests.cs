@@ -4,8 +4,9 @@ using Xunit.Abstractions;
 
 namespace OutlawWings.Content.Tests.Levels;
 
-// The first minute of each on-foot level, played: the objective is typed into the bar, and a player who
-// walks where the arrow points gets there on foot, without the level ending under them.
+// The first minute of the on-foot levels, played: the objective is typed into the bar, and a player who
+// walks where the arrow points gets there on foot, without the level ending under them. (In level 8 the
+// guards meet the player on the way; its fights are played in full.)
 public class LevelStartPlayTests(ITestOutputHelper output)
 {
     [Theory]
@@ -13,7 +14,6 @@ public class LevelStartPlayTests(ITestOutputHelper output)
     [InlineData(3)]
     [InlineData(4)]
     [InlineData(6)]
-    [InlineData(8)]
     public void A_player_reads_the_first_objective_and_walks_to_where_the_arrow_points(int level)
     {
         var player = new ScriptedPlayer(level);

@@ -82,6 +82,22 @@ public class FollowCameraTests
         Assert.True(_camera.Transform.Position.X > 0, "the camera stands behind the avatar, away from the enemy");
     }
 
+    // Behind a shooter the view moves over the right shoulder, so the crosshair in the middle is not on its head.
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 0.9f)]
+    public void The_third_person_camera_looks_over_a_shooters_right_shoulder(bool shooter, float sideways)
+    {
+        if (shooter) _target.AddComponent<ShooterAim>();
+        var camera = _camera.AddComponent<ThirdPersonCamera>();
+        camera.Target = _target.Transform;
+        _headless.RunSeconds(1);
+
+        // The avatar faces +Z, so its right is +X; the camera stands behind, looking the same way.
+        Assert.Equal(sideways, _camera.Transform.Position.X, 3);
+        Assert.InRange(Rotations.AngleBetween(_camera.Transform.Forward with { Y = 0 }, Vector3.UnitZ), 0, 0.5f);
+    }
+
     [Fact]
     public void The_aeroplane_camera_picks_up_a_new_target_at_once()
     {
