@@ -1,6 +1,7 @@
 using System.Numerics;
 using OutlawWings.App.Rendering;
 using OutlawWings.Platform.Input;
+using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Ui;
 using Raylib_cs;
 using GameImage = OutlawWings.Platform.Ui.Image;
@@ -60,6 +61,19 @@ public sealed class UiRenderer
             }
         }
         if (ui.Focus.Visible && ui.Focus.Current is { } focused) DrawFocusRing(focused, ui);
+    }
+
+    /// <summary>Puts every text size the scene's labels use, shown or not yet, into the font atlas, so a
+    /// dialog opening later in play does not pack the atlas again in its first frame.</summary>
+    public void RequireTextSizes(EngineHost host, UiSystem ui)
+    {
+        var objects = host.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var components = objects[i].Components;
+            for (int c = 0; c < components.Count; c++)
+                if (components[c] is TextLabel label) _fonts.Require(PixelSize(label, ui.Scale));
+        }
     }
 
     private static void DrawFocusRing(Button button, UiSystem ui)
@@ -162,10 +176,17 @@ public sealed class UiRenderer
     {
         var button = ui.CanvasToScreen(UiRect.RectOf(caption.Object.Parent!));
         var size = _fonts.Measure(hint, pixels);
-        float y = captionBottom + 2;
-        if (y + size.Y > button.Bottom) y = button.Bottom + 4;
-        var faded = new Raylib_cs.Color(color.R, color.G, color.B, (byte)(color.A * 3 / 4));
-        _fonts.Draw(hint, new Vector2(button.X + (button.Width - size.X) / 2, y), pixels, faded);
+        float y = captionBottom + 2, x = button.X + (button.Width - size.X) / 2;
+        if (y + size.Y > button.Bottom)
+        {
+            // Outside the button it stands on the scene, which may be as light as the text: a dark tag behind it.
+            y = button.Bottom + 4;
+            var tag = new Rectangle(x - 5, y - 1, size.X + 10, size.Y + 2);
+            Raylib.DrawRectangleRounded(tag, 0.5f, 6, RingShadow);
+            color = Raylib_cs.Color.White;
+        }
+        var faded = new Raylib_cs.Color(color.R, color.G, color.B, (byte)(color.A * 7 / 8));
+        _fonts.Draw(hint, new Vector2(x, y), pixels, faded);
     }
 
     // Draws the label and returns the bottom of its last line, in window pixels.
