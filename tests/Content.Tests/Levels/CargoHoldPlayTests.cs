@@ -21,8 +21,7 @@ public class CargoHoldPlayTests(ITestOutputHelper output)
     {
         var player = new ScriptedPlayer(Level);
         Assert.True(player.WaitFor(() => player.Shows("Punch"), 15), "the punch button never came up");
-        player.FightGuards(maxSeconds: 60);
-        Assert.Empty(player.StandingGuards());
+        Assert.True(player.Fight(() => player.StandingGuards().Count == 0, maxSeconds: 60), $"the guards still stand: {string.Join("; ", player.StandingGuards())}");
 
         foreach (var name in PushOrder)
         {
@@ -46,7 +45,7 @@ public class CargoHoldPlayTests(ITestOutputHelper output)
     {
         var player = new ScriptedPlayer(Level);
         Assert.True(player.WaitFor(() => player.Shows("Punch"), 15), "the punch button never came up");
-        player.FightGuards(maxSeconds: 60);
+        Assert.True(player.Fight(() => player.StandingGuards().Count == 0, maxSeconds: 60), $"the guards still stand: {string.Join("; ", player.StandingGuards())}");
 
         // Where the arrow points, and on over the lip.
         Assert.True(player.WalkToObjective(within: 1, maxSeconds: 20), $"stuck at {player.Position}");

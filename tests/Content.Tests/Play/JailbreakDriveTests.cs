@@ -1,6 +1,7 @@
 using System.Numerics;
 using OutlawWings.Content.Gameplay;
 using OutlawWings.Content.Gameplay.Levels;
+using OutlawWings.Content.Tests.Triggers;
 
 namespace OutlawWings.Content.Tests.Play;
 
@@ -50,13 +51,16 @@ public class JailbreakDriveTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.True(player.WaitFor(() => { player.WalkTo(pad, within: 1.5f, maxSeconds: 0.1); return player.PlayerName == "Aeroplane"; }, 30),
             $"still {player.PlayerName} at {player.Position}");
         Assert.True(player.WaitFor(() => player.Shows(player.Run.Controller.throttleBar.Name), 5), "no throttle bar");
-        player.TakeOff();
-        foreach (var gate in (string[])["Cheak_point (1)", "Cheak_point (2)", "Cheak_point (3)", "LevelCompleteRing"])
+        var pilot = new FlightPilot(player);
+        Assert.True(pilot.TakeOff(height: 30), $"still on the runway at {player.Position}");
+        foreach (var gate in (string[])["Cheak_point (1)", "Cheak_point (2)", "Cheak_point (3)"])
         {
+            // Each checkpoint goes when flown through.
             var at = player.Headless.Host.Find(gate)!.Transform.Position;
-            Assert.True(player.FlyTo(at, within: 8, maxSeconds: 120), $"the aeroplane is at {player.Position} on the way to {gate}");
+            Assert.True(pilot.FlyTo(at, () => player.Headless.Host.Find(gate) is null), $"the aeroplane is at {player.Position} on the way to {gate}");
         }
-        Assert.True(player.WaitFor(() => player.Completed, 6), $"not complete; failed {player.Failed}");
+        var ring = player.Headless.Host.Find("LevelCompleteRing")!.Transform.Position;
+        Assert.True(pilot.FlyTo(ring, () => player.Completed), $"not complete; the aeroplane is at {player.Position}, failed {player.Failed}");
         output.WriteLine($"level 2: complete {player.GameTime:F1} s into the level");
         Assert.Empty(player.Run.Exceptions);
     }

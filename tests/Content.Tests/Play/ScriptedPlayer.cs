@@ -1,5 +1,4 @@
 using System.Numerics;
-using OutlawWings.Content.Gameplay;
 using OutlawWings.Game.Combat;
 using OutlawWings.Game.Level;
 using OutlawWings.Game.SceneControl;
@@ -215,81 +214,11 @@ public sealed class ScriptedPlayer
     /// <summary>Walks to where the objective arrow points; false when there is nowhere to go or it did not get there.</summary>
     public bool WalkToObjective(float within = 1.2f, double maxSeconds = 60) => Objective is { } goal && WalkTo(goal, within, maxSeconds);
 
-    /// <summary>Fights on foot: walks up to the nearest standing guard, keeps facing it and taps "Fire" (the
-    /// punch, or the trigger of the hand-gun) every <paramref name="beat"/> seconds from within
-    /// <paramref name="reach"/>, until no guard stands, the level ends or the time runs out. The number of taps.</summary>
-    public int FightGuards(double maxSeconds, float reach = 1.6f, double beat = 0.55)
-    {
-        double until = GameTime + maxSeconds, lastTap = -1;
-        int taps = 0;
-        while (GameTime < until && !Completed && !Failed)
-        {
-            var guards = StandingGuards();
-            if (guards.Count == 0 || Position is not { } at) break;
-            var target = guards[0];
-            foreach (var g in guards)
-                if (Vector3.DistanceSquared(Flat(g - at), Vector3.Zero) < Vector3.DistanceSquared(Flat(target - at), Vector3.Zero)) target = g;
-            var away = Flat(target - at);
-            float distance = away.Length();
-            // Close in, then keep a light push on so the player faces the guard while striking.
-            if (distance > 1e-3f) Hold(StickToward(away) * (distance > reach * 0.75f ? 1f : 0.15f));
-            if (distance < reach && GameTime - lastTap > beat)
-            {
-                Press("Fire");
-                lastTap = GameTime;
-                taps++;
-            }
-            else Headless.RunFrame();
-        }
-        Hold(Vector2.Zero);
-        return taps;
-    }
-
     /// <summary>Holds the flight stick (arrow keys, right stick): x rolls right, y pushes the nose down.</summary>
     public void Steer(Vector2 stick) => Headless.Ui.SetActionValue(FlightStick.StickAction, stick);
 
     /// <summary>Drags the throttle bar to <paramref name="value"/>, from 0 (idle) to 1 (full).</summary>
     public void Throttle(float value) => Headless.DragScrollBar(Gsh.throttleBar.Name, value);
-
-    /// <summary>Takes off as a player does: the throttle bar full, wings level, the stick eased back about ten
-    /// degrees once the aeroplane is fast enough to fly, until it is 30 units up.</summary>
-    public bool TakeOff(double maxSeconds = 60)
-    {
-        Throttle(1);
-        bool up = Headless.RunUntil(() =>
-        {
-            if (Gsh.spawnedObject?.GetComponent<AeroplaneController>() is not { } flight) return false;
-            Steer(new Vector2(0, flight.ForwardSpeed > TakeOffPilot.RotateSpeed ? TakeOffPilot.ClimbStick.Y : 0));
-            return flight.Altitude > 30;
-        }, maxSeconds);
-        return up;
-    }
-
-    /// <summary>Flies the aeroplane in play towards <paramref name="goal"/> with the stick alone (the throttle as
-    /// it is): banks towards it, at most about 35 degrees, and climbs or descends towards its height, until
-    /// within <paramref name="within"/> units, the aeroplane is gone or the time runs out.</summary>
-    public bool FlyTo(Vector3 goal, float within, double maxSeconds)
-    {
-        bool arrived = Headless.RunUntil(() =>
-        {
-            if (Gsh.spawnedObject?.GetComponent<AeroplaneController>() is not { } flight || Completed || Failed) return true;
-            var t = flight.Transform;
-            Vector3 to = goal - t.Position;
-            if (to.Length() <= within) return true;
-            Vector3 local = t.InverseTransformDirection(Vector3.Normalize(to));
-            float heading = MathF.Atan2(local.X, local.Z);
-            float bank = -MathF.Asin(Math.Clamp(t.Right.Y, -1, 1));
-            float wantedBank = Math.Clamp(heading * 1.5f, -0.6f, 0.6f);
-            float climb = MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length());
-            float pitch = MathF.Asin(Math.Clamp(t.Forward.Y, -1, 1));
-            float wantedPitch = Math.Clamp(climb, -0.2f, 0.25f);
-            float roll = Math.Clamp((wantedBank - bank) * 1.2f, -1, 1);
-            float nose = Math.Clamp((wantedPitch - pitch) * -1.5f - 0.15f * MathF.Abs(bank), -0.6f, 0.6f);
-            Steer(new Vector2(roll, nose));
-            return false;
-        }, maxSeconds);
-        return arrived && Gsh.spawnedObject is { Exists: true } plane && Vector3.Distance(plane.Transform.Position, goal) <= within;
-    }
 
     /// <summary>Drives the car to a point with the Move keys (W to drive, A and D to steer), easing off as it
     /// comes close, and stops it there with S; false when it did not get there in time.</summary>
