@@ -2,9 +2,10 @@ namespace OutlawWings.App.Tests;
 
 /// <summary>
 /// The game heard for real: it plays to a recorded null sink while a player starts level 1, pauses (the
-/// pause button's click, the music stops), goes home (the Home button's click) and sits in the menu.
+/// music stops), presses Options in the silence of the pause (its click, alone), closes the options, goes
+/// home and sits in the menu (its music).
 /// </summary>
-public class RecordedSoundTests
+public class RecordedSoundTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private const double Window = 0.1;
     // Loudness of 16-bit samples: music plays at about 1300 to 1900 here, silence is 0.
@@ -20,22 +21,22 @@ public class RecordedSoundTests
         using var sink = new NullSink(Path.Combine(game.Root, "pulse"));
         game.Environment["PULSE_SERVER"] = sink.Server;
 
-        var run = game.RunWindowed("--level", "1", "--frames", "800", "--press", "P@300,Left@330,Left@340,Left@350,Enter@360");
+        var run = game.RunWindowed("--level", "1", "--frames", "850", "--press", "P@300,Left@320,Left@330,Left@340,Left@350,Enter@360,Escape@400,Left@420,Left@430,Enter@440");
         var loudness = NullSink.Loudness(sink.Stop(), Window);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
         Assert.DoesNotContain(Audio.RaylibAudioOutput.NoDeviceLine, run.Log);
         var stretches = Stretches(loudness);
-        string heard = string.Join(", ", stretches.Select(s => $"{s.Start * Window:F1}-{s.End * Window:F1} s"));
-        Assert.True(stretches.Count >= 2, $"heard {heard}");
-        var (level, menu) = (stretches[0], stretches[^1]);
+        string heard = string.Join(", ", stretches.Select(s => $"{s.Start * Window:F1}-{s.End * Window:F1} s"))
+            + "\nloudness per tenth of a second: " + string.Join(' ', loudness.Select(l => ((int)l).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        output.WriteLine("heard " + heard);
+        Assert.True(stretches.Count >= 3, $"heard {heard}");
+        var (level, click, menu) = (stretches[0], stretches[^2], stretches[^1]);
         Assert.True(Seconds(level) >= 3, $"the level's music is too short: {heard}");
         Assert.True(Seconds(menu) >= 3, $"the menu's music is too short: {heard}");
-        Assert.True(QuietBetween(loudness, level, menu) >= 1, $"no pause between the level and the menu: {heard}");
-        // A click over the music is louder than the music alone: the pause button's at the end of the
-        // level's music, the Home button's at the start of the menu's.
-        Assert.True(Loudest(loudness, level.End - 3, level.End) > 1.4 * Median(loudness, level), "no click when pausing");
-        Assert.True(Loudest(loudness, menu.Start, menu.Start + 3) > 1.15 * Median(loudness, menu), "no click on Home");
+        Assert.True(Seconds(click) <= 0.6, $"the Options button's click is not a click: {heard}");
+        Assert.True(QuietBetween(loudness, level, click) >= 0.5 && QuietBetween(loudness, click, menu) >= 0.5,
+            $"the pause is not silent around the click: {heard}");
     }
 
     private readonly record struct Stretch(int Start, int End);
@@ -66,13 +67,4 @@ public class RecordedSoundTests
 
     private static double QuietBetween(double[] loudness, Stretch a, Stretch b) =>
         Enumerable.Range(a.End, b.Start - a.End).Count(i => loudness[i] < Silence) * Window;
-
-    private static double Loudest(double[] loudness, int from, int to) =>
-        Enumerable.Range(Math.Max(0, from), Math.Min(loudness.Length, to) - Math.Max(0, from)).Max(i => loudness[i]);
-
-    private static double Median(double[] loudness, Stretch s)
-    {
-        var sorted = loudness[s.Start..s.End].Order().ToArray();
-        return sorted[sorted.Length / 2];
-    }
 }
