@@ -162,10 +162,17 @@ public sealed class UiRenderer
     {
         var button = ui.CanvasToScreen(UiRect.RectOf(caption.Object.Parent!));
         var size = _fonts.Measure(hint, pixels);
-        float y = captionBottom + 2;
-        if (y + size.Y > button.Bottom) y = button.Bottom + 4;
-        var faded = new Raylib_cs.Color(color.R, color.G, color.B, (byte)(color.A * 3 / 4));
-        _fonts.Draw(hint, new Vector2(button.X + (button.Width - size.X) / 2, y), pixels, faded);
+        float y = captionBottom + 2, x = button.X + (button.Width - size.X) / 2;
+        if (y + size.Y > button.Bottom)
+        {
+            // Outside the button it stands on the scene, which may be as light as the text: a dark tag behind it.
+            y = button.Bottom + 4;
+            var tag = new Rectangle(x - 5, y - 1, size.X + 10, size.Y + 2);
+            Raylib.DrawRectangleRounded(tag, 0.5f, 6, RingShadow);
+            color = Raylib_cs.Color.White;
+        }
+        var faded = new Raylib_cs.Color(color.R, color.G, color.B, (byte)(color.A * 7 / 8));
+        _fonts.Draw(hint, new Vector2(x, y), pixels, faded);
     }
 
     // Draws the label and returns the bottom of its last line, in window pixels.

@@ -140,7 +140,7 @@ public sealed class OptionsScreen : Component
         return service;
     }
 
-    // Sound and text follow the options here; the window's own options are the app's to apply.
+    // Sound, text and hints follow the options here; the window's own options are the app's to apply.
     private void ApplyToGame()
     {
         var audio = AudioSystem.For(Host);
@@ -148,6 +148,12 @@ public sealed class OptionsScreen : Component
         audio.MusicVolume = _options.MusicVolume / 100f;
         audio.EffectsVolume = _options.EffectsVolume / 100f;
         UiSystem.For(Host).TextScale = _options.TextSize / 100f;
+        _bindings.HintsFor = _options.Hints switch
+        {
+            HintDevice.Keyboard => InputDevice.Keyboard,
+            HintDevice.Gamepad => InputDevice.Gamepad,
+            _ => null,
+        };
     }
 
     // ---------------------------------------------------------------- building
@@ -220,6 +226,12 @@ public sealed class OptionsScreen : Component
         Choice(page, "Camera sensitivity", () => Number(_options.CameraSensitivity) + " %",
             step => _options.CameraSensitivity = Math.Clamp(_options.CameraSensitivity + 25 * step, GameOptions.MinSensitivity, GameOptions.MaxSensitivity));
         Choice(page, "Invert flight pitch", () => OnOff(_options.InvertPitch), _ => _options.InvertPitch = !_options.InvertPitch);
+        Choice(page, "Button hints", () => _options.Hints switch
+        {
+            HintDevice.Keyboard => "Keyboard keys",
+            HintDevice.Gamepad => "Gamepad buttons",
+            _ => "Device used last",
+        }, step => _options.Hints = (HintDevice)(((int)_options.Hints + step + 3) % 3));
     }
 
     private void BuildKeys(SceneObject page, (string Action, string Caption)[] rows)

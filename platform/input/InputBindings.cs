@@ -35,8 +35,11 @@ public sealed class InputBindings
     /// <summary>Key (or button) name to action, as bound now.</summary>
     public IReadOnlyDictionary<string, string> Of(InputDevice device) => _bound[(int)device];
 
-    /// <summary>The device the player used last; hints follow it.</summary>
+    /// <summary>The device the player used last; hints follow it unless <see cref="HintsFor"/> names one.</summary>
     public InputDevice LastDevice { get; set; }
+
+    /// <summary>The device whose keys the hints always name, or null to follow the last one used.</summary>
+    public InputDevice? HintsFor { get; set; }
 
     /// <summary>The action the next key press is to be bound to, while the options screen listens.</summary>
     public (InputDevice Device, string Action)? Listening { get; private set; }
@@ -63,7 +66,7 @@ public sealed class InputBindings
     }
 
     /// <summary>"[Space]" or "[A]" for the action on the device used last, or null when it has no key there.</summary>
-    public string? Hint(string action) => _hints[(int)LastDevice].TryGetValue(action, out var hint) ? hint : null;
+    public string? Hint(string action) => _hints[(int)(HintsFor ?? LastDevice)].TryGetValue(action, out var hint) ? hint : null;
 
     public void Listen(InputDevice device, string action) => Listening = (device, action);
 

@@ -13,7 +13,7 @@ public static class KeyNames
         ["LeftTrigger1"] = "LB", ["RightTrigger1"] = "RB", ["LeftTrigger2"] = "LT", ["RightTrigger2"] = "RT",
         ["LeftTrigger"] = "LT", ["RightTrigger"] = "RT", ["LeftStick"] = "Left stick", ["RightStick"] = "Right stick",
         ["MiddleLeft"] = "Back", ["MiddleRight"] = "Start", ["Middle"] = "Guide",
-        ["LeftThumb"] = "Left stick press", ["RightThumb"] = "Right stick press",
+        ["LeftThumb"] = "L3", ["RightThumb"] = "R3",
     };
 
     private static readonly Dictionary<string, string> Keys = new(StringComparer.Ordinal)

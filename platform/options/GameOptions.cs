@@ -5,6 +5,9 @@ namespace OutlawWings.Platform.Options;
 
 public enum WindowMode { Windowed, Fullscreen }
 
+/// <summary>Which device's keys the on-screen buttons name: the one used last, or always one of them.</summary>
+public enum HintDevice { LastUsed, Keyboard, Gamepad }
+
 /// <summary>
 /// What the player chose on the options screen: the window, sound, text size and camera. Read from the
 /// settings file's "window" and "options" sections; a change is applied at once by whoever listens to
@@ -41,6 +44,8 @@ public sealed class GameOptions
 
     public bool PauseOnFocusLoss { get; set; } = true;
 
+    public HintDevice Hints { get; set; }
+
     /// <summary>A change was made (and is to be applied and saved).</summary>
     public event Action? Changed;
 
@@ -60,7 +65,15 @@ public sealed class GameOptions
         CameraSensitivity = settings.GetInt("options.cameraSensitivity", 100, MinSensitivity, MaxSensitivity),
         InvertPitch = settings.GetBool("options.invertPitch", false),
         PauseOnFocusLoss = settings.GetBool("options.pauseOnFocusLoss", true),
+        Hints = settings.GetString("options.hints", "lastUsed", IsHintDevice, "lastUsed, keyboard or gamepad") switch
+        {
+            "keyboard" => HintDevice.Keyboard,
+            "gamepad" => HintDevice.Gamepad,
+            _ => HintDevice.LastUsed,
+        },
     };
+
+    private static bool IsHintDevice(string text) => text is "lastUsed" or "keyboard" or "gamepad";
 
     /// <summary>Puts the options into the file's "window" and "options" sections, leaving other entries alone.</summary>
     public void WriteTo(JsonObject root)
@@ -79,6 +92,7 @@ public sealed class GameOptions
         options["cameraSensitivity"] = CameraSensitivity;
         options["invertPitch"] = InvertPitch;
         options["pauseOnFocusLoss"] = PauseOnFocusLoss;
+        options["hints"] = Hints switch { HintDevice.Keyboard => "keyboard", HintDevice.Gamepad => "gamepad", _ => "lastUsed" };
     }
 
     internal static JsonObject Section(JsonObject root, string name)
