@@ -33,6 +33,8 @@ public sealed class GameWindow : IDisposable
     private readonly StatsOverlay _overlay = new();
     private readonly FrameStats _stats = new();
     private float _shakeLeft;
+    private EngineHost? _watched;
+    private bool _sceneLoaded;
     private EngineHost? _host;
     private GameOptions? _options;
     private bool _wasFocused = true;
@@ -145,6 +147,12 @@ public sealed class GameWindow : IDisposable
     public void RunFrame(EngineHost host, double seconds, bool drawUi)
     {
         var ui = UiSystem.For(host);
+        if (_watched != host)
+        {
+            _watched = host;
+            host.Scenes.SceneLoaded += OnSceneLoaded;
+            _sceneLoaded = true;
+        }
         _stats.Add(seconds);
         _input.Update(ui, host.Input);
         if (_input.FullscreenPressed) Raylib.ToggleBorderlessWindowed();
@@ -156,6 +164,11 @@ public sealed class GameWindow : IDisposable
         host.RunFrame(seconds);
         LogicMilliseconds = Stopwatch.GetElapsedTime(logicStart).TotalMilliseconds;
 
+        if (_sceneLoaded)
+        {
+            _sceneLoaded = false;
+            _ui.RequireTextSizes(host, ui);
+        }
         Raylib.BeginDrawing();
         _scene.Draw(RenderWorld.For(host), ShakeOffset((float)seconds));
         if (drawUi) _ui.Draw(ui);
@@ -185,6 +198,9 @@ public sealed class GameWindow : IDisposable
     }
 
     private const string PauseAction = "Pause";
+
+    // The new scene's text sizes go into the font atlas in the frame that loaded it, already a long one.
+    private void OnSceneLoaded(int buildIndex) => _sceneLoaded = true;
 
     private Vector3 ShakeOffset(float seconds)
     {

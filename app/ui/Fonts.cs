@@ -7,7 +7,8 @@ namespace OutlawWings.App.Ui;
 /// The game's TrueType font, rasterised at every pixel size the UI draws (so text is crisp at each) into one
 /// texture atlas that also holds the white texel Raylib draws shapes with. Panels and text then share a
 /// texture and the whole UI goes out in one batch, which matters on a software renderer. A size seen for the
-/// first time rebuilds the atlas; after that drawing and measuring allocate nothing.
+/// first time is rasterised and the atlas packed again from the glyphs already rasterised, so a new size
+/// costs its own glyphs, not every size's again; after that drawing and measuring allocate nothing.
 /// </summary>
 public sealed class Fonts : IDisposable
 {
@@ -23,6 +24,8 @@ public sealed class Fonts : IDisposable
     private readonly byte[] _fontData;
     private readonly bool[] _wanted = new bool[MaxPixels + 1];
     private readonly Glyph[]?[] _glyphs = new Glyph[MaxPixels + 1][];
+    // Each size's rasterised glyphs (Raylib's, freed on dispose), kept for packing the atlas again.
+    private readonly IntPtr[] _rasterised = new IntPtr[MaxPixels + 1];
     private bool _dirty;
     private Texture2D _atlas;
 
@@ -34,6 +37,9 @@ public sealed class Fonts : IDisposable
     }
 
     private readonly record struct Glyph(Rectangle Source, float OffsetX, float OffsetY, float Advance);
+
+    /// <summary>How many times the atlas has been packed (once per frame that brought new sizes).</summary>
+    public int AtlasBuilds { get; private set; }
 
     /// <summary>Asks for a size to be in the atlas before the next <see cref="Prepare"/>.</summary>
     public void Require(int pixels)
@@ -93,28 +99,30 @@ public sealed class Fonts : IDisposable
 
     private unsafe void Rebuild()
     {
+        AtlasBuilds++;
         int sizes = 0, largest = 0;
-        for (int p = MinPixels; p <= MaxPixels; p++)
-        {
-            if (!_wanted[p]) continue;
-            sizes++;
-            largest = p;
-        }
         int perSize = Codepoints.Length;
-        var all = (GlyphInfo*)Raylib.MemAlloc((uint)(sizes * perSize * sizeof(GlyphInfo)));
-        var loaded = new List<(int Pixels, IntPtr Glyphs)>();
-        int at = 0;
         fixed (byte* data = _fontData)
         fixed (int* cps = Codepoints)
         {
             for (int p = MinPixels; p <= MaxPixels; p++)
             {
                 if (!_wanted[p]) continue;
-                var glyphs = Raylib.LoadFontData(data, _fontData.Length, p, cps, perSize, FontType.Default);
-                Buffer.MemoryCopy(glyphs, all + at * perSize, (long)perSize * sizeof(GlyphInfo), (long)perSize * sizeof(GlyphInfo));
-                loaded.Add((p, (IntPtr)glyphs));
-                at++;
+                if (_rasterised[p] == IntPtr.Zero)
+                    _rasterised[p] = (IntPtr)Raylib.LoadFontData(data, _fontData.Length, p, cps, perSize, FontType.Default);
+                sizes++;
+                largest = p;
             }
+        }
+        // The atlas packer takes one run of glyphs; the copies share the rasterised bitmaps.
+        var all = (GlyphInfo*)Raylib.MemAlloc((uint)(sizes * perSize * sizeof(GlyphInfo)));
+        int at = 0;
+        for (int p = MinPixels; p <= MaxPixels; p++)
+        {
+            if (!_wanted[p]) continue;
+            long bytes = (long)perSize * sizeof(GlyphInfo);
+            Buffer.MemoryCopy((void*)_rasterised[p], all + at * perSize, bytes, bytes);
+            at++;
         }
         Rectangle* recs = null;
         var image = Raylib.GenImageFontAtlas(all, &recs, sizes * perSize, largest, Padding, 1);
@@ -125,20 +133,21 @@ public sealed class Fonts : IDisposable
         Raylib.SetShapesTexture(_atlas, new Rectangle(image.Width - 2, image.Height - 2, 1, 1));
         Raylib.UnloadImage(image);
 
-        for (int s = 0; s < loaded.Count; s++)
+        at = 0;
+        for (int p = MinPixels; p <= MaxPixels; p++)
         {
-            var (pixels, ptr) = loaded[s];
-            var glyphs = new Glyph[perSize];
-            var info = (GlyphInfo*)ptr;
+            if (!_wanted[p]) continue;
+            var glyphs = _glyphs[p] ?? new Glyph[perSize];
+            var info = (GlyphInfo*)_rasterised[p];
             for (int i = 0; i < perSize; i++)
             {
-                var r = recs[s * perSize + i];
+                var r = recs[at * perSize + i];
                 var source = new Rectangle(r.X - Padding, r.Y - Padding, r.Width + 2 * Padding, r.Height + 2 * Padding);
                 float advance = info[i].AdvanceX != 0 ? info[i].AdvanceX : r.Width;
                 glyphs[i] = new Glyph(source, info[i].OffsetX, info[i].OffsetY, advance);
             }
-            _glyphs[pixels] = glyphs;
-            Raylib.UnloadFontData(info, perSize);
+            _glyphs[p] = glyphs;
+            at++;
         }
         Raylib.MemFree(recs);
         Raylib.MemFree(all);
@@ -161,9 +170,15 @@ public sealed class Fonts : IDisposable
         return index;
     }
 
-    public void Dispose()
+    public unsafe void Dispose()
     {
         if (_atlas.Id != 0) Raylib.UnloadTexture(_atlas);
         _atlas = default;
+        for (int p = 0; p < _rasterised.Length; p++)
+        {
+            if (_rasterised[p] == IntPtr.Zero) continue;
+            Raylib.UnloadFontData((GlyphInfo*)_rasterised[p], Codepoints.Length);
+            _rasterised[p] = IntPtr.Zero;
+        }
     }
 }

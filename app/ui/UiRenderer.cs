@@ -1,6 +1,7 @@
 using System.Numerics;
 using OutlawWings.App.Rendering;
 using OutlawWings.Platform.Input;
+using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Ui;
 using Raylib_cs;
 using GameImage = OutlawWings.Platform.Ui.Image;
@@ -60,6 +61,19 @@ public sealed class UiRenderer
             }
         }
         if (ui.Focus.Visible && ui.Focus.Current is { } focused) DrawFocusRing(focused, ui);
+    }
+
+    /// <summary>Puts every text size the scene's labels use, shown or not yet, into the font atlas, so a
+    /// dialog opening later in play does not pack the atlas again in its first frame.</summary>
+    public void RequireTextSizes(EngineHost host, UiSystem ui)
+    {
+        var objects = host.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var components = objects[i].Components;
+            for (int c = 0; c < components.Count; c++)
+                if (components[c] is TextLabel label) _fonts.Require(PixelSize(label, ui.Scale));
+        }
     }
 
     private static void DrawFocusRing(Button button, UiSystem ui)

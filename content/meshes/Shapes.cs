@@ -16,6 +16,10 @@ public static class Shapes
     public static readonly Mesh Capsule = Mesh.Capsule(0.5f, 2f, 16, 10);
     /// <summary>An upright cylinder one unit across and one tall.</summary>
     public static readonly Mesh Cylinder = Mesh.Cylinder(0.5f, 1f, 16);
+    /// <summary>The same with eight sides, for parts a few decimetres across that come in hundreds (a parked
+    /// car's wheels, a lamp post): nobody counts their sides, and the city's copies of the round one were a
+    /// third of a million vertices to build, upload and draw.</summary>
+    public static readonly Mesh SmallCylinder = Mesh.Cylinder(0.5f, 1f, 8);
     /// <summary>An upright cone one unit across and one tall, standing on its base.</summary>
     public static readonly Mesh Cone = Mesh.Cone(0.5f, 1f, 16);
 

@@ -41,7 +41,7 @@ internal sealed class Props
     {
         var turn = Rotations.Euler(0, yaw, 0);
         Vector3 reach = Rotations.Rotate(turn, new Vector3(0, 0, 1.6f));
-        Cylinder(foot, 0.3f, height, post);
+        Get(post).Add(Shapes.SmallCylinder, foot + new Vector3(0, height / 2, 0), new Vector3(0.3f, height, 0.3f));
         Get(post).Add(Shapes.Box, foot + new Vector3(0, height, 0) + reach / 2, new Vector3(0.2f, 0.2f, 1.8f), turn);
         Get(glow).Add(Shapes.Box, foot + new Vector3(0, height - 0.2f, 0) + reach, new Vector3(0.7f, 0.25f, 1.1f), turn);
     }
@@ -55,7 +55,7 @@ internal sealed class Props
         Get(m.Glass).Add(Shapes.Box, Along(0, 1.55f, -0.2f), new Vector3(1.7f, 0.65f, 2.2f), turn);
         foreach (float side in (ReadOnlySpan<float>)[-0.85f, 0.85f])
             foreach (float end in (ReadOnlySpan<float>)[-1.4f, 1.4f])
-                Get(m.Rubber).Add(Shapes.Cylinder, Along(side, 0.4f, end), new Vector3(0.8f, 0.3f, 0.8f), turn * Rotations.Euler(0, 0, 90));
+                Get(m.Rubber).Add(Shapes.SmallCylinder, Along(side, 0.4f, end), new Vector3(0.8f, 0.3f, 0.8f), turn * Rotations.Euler(0, 0, 90));
     }
 
     /// <summary>Places every merged mesh in a group called <paramref name="name"/> under <paramref name="parent"/>.</summary>
