@@ -154,8 +154,10 @@ public sealed class ScriptedPlayer
             {
                 bool crowded = distance < GunRoom;
                 Hold(crowded ? -StickToward(away) : Vector2.Zero);
+                // The pistol goes where the middle of the view is, once the shooter has turned to the view.
                 canHit = AimCamera(guard.Value + new Vector3(0, ChestHeight, 0)) && !crowded && distance < GunReach
-                    && MathF.Abs(SignedAngle(Flat(player.Transform.Forward), away)) < 5f;
+                    && Gsh.spawnedObjectCamera is { Exists: true } view
+                    && MathF.Abs(SignedAngle(Flat(player.Transform.Forward), Flat(view.Transform.Forward))) < 5f;
             }
             else
             {
