@@ -44,7 +44,7 @@ public static class TriggerLooks
         return new Mesh(name, vertices, normals, uvs, triangles);
     }
 
-    public static readonly Mesh Ring = Torus("Checkpoint Ring", 0.07f);
+    public static readonly Mesh Ring = Torus("Checkpoint Ring", 0.1f);
 
     public static readonly Material NextRing = Glow("Next Checkpoint", new Color(1f, 0.78f, 0.1f));
     public static readonly Material AheadRing = Glow("Checkpoint Ahead", new Color(0.75f, 0.45f, 0.08f));
