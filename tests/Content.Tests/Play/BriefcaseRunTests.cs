@@ -3,11 +3,14 @@ using OutlawWings.Content.Gameplay;
 using OutlawWings.Content.Gameplay.Levels;
 using Xunit.Abstractions;
 
+using OutlawWings.Content.Tests.Triggers;
+
 namespace OutlawWings.Content.Tests.Play;
 
-// Level 1 played at the keyboard from the apron to the briefcase: the pistol crate, the shooter against the
+// Level 1 played at the keyboard from the apron to the big ring: the pistol crate, the shooter against the
 // three guards (with a reload between shots), the return to close combat and the briefcase in the hangar
-// office, each objective typed into the bar in turn with the arrow pointing on.
+// office, each objective typed into the bar in turn with the arrow pointing on; then the parked plane, the
+// take-off from runway 27 and the five checkpoints north-west to the ring over the hills.
 public class BriefcaseRunTests(ITestOutputHelper output)
 {
     [Fact]
@@ -52,6 +55,23 @@ public class BriefcaseRunTests(ITestOutputHelper output)
         Assert.True(player.WaitFor(() => player.ObjectiveText == objectives[3], 5), $"the bar shows \"{player.ObjectiveText}\"");
         AssertArrowAt(player, Level1.FlightPlace);
         output.WriteLine($"briefcase in hand {player.GameTime:F1} s into the level");
+
+        // To the parked plane, then off runway 27 and north-west past the five checkpoints to the big ring.
+        Assert.True(player.WaitFor(() => { player.WalkTo(Level1.FlightPlace, within: 1.5f, maxSeconds: 0.1); return player.PlayerName == "Aeroplane"; }, 40),
+            $"still {player.PlayerName} at {player.Position}");
+        Assert.True(player.WaitFor(() => player.Shows(gsh.throttleBar.Name), 5), "no throttle bar");
+        var pilot = new FlightPilot(player);
+        Assert.True(pilot.TakeOff(height: 60), $"still on the runway at {player.Position}");
+        var northWest = Vector3.Normalize(new Vector3(-1, 0, 1));
+        for (int i = 1; i <= 5; i++)
+        {
+            // A checkpoint is passed once the aeroplane is beyond its ring.
+            var gate = player.Headless.Host.Find($"Cheak_point ({i})")!.Transform.Position;
+            Assert.True(pilot.FlyTo(gate, () => Vector3.Dot(player.Position!.Value - gate, northWest) > 0), $"the aeroplane is at {player.Position} on the way to checkpoint {i}");
+        }
+        var ring = player.Headless.Host.Find("LevelCompleteRing")!.Transform.Position;
+        Assert.True(pilot.FlyTo(ring, () => player.Completed), $"not complete; the aeroplane is at {player.Position}, failed {player.Failed}");
+        output.WriteLine($"level 1: complete {player.GameTime:F1} s into the level");
         Assert.Empty(player.Run.Exceptions);
     }
 
