@@ -39,6 +39,7 @@ public static class CommandLine
     public const int DefaultScreenshotFrames = 60;
     public const string TakeOffAutopilot = "takeoff";
     public const string DiveAutopilot = "dive";
+    public const string RouteAutopilot = "route";
 
     public const string Usage = """
         Usage: OutlawWings [options]
@@ -58,6 +59,8 @@ public static class CommandLine
           --autopilot takeoff    fly the aeroplane once its controls are up: full throttle, then a
                                  gentle climb, through the same on-screen controls a player uses
           --autopilot dive       take off the same way, then dive into the ground from 40 units up
+          --autopilot route      take off, then fly the level's checkpoints in order and into its
+                                 finish ring or down onto its landing zone, the same way
           --bench                measure frame times of a test scene and print a report
           --bench-level N        play level N for a scripted stretch and measure its frames against a
                                  bare reference renderer drawing the same camera path (also --bench --level N)
@@ -114,8 +117,8 @@ public static class CommandLine
                     o = o with { Level = level, Bench = o.Bench || name == "--bench-level" };
                     break;
                 case "--autopilot":
-                    if (value != TakeOffAutopilot && value != DiveAutopilot)
-                        return (null, $"Option --autopilot needs \"{TakeOffAutopilot}\" or \"{DiveAutopilot}\", not \"{value}\".");
+                    if (value is not (TakeOffAutopilot or DiveAutopilot or RouteAutopilot))
+                        return (null, $"Option --autopilot needs \"{TakeOffAutopilot}\", \"{DiveAutopilot}\" or \"{RouteAutopilot}\", not \"{value}\".");
                     o = o with { Autopilot = value };
                     break;
                 case "--size":

@@ -2,6 +2,7 @@ using OutlawWings.Content.Demo;
 using OutlawWings.Content.Gameplay;
 using OutlawWings.Content.Scenes;
 using OutlawWings.Game;
+using OutlawWings.Game.Frontend;
 using OutlawWings.Platform.AdsSdk;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Input;
@@ -21,13 +22,14 @@ public static class GameComposition
     /// round it, at most 130 cells a side, so that the bake at a level's first chase stays short.</summary>
     public static readonly NavigationSettings WalkGridSettings = new() { CellSize = 1f, BakeMargin = 40f, MaxCellsPerSide = 130 };
 
-    /// <summary>A host with every scene registered and the advertising SDK set up from the settings (the
-    /// defaults when none are given); nothing is loaded yet.</summary>
+    /// <summary>A host with every scene registered, and the advertising SDK and the game's web pages set up
+    /// from the settings (the defaults when none are given); nothing is loaded yet.</summary>
     public static EngineHost CreateHost(HostServices services, SettingsFile? settings = null)
     {
         var host = new EngineHost(services);
         settings ??= SettingsFile.Defaults(services.Log);
         AdvertisingSdk.AddTo(host, AdsSettings.From(settings));
+        host.SetService(WebLinks.From(settings));
         host.SetService(GameOptions.From(settings));
         host.SetService(InputBindings.From(settings));
         Register(host);

@@ -21,6 +21,8 @@ public static class CargoHold
     /// <summary>Where the floor ends and the ramp begins.</summary>
     public static readonly Vector3 RampLip = Front - new Vector3(0, 0, Length);
 
+    // The roof has no collider: nothing reaches it, and the guards' walk grid, baked from above, would
+    // otherwise put them on top of it.
     public static SceneObject Build(SceneObject levelRoot)
     {
         var metal = new Material("Hold Metal", new Color(0.46f, 0.5f, 0.44f));
@@ -41,7 +43,6 @@ public static class CargoHold
         Solid(hold, "Floor", new Vector3(0, -0.2f, -Length / 2), new Vector3(Width, 0.4f, Length), floorPlate);
         Wall(hold, "LeftWall", new Vector3(-Width / 2 - 0.15f, Height / 2, -Length / 2), new Vector3(0.3f, Height, Length));
         Wall(hold, "RightWall", new Vector3(Width / 2 + 0.15f, Height / 2, -Length / 2), new Vector3(0.3f, Height, Length));
-        Wall(hold, "Roof", new Vector3(0, Height + 0.15f, -Length / 2), new Vector3(Width, 0.3f, Length));
         Wall(hold, "Bulkhead", new Vector3(0, Height / 2, 0.15f), new Vector3(Width, Height, 0.3f));
         Solid(hold, "Ramp", new Vector3(0, -0.9f, -Length - 1.6f), new Vector3(Width - 0.6f, 0.25f, 3.4f), floorPlate, new Vector3(-25, 0, 0));
 

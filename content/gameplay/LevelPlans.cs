@@ -49,7 +49,7 @@ public static class LevelPlans
         ]),
         new(4, "Over the Wall", new(-1510, 0, -10820), new(0, East, 0),
         [
-            "Get both cellmates to the airstrip hangar past five guards.",
+            "Get both cellmates to the smugglers' shed past five guards.",
             "We're up! Follow the checkpoints across the bay.",
             "Stay low, under the radar.",
             "Turn for the smugglers' base.",

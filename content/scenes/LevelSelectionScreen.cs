@@ -104,17 +104,18 @@ public static class LevelSelectionScreen
         var shade = Hud.Cover(button.Object, "Lock", MenuArt.LockShade, blocksInput: false);
         shade.CornerRadius = 10;
         MenuArt.Padlock(shade.Object, UiRect.TopRight, new Vector2(-18, 16), 34, HudStyle.Muted);
-        Hud.Text(shade.Object, "Locked", number == 1 ? "LOCKED" : "LOCKED: finish level " + Number(number - 1), HudStyle.SmallSize, UiRect.Bottom, new Vector2(0, -14),
-            new Vector2(LevelSize.X - 20, 24), HudStyle.Muted);
+        Hud.Text(shade.Object, "Locked", number == 1 ? "LOCKED" : "LOCKED: finish level " + Number(number - 1), HudStyle.SmallSize,
+            UiRect.Bottom, new Vector2(0, -12), new Vector2(LevelSize.X - 20, 24), HudStyle.Text);
 
-        Hud.Text(button.Object, "Number", "LEVEL " + Number(number), HudStyle.SmallSize, UiRect.TopLeft, new Vector2(18, 18), new Vector2(200, 24),
+        // One line under the other from the top, leaving the bottom line to the lock's text.
+        Hud.Text(button.Object, "Number", "LEVEL " + Number(number), HudStyle.SmallSize, UiRect.TopLeft, new Vector2(18, 16), new Vector2(200, 24),
             HudStyle.Accent, HorizontalAlignment.Left);
-        Hud.Text(button.Object, "Name", LevelPlans.Get(number).Title, HudStyle.HeadingSize, UiRect.Left, new Vector2(18, -6),
+        Hud.Text(button.Object, "Name", LevelPlans.Get(number).Title, HudStyle.HeadingSize, UiRect.TopLeft, new Vector2(18, 46),
             new Vector2(LevelSize.X - 36, 40), HudStyle.Text, HorizontalAlignment.Left);
         if (Array.IndexOf(MainMenuScene.DrivingLevels, number) >= 0)
-            Hud.Text(button.Object, "Drive", "You pick the car", HudStyle.SmallSize, UiRect.Left, new Vector2(18, 30),
+            Hud.Text(button.Object, "Drive", "You pick the car in the garage first", HudStyle.SmallSize, UiRect.TopLeft, new Vector2(18, 90),
                 new Vector2(LevelSize.X - 36, 24), HudStyle.Muted, HorizontalAlignment.Left);
-        var reward = Hud.Area(button.Object, "Reward", UiRect.BottomLeft, new Vector2(18, -48), new Vector2(LevelSize.X - 36, 26));
+        var reward = Hud.Area(button.Object, "Reward", UiRect.TopLeft, new Vector2(18, 120), new Vector2(LevelSize.X - 36, 26));
         MenuArt.CoinIcon(reward, UiRect.Left, Vector2.Zero, 22);
         Hud.Text(reward, "Coins", Number(CoinStoreObject.RewardsPerLevel[number]) + " coins the first time", HudStyle.SmallSize, UiRect.Left,
             new Vector2(32, 0), new Vector2(LevelSize.X - 70, 26), HudStyle.Muted, HorizontalAlignment.Left);

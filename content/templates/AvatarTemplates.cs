@@ -43,10 +43,10 @@ public static class AvatarTemplates
         Shapes.Part(model, "Torso", Shapes.Capsule, looks.Character, new Vector3(0, 1.16f, 0), new Vector3(0.58f, 0.34f, 0.36f));
         Shapes.Part(model, "Head", Shapes.Sphere, looks.Skin, new Vector3(0, 1.64f, 0), new Vector3(0.3f, 0.32f, 0.3f));
         Shapes.Part(model, "Hair", Shapes.Sphere, looks.Hair, new Vector3(0, 1.71f, -0.02f), new Vector3(0.31f, 0.2f, 0.31f));
-        var leftLeg = Limb(model, "LeftLeg", new Vector3(-0.14f, HipHeight, 0), 0.9f, 0.2f, looks.Trousers);
-        var rightLeg = Limb(model, "RightLeg", new Vector3(0.14f, HipHeight, 0), 0.9f, 0.2f, looks.Trousers);
-        var leftArm = Limb(model, "LeftArm", new Vector3(-0.37f, ShoulderHeight, 0), 0.68f, 0.15f, looks.Character);
-        var rightArm = Limb(model, "RightArm", new Vector3(0.37f, ShoulderHeight, 0), 0.68f, 0.15f, looks.Character);
+        var leftLeg = FigureParts.Limb(model, "LeftLeg", new Vector3(-0.14f, HipHeight, 0), 0.9f, 0.2f, looks.Trousers);
+        var rightLeg = FigureParts.Limb(model, "RightLeg", new Vector3(0.14f, HipHeight, 0), 0.9f, 0.2f, looks.Trousers);
+        var leftArm = FigureParts.Limb(model, "LeftArm", new Vector3(-0.37f, ShoulderHeight, 0), 0.68f, 0.15f, looks.Character);
+        var rightArm = FigureParts.Limb(model, "RightArm", new Vector3(0.37f, ShoulderHeight, 0), 0.68f, 0.15f, looks.Character);
 
         var arrow = ObjectiveArrow.Build(root, new Vector3(0, 2.25f, 0), looks.Arrow);
         arrow.SetActive(kind != AvatarKind.Shooter);
@@ -70,15 +70,6 @@ public static class AvatarTemplates
         WalkAnimation.Add(root, model.Transform, leftLeg.Transform, rightLeg.Transform, leftArm.Transform, rightArm.Transform,
             holdsGun: kind == AvatarKind.Shooter);
         return root;
-    }
-
-    // A limb hangs from its joint, so turning the joint swings it.
-    private static SceneObject Limb(SceneObject parent, string name, Vector3 joint, float length, float thickness, Material material)
-    {
-        var pivot = Shapes.Point(parent, name, joint);
-        Shapes.Part(pivot, name + "Mesh", Shapes.Capsule, material, new Vector3(0, -length / 2, 0),
-            new Vector3(thickness, length / 2, thickness));
-        return pivot;
     }
 
     // Seven rounds a magazine and nine magazines in all, one template for both shooting levels.

@@ -30,8 +30,6 @@ public static class PoliceGuards
 
     private const float HipHeight = 0.92f;
     private const float ShoulderHeight = 1.42f;
-    private const float FallSeconds = 0.6f;
-    private const float StrideSeconds = 0.7f;
 
     public static PoliceAI_WithOutKit Place(SceneObject parent, string name, Vector3 worldPosition, float yaw, GuardKind kind,
         CombatTemplates combat)
@@ -57,10 +55,10 @@ public static class PoliceGuards
         Shapes.Part(model, "Head", Shapes.Sphere, looks.Skin, new Vector3(0, 1.64f, 0), new Vector3(0.3f, 0.32f, 0.3f));
         Shapes.Part(model, "Cap", Shapes.Cylinder, looks.Cap, new Vector3(0, 1.8f, 0), new Vector3(0.33f, 0.1f, 0.33f));
         Shapes.Part(model, "Peak", Shapes.Box, looks.Cap, new Vector3(0, 1.76f, 0.15f), new Vector3(0.26f, 0.03f, 0.14f));
-        var leftLeg = Limb(model, "LeftLeg", new Vector3(-0.14f, HipHeight, 0), 0.9f, 0.2f, looks.UniformDark);
-        var rightLeg = Limb(model, "RightLeg", new Vector3(0.14f, HipHeight, 0), 0.9f, 0.2f, looks.UniformDark);
-        var leftArm = Limb(model, "LeftArm", new Vector3(-0.37f, ShoulderHeight, 0), 0.68f, 0.15f, looks.Uniform);
-        var rightArm = Limb(model, "RightArm", new Vector3(0.37f, ShoulderHeight, 0), 0.68f, 0.15f, looks.Uniform);
+        var leftLeg = FigureParts.Limb(model, "LeftLeg", new Vector3(-0.14f, HipHeight, 0), 0.9f, 0.2f, looks.UniformDark);
+        var rightLeg = FigureParts.Limb(model, "RightLeg", new Vector3(0.14f, HipHeight, 0), 0.9f, 0.2f, looks.UniformDark);
+        var leftArm = FigureParts.Limb(model, "LeftArm", new Vector3(-0.37f, ShoulderHeight, 0), 0.68f, 0.15f, looks.Uniform);
+        var rightArm = FigureParts.Limb(model, "RightArm", new Vector3(0.37f, ShoulderHeight, 0), 0.68f, 0.15f, looks.Uniform);
 
         // The pistol points along the arm, so raising the arm forward aims it.
         var pistol = Shapes.Point(rightArm, "Pistol", new Vector3(0, -0.7f, 0.02f), new Vector3(90, 0, 0));
@@ -90,25 +88,17 @@ public static class PoliceGuards
         return guard;
     }
 
-    private static SceneObject Limb(SceneObject parent, string name, Vector3 joint, float length, float thickness, Material material)
-    {
-        var pivot = Shapes.Point(parent, name, joint);
-        Shapes.Part(pivot, name + "Mesh", Shapes.Capsule, material, new Vector3(0, -length / 2, 0),
-            new Vector3(thickness, length / 2, thickness));
-        return pivot;
-    }
-
     // Four living poses, one for each pair of "StartWalking" and "StartFiring", and from any of them the fall
     // onto the back when "NPC_Dead" comes on.
     private static void AddAnimation(SceneObject root, Transform model, Transform leftLeg, Transform rightLeg, Transform leftArm, Transform rightArm)
     {
         var animator = root.AddComponent<Animator>();
-        var legsStill = new[] { Hold(leftLeg, 0), Hold(rightLeg, 0) };
-        var legsWalking = new[] { Swing(leftLeg, 28, false), Swing(rightLeg, 28, true) };
-        var aimArms = new[] { Hold(rightArm, -88), Hold(leftArm, -40) };
-        var restArms = new[] { Hold(rightArm, 0), Hold(leftArm, 0) };
-        var swingArms = new[] { Swing(leftArm, 22, true), Swing(rightArm, 22, false) };
-        var upright = AnimationBinding.LocalRotation(model, AnimationCurve.Constant(0), Quaternion.Identity, Quaternion.Identity);
+        var legsStill = new[] { FigureParts.Hold(leftLeg, 0), FigureParts.Hold(rightLeg, 0) };
+        var legsWalking = new[] { FigureParts.Swing(leftLeg, 28, false), FigureParts.Swing(rightLeg, 28, true) };
+        var aimArms = new[] { FigureParts.Hold(rightArm, -88), FigureParts.Hold(leftArm, -40) };
+        var restArms = new[] { FigureParts.Hold(rightArm, 0), FigureParts.Hold(leftArm, 0) };
+        var swingArms = new[] { FigureParts.Swing(leftArm, 22, true), FigureParts.Swing(rightArm, 22, false) };
+        var upright = FigureParts.Upright(model);
 
         var poses = new (bool Walk, bool Fire, AnimatorState State)[]
         {
@@ -125,13 +115,7 @@ public static class PoliceGuards
                         .WhenBool(PoliceAI_WithOutKit.StartFiring, to.Fire)
                         .WhenBool(PoliceAI_WithOutKit.NPC_Dead, false);
 
-        var fall = AnimationCurve.Smooth(FallSeconds);
-        var dead = new AnimationClip("Dead")
-            .Bind(AnimationBinding.LocalRotation(model, fall, Quaternion.Identity, Rotations.Euler(-90, 0, 0)))
-            .Bind(AnimationBinding.LocalPosition(model, fall, Vector3.Zero, new Vector3(0, 0.22f, 0)))
-            .Bind(Hold(leftLeg, 0)).Bind(Hold(rightLeg, 8))
-            .Bind(AnimationBinding.LocalRotation(leftArm, AnimationCurve.Constant(1), Quaternion.Identity, Rotations.Euler(0, 0, -70)))
-            .Bind(AnimationBinding.LocalRotation(rightArm, AnimationCurve.Constant(1), Quaternion.Identity, Rotations.Euler(0, 0, 70)));
+        var dead = FigureParts.Fall(model, leftLeg, rightLeg, leftArm, rightArm);
         animator.AddTransitionFromAnyState(animator.AddState("Dead", dead)).WhenBool(PoliceAI_WithOutKit.NPC_Dead, true);
         animator.EntryState = poses[0].State;
     }
@@ -141,16 +125,5 @@ public static class PoliceGuards
         var clip = new AnimationClip(name, loop);
         foreach (var binding in bindings) clip.Bind(binding);
         return clip;
-    }
-
-    private static AnimationBinding Hold(Transform limb, float degrees) =>
-        AnimationBinding.LocalRotation(limb, AnimationCurve.Constant(1), Quaternion.Identity, Rotations.Euler(degrees, 0, 0));
-
-    private static AnimationBinding Swing(Transform limb, float degrees, bool opposite)
-    {
-        float start = opposite ? 0 : 1;
-        var curve = new AnimationCurve(Interpolation.Smooth,
-            new Keyframe(0, start), new Keyframe(StrideSeconds / 2, 1 - start), new Keyframe(StrideSeconds, start));
-        return AnimationBinding.LocalRotation(limb, curve, Rotations.Euler(-degrees, 0, 0), Rotations.Euler(degrees, 0, 0));
     }
 }

@@ -6,10 +6,9 @@ using OutlawWings.Platform.Ui;
 namespace OutlawWings.Content.Ui;
 
 /// <summary>
-/// Tells the player, once, what went wrong at start-up (progress kept in memory only, settings that could not
-/// be read): a dialog the first time the menu is up, whichever menu scene that is,
-/// until the player closes it or leaves the menu. Lives on its own canvas for the whole run, so no menu has to
-/// know about it.
+/// Tells the player, once, what went wrong at start-up (progress kept in memory only, settings or the log file
+/// that could not be opened): a dialog over the main menu the first time it is up, until the player closes it
+/// or leaves the menu. Lives on its own canvas for the whole run, so the menu does not have to know about it.
 /// </summary>
 public sealed class StartUpNoticeOverlay : Component
 {
@@ -36,7 +35,7 @@ public sealed class StartUpNoticeOverlay : Component
         overlay._dialog.Message.Color = HudStyle.Text;
     }
 
-    /// <summary>True while the card is on screen.</summary>
+    /// <summary>True while the dialog is on screen.</summary>
     public bool Showing => _showing;
 
     protected override void OnFrame()

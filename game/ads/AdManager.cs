@@ -34,9 +34,12 @@ public sealed class AdManager : Component,
 
     private ConsentForm? consentForm;
 
-    // The screen that takes the rewarded-video events after they are logged (the menu while it is open); the
-    // ad manager stays the SDK's one listener.
+    // Who takes the rewarded-video events after they are logged: the screen that asked (the menu while it is
+    // open), else the one that is always there (the coin store, which pays a video's promised coins). The ad
+    // manager stays the SDK's one listener.
     private IRewardedVideoAdListener? rewardedVideoTaker;
+    private IRewardedVideoAdListener? rewardedVideoFallback;
+    private IRewardedVideoAdListener? Taker => rewardedVideoTaker ?? rewardedVideoFallback;
     private ConsentManager? consentManager;
     private Consent? currentConsent;
 
@@ -69,6 +72,9 @@ public sealed class AdManager : Component,
 
     /// <summary>Hands every later rewarded-video event on to <paramref name="taker"/>, after logging it.</summary>
     public void handOnRewardedVideoEvents(IRewardedVideoAdListener taker) => rewardedVideoTaker = taker;
+
+    /// <summary>Hands the events on to <paramref name="fallback"/> while no screen takes them.</summary>
+    public void handOnRewardedVideoEventsWhenNoScreen(IRewardedVideoAdListener fallback) => rewardedVideoFallback = fallback;
 
     /// <summary>Stops handing the events on to <paramref name="taker"/>, if it still takes them.</summary>
     public void stopHandingOnRewardedVideoEvents(IRewardedVideoAdListener taker)
@@ -282,50 +288,50 @@ public sealed class AdManager : Component,
     public void OnRewardedVideoLoaded(bool isPrecache)
     {
         Log.Line("onRewardedVideoLoaded");
-        rewardedVideoTaker?.OnRewardedVideoLoaded(isPrecache);
+        Taker?.OnRewardedVideoLoaded(isPrecache);
     }
 
     public void OnRewardedVideoFailedToLoad()
     {
         Log.Line("onRewardedVideoFailedToLoad");
-        rewardedVideoTaker?.OnRewardedVideoFailedToLoad();
+        Taker?.OnRewardedVideoFailedToLoad();
     }
 
     public void OnRewardedVideoShowFailed()
     {
         Log.Line("onRewardedVideoShowFailed");
-        rewardedVideoTaker?.OnRewardedVideoShowFailed();
+        Taker?.OnRewardedVideoShowFailed();
     }
 
     public void OnRewardedVideoShown()
     {
         Log.Line("onRewardedVideoShown");
-        rewardedVideoTaker?.OnRewardedVideoShown();
+        Taker?.OnRewardedVideoShown();
     }
 
     public void OnRewardedVideoExpired()
     {
         Log.Line("onRewardedVideoExpired");
-        rewardedVideoTaker?.OnRewardedVideoExpired();
+        Taker?.OnRewardedVideoExpired();
     }
 
     public void OnRewardedVideoClicked()
     {
         Log.Line("onRewardedVideoClicked");
-        rewardedVideoTaker?.OnRewardedVideoClicked();
+        Taker?.OnRewardedVideoClicked();
     }
 
     public void OnRewardedVideoClosed(bool finished)
     {
         Log.Line(string.Format(CultureInfo.InvariantCulture, "onRewardedVideoClosed. Finished - {0}", finished));
-        rewardedVideoTaker?.OnRewardedVideoClosed(finished);
+        Taker?.OnRewardedVideoClosed(finished);
     }
 
     // Rewards are the business of whoever the events are handed on to: nothing is granted here.
     public void OnRewardedVideoFinished(double amount, string name)
     {
         Log.Line("onRewardedVideoFinished. Reward: " + amount.ToString(CultureInfo.InvariantCulture) + " " + name);
-        rewardedVideoTaker?.OnRewardedVideoFinished(amount, name);
+        Taker?.OnRewardedVideoFinished(amount, name);
     }
 
     public void OnMrecLoaded(bool isPrecache) =>

@@ -20,6 +20,9 @@ public sealed class Menus_Script_Handler : Component, IRewardedVideoAdListener
     public const float LinkDelaySeconds = 0.3f;
     public const int GameplaySceneIndex = 2;
 
+    /// <summary>Where the video button's video is shown; that placement promises the next level.</summary>
+    public const string NextLevelPlacement = "next_level";
+
     public SceneObject PlayButton = null!;
     public SceneObject loadingScreenObject = null!;
     public SceneObject main_menu_screen = null!;
@@ -60,6 +63,7 @@ public sealed class Menus_Script_Handler : Component, IRewardedVideoAdListener
 
     protected override void OnStarted()
     {
+        AdvertisingSdk.For(Host).SetPlacementReward(NextLevelPlacement, 1, "new level");
         if (SoundManager_Script._instance is { Exists: true } sound && sound.mmSound is { } music) sound.playMusic_Sound(music);
         StartRoutine(loadScreenDisplay());
         FrontEndCalls.Ads(Host)?.handOnRewardedVideoEvents(this);
@@ -188,7 +192,7 @@ public sealed class Menus_Script_Handler : Component, IRewardedVideoAdListener
             awaitVideo();
             return;
         }
-        videoOpensLevel = sdk.Show(AdType.RewardedVideo);
+        videoOpensLevel = sdk.Show(AdType.RewardedVideo, NextLevelPlacement);
     }
 
     /// <summary>A video was asked for while none was loaded: one is loaded, and its failure is shown.</summary>
@@ -284,14 +288,17 @@ public sealed class Menus_Script_Handler : Component, IRewardedVideoAdListener
         MyStoreHandler.myStoreInstance?.rewardedVideoOver();
     }
 
-    /// <summary>The video was watched to the end: the coins button's video pays coins, the video button's
-    /// opens the next level; any other rewarded video (rate us) promised nothing.</summary>
+    /// <summary>The video was watched to the end and gives what it promised: the video button's opens the
+    /// next level; the others (the coins button's, rate us) pay their coins through the store.</summary>
     public void onRewardedVideoFinished(double amount, string name)
     {
-        if (MyStoreHandler.myStoreInstance is { Exists: true } store && store.rewardedVideoFinished()) return;
-        if (!videoOpensLevel) return;
-        videoOpensLevel = false;
-        rewardedAdCompleted();
+        if (videoOpensLevel)
+        {
+            videoOpensLevel = false;
+            rewardedAdCompleted();
+            return;
+        }
+        if (MyStoreHandler.myStoreInstance is { Exists: true } store) store.rewardedVideoFinished(amount, name);
     }
 
     public void onRewardedVideoExpired() => Host.Log.Line("Rewarded Video Expired");

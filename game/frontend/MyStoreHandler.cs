@@ -8,9 +8,15 @@ namespace OutlawWings.Game.Frontend;
 /// lives in the preferences store under "totalCoins_Earned"; coins come from a first completion of a level
 /// and from a rewarded video asked for with the coins button, and go on vehicles.
 /// </summary>
-public sealed class MyStoreHandler : Platform.Core.Component
+public sealed class MyStoreHandler : Platform.Core.Component, IRewardedVideoAdListener
 {
     public const string CoinsKey = "totalCoins_Earned";
+
+    /// <summary>Where the coins button's video is shown; that placement promises <see cref="videoReward"/> coins.</summary>
+    public const string CoinsPlacement = "coins";
+
+    /// <summary>The reward name of a video that pays coins.</summary>
+    public const string CoinsRewardName = "coins";
 
     private int totalCoins;
 
@@ -31,14 +37,15 @@ public sealed class MyStoreHandler : Platform.Core.Component
 
     public static MyStoreHandler? myStoreInstance;
 
-    public bool IsWaitingForVideo => inMyStoreRewardedAds;
-
     protected override void OnCreated()
     {
         // A store that was destroyed, or that belongs to another run of the engine, no longer counts.
         if (myStoreInstance is not { Exists: true } current || current.Host != Host) myStoreInstance = this;
         else if (current != this) Host.Destroy(Object);
         Object.SurvivesSceneLoads = true;
+        AdvertisingSdk.For(Host).SetPlacementReward(CoinsPlacement, videoReward, CoinsRewardName);
+        // Outside the menu (the video offered at a level's end) a finished video still pays what it promised.
+        if (myStoreInstance == this) FrontEndCalls.Ads(Host)?.handOnRewardedVideoEventsWhenNoScreen(this);
     }
 
     protected override void OnDestroyed()
@@ -75,34 +82,45 @@ public sealed class MyStoreHandler : Platform.Core.Component
     /// <summary>A replay: nothing is paid.</summary>
     public void payNoLevelReward() => lastLevelReward = 0;
 
-    /// <summary>The coins button: shows a rewarded video, whose finish pays <see cref="videoReward"/>.
+    /// <summary>The coins button: shows a rewarded video that promises and pays <see cref="videoReward"/>.
     /// With none loaded the menu asks for one and shows the failed notice if it cannot be had; the player
     /// presses again once it has loaded.</summary>
     public void showRewardedAd()
     {
         FrontEndCalls.ClickSound();
-        if (FrontEndCalls.Ads(Host) is not { } ads) return;
-        if (!AdvertisingSdk.For(Host).IsLoaded(AdType.RewardedVideo))
+        var sdk = AdvertisingSdk.For(Host);
+        if (!sdk.IsLoaded(AdType.RewardedVideo))
         {
             if (Menus_Script_Handler.msh is { Exists: true } menu) menu.awaitVideo();
             return;
         }
-        inMyStoreRewardedAds = true;
-        ads.ShowRewardedVideo();
+        inMyStoreRewardedAds = sdk.Show(AdType.RewardedVideo, CoinsPlacement);
     }
 
-    /// <summary>A rewarded video has finished: pays the video reward when the coins button asked for it.
-    /// True when it did.</summary>
-    public bool rewardedVideoFinished()
+    /// <summary>A rewarded video was watched to the end: the coins button's pays the video reward; any other
+    /// that promised coins (as the rate-us video does) pays the coins it promised.</summary>
+    public void rewardedVideoFinished(double amount, string name)
     {
-        if (!inMyStoreRewardedAds) return false;
-        rewardedAdCompleted2();
-        inMyStoreRewardedAds = false;
-        return true;
+        if (inMyStoreRewardedAds)
+        {
+            rewardedAdCompleted2();
+            inMyStoreRewardedAds = false;
+            return;
+        }
+        if (name == CoinsRewardName && amount >= 1) AddCoins((int)Math.Min(amount, int.MaxValue));
     }
 
     /// <summary>A rewarded video closed or could not be had: a later one pays nothing unless asked for again.</summary>
     public void rewardedVideoOver() => inMyStoreRewardedAds = false;
+
+    void IRewardedVideoAdListener.OnRewardedVideoFinished(double amount, string name) => rewardedVideoFinished(amount, name);
+    void IRewardedVideoAdListener.OnRewardedVideoClosed(bool finished) => rewardedVideoOver();
+    void IRewardedVideoAdListener.OnRewardedVideoFailedToLoad() => rewardedVideoOver();
+    void IRewardedVideoAdListener.OnRewardedVideoShowFailed() => rewardedVideoOver();
+    void IRewardedVideoAdListener.OnRewardedVideoLoaded(bool isPrecache) { }
+    void IRewardedVideoAdListener.OnRewardedVideoShown() { }
+    void IRewardedVideoAdListener.OnRewardedVideoExpired() { }
+    void IRewardedVideoAdListener.OnRewardedVideoClicked() { }
 
     private void rewardedAdCompleted2()
     {

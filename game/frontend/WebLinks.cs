@@ -14,10 +14,18 @@ public sealed record WebLinks(string StorePage, string MoreGames, string Privacy
         "https://outlawwings.example/games",
         "https://outlawwings.example/privacy");
 
+    /// <summary>The links of the settings; one that is not an http or https address is reported by its key
+    /// and the default stands.</summary>
     public static WebLinks From(SettingsFile file) => new(
-        file.GetString("links.storePage", Defaults.StorePage),
-        file.GetString("links.moreGames", Defaults.MoreGames),
-        file.GetString("links.privacyPolicy", Defaults.PrivacyPolicy));
+        Address(file, "links.storePage", Defaults.StorePage),
+        Address(file, "links.moreGames", Defaults.MoreGames),
+        Address(file, "links.privacyPolicy", Defaults.PrivacyPolicy));
+
+    private static string Address(SettingsFile file, string key, string defaultValue) =>
+        file.GetString(key, defaultValue, IsWebAddress, "an http or https address");
+
+    private static bool IsWebAddress(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 
     /// <summary>The links given to this host, or the defaults.</summary>
     public static WebLinks For(EngineHost host) => host.GetService<WebLinks>() ?? Defaults;

@@ -43,6 +43,10 @@ public sealed class AdvertisingSdk : IHostSystem, IGameSuspension
     private AdSlot? _fullScreen;
     private double _fullScreenSeconds;
     private bool _rewardFinished;
+
+    // What a rewarded video promises and reports on finishing, by placement; the settings' reward for the rest.
+    private readonly Dictionary<string, (float Amount, string Name)> _placementRewards = new(StringComparer.Ordinal);
+    private (float Amount, string Name) _shownReward;
     private bool _keyRefused;
 
     // Where the banner is wanted: a position flag, BannerView for the view, or None.
@@ -177,6 +181,15 @@ public sealed class AdvertisingSdk : IHostSystem, IGameSuspension
         !string.IsNullOrEmpty(placement) && IsLoaded(adTypes) && (SlotOf(adTypes) is not { } slot || !IsFullScreen(slot) || _fullScreen is null);
 
     public bool Show(int adTypes) => Show(adTypes, DefaultPlacement);
+
+    /// <summary>The reward a rewarded video shown at <paramref name="placement"/> promises on screen and reports
+    /// when it has been watched to the end, as a network's placement set-up does; placements not set give the
+    /// settings' reward.</summary>
+    public void SetPlacementReward(string placement, float amount, string name) => _placementRewards[placement] = (amount, name);
+
+    /// <summary>The reward of a rewarded video shown at <paramref name="placement"/>.</summary>
+    public (float Amount, string Name) RewardOf(string placement) =>
+        _placementRewards.TryGetValue(placement, out var reward) ? reward : (Settings.RewardAmount, Settings.RewardName);
 
     /// <summary>Shows an advert of this type: a full-screen one if it may be shown now; a banner at its position
     /// (now if loaded, else as soon as one loads). True when something went on screen.</summary>
@@ -335,7 +348,11 @@ public sealed class AdvertisingSdk : IHostSystem, IGameSuspension
         _fullScreenSeconds = 0;
         _rewardFinished = false;
         if (slot.Kind == AdKind.Interstitial) Overlay.ShowInterstitial(HasConsent);
-        else Overlay.ShowRewardedVideo(Settings.RewardAmount, Settings.RewardName, Options.MuteVideosIfCallsMuted);
+        else
+        {
+            _shownReward = RewardOf(placement);
+            Overlay.ShowRewardedVideo(_shownReward.Amount, _shownReward.Name, Options.MuteVideosIfCallsMuted);
+        }
         Raise(slot.Kind, AdEvent.Shown);
         return true;
     }
@@ -435,7 +452,7 @@ public sealed class AdvertisingSdk : IHostSystem, IGameSuspension
                     else if (e == AdEvent.Shown) l.OnRewardedVideoShown();
                     else if (e == AdEvent.Clicked) l.OnRewardedVideoClicked();
                     else if (e == AdEvent.Expired) l.OnRewardedVideoExpired();
-                    else if (e == AdEvent.Finished) l.OnRewardedVideoFinished(Settings.RewardAmount, Settings.RewardName);
+                    else if (e == AdEvent.Finished) l.OnRewardedVideoFinished(_shownReward.Amount, _shownReward.Name);
                     else if (e == AdEvent.Closed) l.OnRewardedVideoClosed(flag);
                     break;
                 case AdKind.Banner when _bannerListener is { } l:

@@ -18,9 +18,12 @@ public sealed class GameProcess : IDisposable
     public string ConfigFolder => Path.Combine(Root, "config", "outlaw-wings");
     public string LogPath => Path.Combine(Root, "state", "outlaw-wings", "outlaw-wings.log");
 
+    /// <summary>More variables for the game's environment (a sound server to play to).</summary>
+    public Dictionary<string, string> Environment { get; } = new();
+
     /// <summary>Why windowed runs cannot happen here, or null when they can.</summary>
     public static string? WhyNoWindow =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || XvfbRun is not null
+        !string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY")) || XvfbRun is not null
             ? null
             : "Xvfb is not installed (apt-get install xvfb xauth) and no display is set";
 
@@ -31,7 +34,7 @@ public sealed class GameProcess : IDisposable
     /// <summary>Runs the game with a display (the session's, or a fresh Xvfb).</summary>
     public Result RunWindowed(params string[] args)
     {
-        bool haveDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        bool haveDisplay = !string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY"));
         return haveDisplay
             ? Run(args, display: null)
             : Run(["-a", "-n", FirstDisplayToTry(), "-s", "-screen 0 1280x720x24", DotnetHost, AppPath, .. args], display: null, program: XvfbRun);
@@ -62,6 +65,7 @@ public sealed class GameProcess : IDisposable
         info.Environment["XDG_STATE_HOME"] = Path.Combine(Root, "state");
         info.Environment["XDG_CONFIG_HOME"] = Path.Combine(Root, "config");
         if (display is not null) info.Environment.Remove("DISPLAY");
+        foreach (var (name, value) in Environment) info.Environment[name] = value;
         using var process = Process.Start(info)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
@@ -78,12 +82,12 @@ public sealed class GameProcess : IDisposable
 
     // The dotnet host that runs this test also runs the game.
     private static string DotnetHost =>
-        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host
-        : Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet" ? Environment.ProcessPath! : "dotnet";
+        System.Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host
+        : Path.GetFileNameWithoutExtension(System.Environment.ProcessPath) == "dotnet" ? System.Environment.ProcessPath! : "dotnet";
 
-    private static string? FindOnPath(string name)
+    public static string? FindOnPath(string name)
     {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':'))
+        foreach (var dir in (System.Environment.GetEnvironmentVariable("PATH") ?? "").Split(':'))
         {
             if (dir.Length == 0) continue;
             string path = Path.Combine(dir, name);

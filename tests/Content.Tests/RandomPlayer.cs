@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using OutlawWings.Platform.AdsSdk;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Headless;
 using OutlawWings.Platform.Ui;
@@ -184,7 +183,7 @@ public sealed class RandomPlayer
             return null;
         }
         if (time.RealTime - _frozenSince < LockUpSeconds) return null;
-        if (AdvertisingSdk.For(_run.Host).IsGameSuspended || AnyButtonReachable())
+        if (_run.Host.GetService<IGameSuspension>() is { IsGameSuspended: true } || AnyButtonReachable())
         {
             _frozenSince = time.RealTime;
             return null;

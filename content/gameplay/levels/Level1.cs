@@ -26,6 +26,10 @@ public static class Level1
     /// the hangar's east side.</summary>
     public static readonly Vector3 BriefcasePlace = new(448, 0, 321);
 
+    /// <summary>Where the flight starts: the aeroplane parked on the apron east of the hangar office, a short
+    /// walk from the briefcase (taking it puts the player on the threshold of runway 27).</summary>
+    public static readonly Vector3 FlightPlace = new(560, 0, 240);
+
     /// <summary>Where the three guards come from when the pistol is out: the apron's west side.</summary>
     public static readonly Vector3 GuardsPlace = new(352, 0, 278);
 
@@ -54,7 +58,7 @@ public static class Level1
         LevelPieces.SetObjective(site, 2, briefcase);
 
         // The flight's swap zone, checkpoints and ring are placed in these two by the level's triggers.
-        var flight = LevelPieces.GroupAt(root, "FlightGroup", new Vector3(1120, 0, 40), active: false);
+        var flight = LevelPieces.GroupAt(root, "FlightGroup", FlightPlace, active: false);
         LevelPieces.SetObjective(site, 3, flight);
         LevelPieces.SetObjective(site, 4, LevelPieces.GroupAt(flight, "BigRing", new Vector3(-2500, 200, 2500)));
     }

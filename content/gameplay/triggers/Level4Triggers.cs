@@ -37,6 +37,7 @@ public static class Level4Triggers
             cellmates[i].PathArea = escape;
         }
 
+        Shed(root, Hangar);
         var handOver = TriggerParts.Zone<NextSpawn_Handler>(root, "ShedHandOver", Hangar, new Vector3(4, 4, 4));
         handOver.rings = route;
         handOver.companion1 = cellmates[0];
@@ -67,6 +68,16 @@ public static class Level4Triggers
         LevelPieces.SetObjective(site, 2, low.Object);
         LevelPieces.SetObjective(site, 3, failing.Object);
         LevelPieces.SetObjective(site, 4, landing.Object);
+    }
+
+    // An open-ended shed of corrugated sheet over the hand-over zone: a roof on two side walls, open to the
+    // prison gate and to the strip.
+    private static void Shed(SceneObject root, Vector3 floor)
+    {
+        var shed = Shapes.Point(root, "SmugglersShed", floor);
+        LevelPieces.Solid(shed, "WestWall", new Vector3(-7, 0, 0), new Vector3(0.3f, 5, 14), TriggerLooks.ShedSheet);
+        LevelPieces.Solid(shed, "EastWall", new Vector3(7, 0, 0), new Vector3(0.3f, 5, 14), TriggerLooks.ShedSheet);
+        LevelPieces.Solid(shed, "Roof", new Vector3(0, 5, 0), new Vector3(14.6f, 0.3f, 14.6f), TriggerLooks.ShedSheet);
     }
 
     private static WaypointArea Path(SceneObject root, string name, Vector3[] points)

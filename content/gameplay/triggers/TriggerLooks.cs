@@ -44,7 +44,7 @@ public static class TriggerLooks
         return new Mesh(name, vertices, normals, uvs, triangles);
     }
 
-    public static readonly Mesh Ring = Torus("Checkpoint Ring", 0.07f);
+    public static readonly Mesh Ring = Torus("Checkpoint Ring", 0.1f);
 
     public static readonly Material NextRing = Glow("Next Checkpoint", new Color(1f, 0.78f, 0.1f));
     public static readonly Material AheadRing = Glow("Checkpoint Ahead", new Color(0.75f, 0.45f, 0.08f));
@@ -64,7 +64,7 @@ public static class TriggerLooks
     public static readonly Material Prisoner = new("Prison Overalls", new Color(0.9f, 0.45f, 0.1f));
     public static readonly Material Plane = new("Departing Aeroplane", new Color(0.9f, 0.91f, 0.93f));
     public static readonly Material PlaneTrim = new("Departing Aeroplane Trim", new Color(0.85f, 0.3f, 0.12f));
-    public static readonly Material Steel = new("Gate Steel", new Color(0.35f, 0.37f, 0.4f));
+    public static readonly Material ShedSheet = new("Shed Sheet", new Color(0.5f, 0.52f, 0.48f));
     public static readonly Material Truck = new("Buyers' Truck", new Color(0.2f, 0.22f, 0.2f));
     public static readonly Material Crate = new("Crate Wood", new Color(0.55f, 0.4f, 0.22f));
 

@@ -76,18 +76,19 @@ public static class TriggerParts
         Shapes.Point(parent, name, at - parent.Transform.Position, new Vector3(noseDown, heading, 0)).Transform;
 
     /// <summary>A searchlight tower: a mast, a head that turns at <paramref name="degreesPerSecond"/>, and
-    /// under it a see-through beam tilted up and out that catches aeroplanes.</summary>
+    /// under the head a see-through beam raised <paramref name="elevation"/> degrees over the horizon that
+    /// catches aeroplanes as it sweeps round.</summary>
     public static LevelFailed_TowerCaught Searchlight(SceneObject parent, string name, Vector3 foot, float height, float heading,
-        float degreesPerSecond, float beamLength = 260f, float beamRadius = 14f, float tilt = 55f)
+        float degreesPerSecond, float beamLength = 300f, float beamRadius = 14f, float elevation = 50f)
     {
         var tower = Shapes.Point(parent, name, foot - parent.Transform.Position, new Vector3(0, heading, 0));
         var concrete = new Material("Tower Concrete", new Color(0.55f, 0.55f, 0.52f));
         Shapes.Part(tower, "Mast", Shapes.Cylinder, concrete, new Vector3(0, height / 2, 0), new Vector3(5, height / 2, 5)).AddComponent<BoxCollider>();
         var head = Shapes.Point(tower, "Head", new Vector3(0, height, 0));
         head.AddComponent(new AutoMoveAndRotate { RotateSpeed = new Vector3(0, degreesPerSecond, 0) });
-        Shapes.Part(head, "Lamp", Shapes.Cylinder, TriggerLooks.Lamp, Vector3.Zero, new Vector3(4, 1.5f, 4), new Vector3(tilt, 0, 0));
-        // The beam's pivot leans it out of the vertical towards the head's forward side.
-        var pivot = Shapes.Point(head, "BeamPivot", Vector3.Zero, new Vector3(tilt, 0, 0));
+        // The pivot raises the head's forward side into the sky; the lamp and the beam point along it.
+        var pivot = Shapes.Point(head, "BeamPivot", Vector3.Zero, new Vector3(-elevation, 0, 0));
+        Shapes.Part(pivot, "Lamp", Shapes.Cylinder, TriggerLooks.Lamp, Vector3.Zero, new Vector3(4, 1.5f, 4), Shapes.AlongForward);
         var beam = Shapes.Point(pivot, "Beam", new Vector3(0, 0, beamLength / 2), Shapes.AlongForward);
         beam.AddComponent(new MeshRenderer { Mesh = Mesh.Capsule(beamRadius, beamLength, 12, 6), Material = TriggerLooks.Beam });
         beam.AddComponent(new CapsuleCollider { Radius = beamRadius, Height = beamLength, IsTrigger = true });

@@ -87,6 +87,11 @@ public sealed class FrontEndRun
     public int InterstitialRequests =>
         Headless.Log.Count("onInterstitialFailedToLoad") + (AdvertisingSdk.For(Headless.Host).IsLoading(AdType.Interstitial) ? 1 : 0) - 1;
 
+    /// <summary>What the rewarded video on screen says it gives.</summary>
+    public string VideoPromise =>
+        Headless.Host.Objects.First(o => o.Name == "Reward" && o.ActiveInHierarchy && o.GetComponent<TextLabel>() is not null)
+            .GetComponent<TextLabel>()!.Text;
+
     /// <summary>Waits for the rewarded video on screen to become closable and closes it with its X.</summary>
     public void WatchVideoToTheEnd()
     {

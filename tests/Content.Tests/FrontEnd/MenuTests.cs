@@ -168,6 +168,7 @@ public class MenuTests
         Assert.True(run.Menu.level[2].GetChild(0).ActiveSelf);
 
         run.Press("VideoUnlockButton");
+        Assert.Equal("Watch to the end to earn 1 new level", run.VideoPromise);
         run.WatchVideoToTheEnd();
 
         Assert.Equal(3, run.Prefs.GetInt(MyGameConstants.unlockLevelsPref, 0));
@@ -175,6 +176,20 @@ public class MenuTests
         Assert.False(run.Prefs.HasKey(MyGameConstants.chaptersUnlockPref));
         Assert.Contains("Video shown", run.Headless.LogLines);
         Assert.Contains("Video closedTrue", run.Headless.LogLines);
+    }
+
+    // Rate us shows the network's ordinary rewarded video, which promises the settings' coins: they are paid.
+    [Fact]
+    public void The_rate_us_video_pays_the_coins_it_promised_and_then_opens_the_store_page()
+    {
+        var run = FrontEndRun.WithConsent().ToMenu();
+        run.Press("RateUsButton");
+        Assert.Equal("Watch to the end to earn 10 coins", run.VideoPromise);
+        run.WatchVideoToTheEnd();
+        run.Headless.RunSeconds(0.4);
+        Assert.Equal(10, run.Store.getTotalCoins());
+        Assert.Equal(1, run.Prefs.GetInt(MyGameConstants.unlockLevelsPref, 1));
+        Assert.Equal([WebLinks.Defaults.StorePage], run.Headless.Device.OpenedAddresses);
     }
 
     [Fact]

@@ -163,6 +163,7 @@ public class ShowroomTests
         var run = Garage(coins: 10);
         run.Headless.RunSeconds(1); // a video loads
         run.Press("VideoCoinsButton");
+        Assert.Equal("Watch to the end to earn 50 coins", run.VideoPromise);
         run.WatchVideoToTheEnd();
         Assert.Equal(10 + CoinStoreObject.VideoReward, run.Store.getTotalCoins());
         Assert.Equal(1, run.Prefs.GetInt(MyGameConstants.unlockLevelsPref, 1));

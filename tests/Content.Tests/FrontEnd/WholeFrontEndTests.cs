@@ -33,7 +33,10 @@ public class WholeFrontEndTests
         Assert.Equal(CoinStoreObject.RewardsPerLevel[1], run.Store.getTotalCoins());
         Assert.Equal("+100 coins earned", RewardLine(run));
         run.Headless.RunSeconds(1.5);
-        if (AdvertisingSdk.For(run.Headless.Host).IsShowing(AdType.RewardedVideo)) run.WatchVideoToTheEnd();
+        Assert.True(AdvertisingSdk.For(run.Headless.Host).IsShowing(AdType.RewardedVideo), "a video is offered at the level's end");
+        Assert.Equal("Watch to the end to earn 10 coins", run.VideoPromise);
+        run.WatchVideoToTheEnd();
+        Assert.Equal(110, run.Store.getTotalCoins()); // and it pays them
         run.Press("NextButton");
         run.Headless.RunFrames(2);
         Assert.Equal(SceneIndex.MainMenu, run.Scene);
@@ -48,7 +51,7 @@ public class WholeFrontEndTests
         run.Press("GarageButton");
         run.Press("RightButton");
         run.Press("UnlockButton");
-        Assert.Equal(0, run.Store.getTotalCoins());
+        Assert.Equal(10, run.Store.getTotalCoins());
         run.Press("SelectButton");
         run.Press("Paint Green");
         run.Press("SelectButton");

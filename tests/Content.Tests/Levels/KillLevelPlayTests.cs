@@ -5,21 +5,23 @@ using Xunit.Abstractions;
 namespace OutlawWings.Content.Tests.Levels;
 
 // The levels won by putting the guards down, played from the loading screen: the player reads the
-// objective, fights every guard with the punch button and reaches the level-complete screen; a player who
+// objective, fights every guard with the punch button or the hand-gun and reaches the level-complete screen; a player who
 // runs among them without fighting is shot down and reaches the level-fail screen.
 public class KillLevelPlayTests(ITestOutputHelper output)
 {
     [Theory]
     [InlineData(3)]
+    [InlineData(6)]
     [InlineData(8)]
-    public void Beating_every_guard_completes_the_level(int level)
+    public void Putting_every_guard_down_completes_the_level(int level)
     {
         var player = new ScriptedPlayer(level);
-        Assert.True(player.WaitFor(() => player.Shows("Punch"), 15), "the punch button never came up");
+        Assert.True(player.WaitFor(() => player.Shows("Punch") || player.Shows("Fire"), 15), "the fight buttons never came up");
+        Assert.True(player.WaitFor(() => player.StandingGuards().Count > 0, 5), "no guards came");
 
-        int taps = player.FightGuards(maxSeconds: 150);
-        Assert.True(player.WaitFor(() => player.Completed, 4), $"{player.StandingGuards().Count} guards still stand after {taps} punches; failed {player.Failed}");
-        output.WriteLine($"level {level}: complete {player.GameTime:F1} s into the level, {taps} punches");
+        Assert.True(player.Fight(() => player.StandingGuards().Count == 0, maxSeconds: 150), $"{player.StandingGuards().Count} guards still stand; failed {player.Failed}");
+        Assert.True(player.WaitFor(() => player.Completed, 4), $"not complete; failed {player.Failed}");
+        output.WriteLine($"level {level}: complete {player.GameTime:F1} s into the level");
         Assert.Empty(player.Run.Exceptions);
     }
 
@@ -29,7 +31,7 @@ public class KillLevelPlayTests(ITestOutputHelper output)
     public void A_player_who_runs_among_the_guards_and_does_not_fight_is_shot_down_and_the_level_fails(int level)
     {
         var player = new ScriptedPlayer(level);
-        Assert.True(player.WaitFor(() => player.Shows("Punch"), 15), "the punch button never came up");
+        Assert.True(player.WaitFor(() => player.StandingGuards().Count > 0, 15), "no guards came");
         // A guard fires as the player comes into its reach: running in among them and back out again, over and
         // over, draws their fire until the player goes down.
         for (int run = 0; run < 30 && !player.Failed && player.Position is { } at && player.StandingGuards() is [var guard, ..]; run++)

@@ -50,6 +50,7 @@ public class BriefcaseRunTests(ITestOutputHelper output)
         player.Press("Interact");
         Assert.True(player.Shows("Briefcase"), "the avatar does not carry the briefcase");
         Assert.True(player.WaitFor(() => player.ObjectiveText == objectives[3], 5), $"the bar shows \"{player.ObjectiveText}\"");
+        AssertArrowAt(player, Level1.FlightPlace);
         output.WriteLine($"briefcase in hand {player.GameTime:F1} s into the level");
         Assert.Empty(player.Run.Exceptions);
     }

@@ -154,8 +154,10 @@ public sealed class ScriptedPlayer
             {
                 bool crowded = distance < GunRoom;
                 Hold(crowded ? -StickToward(away) : Vector2.Zero);
+                // The pistol goes where the middle of the view is, once the shooter has turned to the view.
                 canHit = AimCamera(guard.Value + new Vector3(0, ChestHeight, 0)) && !crowded && distance < GunReach
-                    && MathF.Abs(SignedAngle(Flat(player.Transform.Forward), away)) < 5f;
+                    && Gsh.spawnedObjectCamera is { Exists: true } view
+                    && MathF.Abs(SignedAngle(Flat(player.Transform.Forward), Flat(view.Transform.Forward))) < 5f;
             }
             else
             {
@@ -211,36 +213,6 @@ public sealed class ScriptedPlayer
 
     /// <summary>Walks to where the objective arrow points; false when there is nowhere to go or it did not get there.</summary>
     public bool WalkToObjective(float within = 1.2f, double maxSeconds = 60) => Objective is { } goal && WalkTo(goal, within, maxSeconds);
-
-    /// <summary>Fights on foot: walks up to the nearest standing guard, keeps facing it and taps "Fire" (the
-    /// punch, or the trigger of the hand-gun) every <paramref name="beat"/> seconds from within
-    /// <paramref name="reach"/>, until no guard stands, the level ends or the time runs out. The number of taps.</summary>
-    public int FightGuards(double maxSeconds, float reach = 1.6f, double beat = 0.55)
-    {
-        double until = GameTime + maxSeconds, lastTap = -1;
-        int taps = 0;
-        while (GameTime < until && !Completed && !Failed)
-        {
-            var guards = StandingGuards();
-            if (guards.Count == 0 || Position is not { } at) break;
-            var target = guards[0];
-            foreach (var g in guards)
-                if (Vector3.DistanceSquared(Flat(g - at), Vector3.Zero) < Vector3.DistanceSquared(Flat(target - at), Vector3.Zero)) target = g;
-            var away = Flat(target - at);
-            float distance = away.Length();
-            // Close in, then keep a light push on so the player faces the guard while striking.
-            if (distance > 1e-3f) Hold(StickToward(away) * (distance > reach * 0.75f ? 1f : 0.15f));
-            if (distance < reach && GameTime - lastTap > beat)
-            {
-                Press("Fire");
-                lastTap = GameTime;
-                taps++;
-            }
-            else Headless.RunFrame();
-        }
-        Hold(Vector2.Zero);
-        return taps;
-    }
 
     /// <summary>Holds the flight stick (arrow keys, right stick): x rolls right, y pushes the nose down.</summary>
     public void Steer(Vector2 stick) => Headless.Ui.SetActionValue(FlightStick.StickAction, stick);

@@ -4,7 +4,8 @@ using OutlawWings.Platform.Core;
 namespace OutlawWings.Content.Tests.Play;
 
 // The shooter aims by looking round: the mouse with its right button held ("Look") and the arrow keys or
-// the right stick ("Stick") turn the camera, and the shooter turns to face where it looks.
+// the right stick ("Stick") turn the camera, and the shooter turns to face where it looks; that is enough to
+// hold the roof of level 6.
 public class ShooterAimTests
 {
     [Theory]
@@ -26,6 +27,17 @@ public class ShooterAimTests
         float turned = Delta(cameraBefore, Heading(gsh.spawnedObjectCamera.Transform.Forward));
         Assert.InRange(turned, 30, 90);
         Assert.InRange(Delta(shooterBefore, Heading(gsh.spawnedObject.Transform.Forward)), turned - 5, turned + 5);
+        Assert.Empty(player.Run.Exceptions);
+    }
+
+    [Fact]
+    public void Level_6_is_won_with_the_pistol_aimed_by_looking_round()
+    {
+        var player = new ScriptedPlayer(6);
+        Assert.True(player.WaitFor(() => player.Shows("Fire"), 15), "no shooting controls");
+
+        Assert.True(player.Fight(() => player.Completed || player.Failed, maxSeconds: 120), $"{player.StandingGuards().Count} cops still stand");
+        Assert.True(player.Completed, "the level failed");
         Assert.Empty(player.Run.Exceptions);
     }
 

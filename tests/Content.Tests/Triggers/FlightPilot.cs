@@ -1,7 +1,7 @@
 using System.Numerics;
+using OutlawWings.Content.Gameplay;
 using OutlawWings.Content.Tests.Play;
 using OutlawWings.Game.Combat;
-using OutlawWings.Platform.Core;
 
 namespace OutlawWings.Content.Tests.Triggers;
 
@@ -12,9 +12,6 @@ namespace OutlawWings.Content.Tests.Triggers;
 /// </summary>
 public sealed class FlightPilot(ScriptedPlayer player)
 {
-    private const float MaxBank = 40 * Rotations.DegToRad;
-    private const float MaxClimb = 14 * Rotations.DegToRad;
-
     public AeroplaneController? Flight => player.Run.Controller.spawnedObject is { Exists: true } plane ? plane.GetComponent<AeroplaneController>() : null;
 
     /// <summary>Full throttle and a gentle climb once rolling fast enough, until <paramref name="height"/> is reached.</summary>
@@ -35,7 +32,7 @@ public sealed class FlightPilot(ScriptedPlayer player)
         bool reached = player.WaitFor(() =>
         {
             if (done()) return true;
-            if (Flight is { } flight) player.Steer(StickToward(flight.Transform, point));
+            if (Flight is { } flight) player.Steer(FlightSteering.StickToward(flight.Transform, point));
             return false;
         }, maxSeconds);
         player.Steer(Vector2.Zero);
@@ -53,19 +50,14 @@ public sealed class FlightPilot(ScriptedPlayer player)
         {
             if (done()) return true;
             if (Flight is not { } flight) return false;
-            var at = flight.Transform.Position;
-            float toGo = Vector3.Dot(touchdown - at, heading);
-            Vector3 onLine = touchdown - heading * toGo;
             if (!onGround && flight.Altitude < 2.5f)
             {
                 onGround = true;
                 player.Throttle(0);
                 player.Headless.Ui.HoldAction("Fire", true);
             }
-            float aheadBy = MathF.Max(flight.ForwardSpeed * 3, 60);
-            float height = onGround || flight.Altitude < 8 ? at.Y - flight.Altitude + 0.5f : touchdown.Y + MathF.Max(toGo - aheadBy, 0) * GlideSlope;
-            Vector3 aim = onLine + heading * aheadBy;
-            player.Steer(StickToward(flight.Transform, aim with { Y = height }));
+            float altitude = onGround ? 0 : flight.Altitude;
+            player.Steer(FlightSteering.StickToward(flight.Transform, FlightSteering.LandingAim(flight.Transform, altitude, flight.ForwardSpeed, touchdown, heading)));
             return false;
         }, maxSeconds);
         player.Steer(Vector2.Zero);
@@ -73,28 +65,4 @@ public sealed class FlightPilot(ScriptedPlayer player)
         return result;
     }
 
-    private const float GlideSlope = 0.12f;
-
-    /// <summary>The stick that turns and pitches the aeroplane toward a point: x rolls right, y pushes the nose down.</summary>
-    public static Vector2 StickToward(Transform plane, Vector3 point)
-    {
-        Vector3 local = plane.InverseTransformPoint(point);
-        float wantedBank = Math.Clamp(MathF.Atan2(local.X, local.Z) * 1.5f, -MaxBank, MaxBank);
-        Vector3 to = point - plane.Position;
-        float flat = MathF.Sqrt(to.X * to.X + to.Z * to.Z);
-        float wantedNoseDown = Math.Clamp(-MathF.Atan2(to.Y, MathF.Max(flat, 1)), -MaxClimb, MaxClimb);
-        (float bank, float noseDown) = Attitude(plane);
-        return new Vector2(Math.Clamp((wantedBank - bank) * 2.5f, -1, 1), Math.Clamp((wantedNoseDown - noseDown) * 3f, -1, 1));
-    }
-
-    // Bank (right wing down positive) and pitch (nose down positive), in radians against the horizon.
-    private static (float Bank, float NoseDown) Attitude(Transform plane)
-    {
-        Vector3 flatForward = plane.Forward with { Y = 0 };
-        if (flatForward.LengthSquared() < 1e-6f) return (0, 0);
-        flatForward = Vector3.Normalize(flatForward);
-        Vector3 localForward = plane.InverseTransformDirection(flatForward);
-        Vector3 localRight = plane.InverseTransformDirection(Vector3.Cross(Rotations.Up, flatForward));
-        return (MathF.Atan2(localRight.Y, localRight.X), MathF.Atan2(localForward.Y, localForward.Z));
-    }
 }

@@ -82,6 +82,23 @@ public class FullScreenAdvertTests
         Assert.False(f.Sdk.IsGameSuspended);
     }
 
+    // A placement with a reward of its own promises and reports that; any other placement the settings' reward.
+    [Theory]
+    [InlineData("coins", "Watch to the end to earn 50 coins", "video finished 50 coins")]
+    [InlineData("default", "Watch to the end to earn 10 coins", "video finished 10 coins")]
+    public void A_rewarded_video_promises_and_reports_the_reward_of_its_placement(string placement, string promise, string finished)
+    {
+        var (f, _) = Loaded();
+        f.Sdk.SetPlacementReward("coins", 50, "coins");
+        Assert.True(f.Sdk.Show(AdType.RewardedVideo, placement));
+        var reward = f.Host.Objects.First(o => o.Name == "Reward" && o.ActiveInHierarchy).GetComponent<TextLabel>()!;
+        Assert.Equal(promise, reward.Text);
+
+        f.Run.RunSeconds(AdvertisingSdk.RewardedVideoSeconds + 0.2);
+
+        Assert.Equal(finished, f.Events.Seen[^1]);
+    }
+
     [Fact]
     public void Behind_an_advert_the_game_hears_neither_pointers_nor_the_back_key()
     {
