@@ -71,6 +71,28 @@ public class KeyboardPathTests
         Assert.DoesNotContain(run.LogLines, l => l.StartsWith("Exception in", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [MemberData(nameof(Devices))]
+    public void The_first_start_passes_the_consent_screen_by_keys_alone(Device device)
+    {
+        var run = new HeadlessHost();
+        GameComposition.Register(run.Host);
+        GameComposition.Start(run.Host);
+        run.RunSeconds(SplashVideo.SplashSeconds + 0.5);
+        Assert.Equal(SplashVideo.ConsentSceneName, run.Host.Scenes.ActiveSceneName);
+
+        run.Navigate(0, -1); // shows the focus on Accept, the card's main choice
+        Assert.Equal("AcceptButton", run.Ui.Focus.Current?.Object.Name);
+        run.Navigate(-1, 0);
+        Assert.Equal("PrivacyPolicyButton", run.Ui.Focus.Current?.Object.Name);
+        run.Navigate(1, 0);
+        run.PressAction(device.Submit, device.SubmitElse);
+        run.RunSeconds(0.5 + Menus_Script_Handler.LoadingSeconds);
+
+        Assert.Equal(SceneIndex.MainMenu, run.Host.Scenes.ActiveSceneIndex);
+        Assert.Equal(1, run.Prefs.GetInt(SplashVideo.ConsentKey, 0));
+    }
+
     private static void Pause(HeadlessHost run, Device device)
     {
         run.PressAction(device.Pause);

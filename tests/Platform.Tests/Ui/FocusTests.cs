@@ -34,6 +34,8 @@ public class FocusTests
     [InlineData("B hidden", "show:E R:F U:C L:A R:C", "")]
     [InlineData("B disabled", "show:E R:F U:C L:A", "")]
     [InlineData("E hidden", "show:A R:B D:E", "E")]
+    // A tab just above and right of A is nearer than B, but B is in A's row: the row wins.
+    [InlineData("T above", "show:E L:D U:A R:B L:A U:T", "")]
     public void Focus_moves_by_direction_over_the_buttons_a_player_could_press(string change, string path, string unhideAfter)
     {
         var (f, b, _) = Grid();
@@ -42,6 +44,7 @@ public class FocusTests
             case "B hidden": b["B"].Object.SetActive(false); break;
             case "B disabled": b["B"].Interactable = false; break;
             case "E hidden": b["E"].Object.SetActive(false); break;
+            case "T above": f.AddButton("T", UiRect.Center, new Vector2(-150, -170), new(120, 60)); break;
         }
         foreach (var step in path.Split(' '))
         {
