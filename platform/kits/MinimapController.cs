@@ -9,6 +9,8 @@ namespace OutlawWings.Platform.Kits;
 /// of the panel, marks the player. Every frame the arrow is placed at the player's x/z inside
 /// <see cref="WorldMin"/>..<see cref="WorldMax"/> (north, +Z, at the top of the map; clamped to the edge when
 /// the player is outside the area) and turned to the player's heading, clockwise on screen as yaw grows.
+/// <see cref="ObjectiveMarker"/>, when given, marks <see cref="ObjectiveTransform"/> the same way and hides
+/// while there is none.
 /// </summary>
 public sealed class MinimapController : Component
 {
@@ -19,6 +21,12 @@ public sealed class MinimapController : Component
     public UiRect? Arrow;
 
     private Image? _arrowImage;
+
+    /// <summary>The place the objective marker marks, or none.</summary>
+    public Transform? ObjectiveTransform;
+
+    /// <summary>The objective marker's rectangle, a child of the map panel; optional.</summary>
+    public UiRect? ObjectiveMarker;
 
     /// <summary>The world x/z corner shown at the bottom-left of the map.</summary>
     public Vector2 WorldMin = new(-500, -500);
@@ -34,19 +42,38 @@ public sealed class MinimapController : Component
 
     protected internal override void OnLateFrame()
     {
+        PlaceObjective();
         if (PlayerTransform is null || !PlayerTransform.Object.Exists || Arrow is null) return;
-        Vector3 position = PlayerTransform.Position;
+        ArrowPlace = MapPlace(PlayerTransform.Position);
+        ArrowAngle = Rotations.Wrap360(Damping.Yaw(PlayerTransform.Forward));
+
+        Pin(Arrow, ArrowPlace);
+        if (_arrowImage?.Object != Arrow.Object) _arrowImage = Arrow.Object.GetComponent<Image>();
+        if (_arrowImage is not null) _arrowImage.Rotation = ArrowAngle;
+    }
+
+    private void PlaceObjective()
+    {
+        if (ObjectiveMarker is null) return;
+        bool shown = ObjectiveTransform is { Object.Exists: true };
+        if (ObjectiveMarker.Object.ActiveSelf != shown) ObjectiveMarker.Object.SetActive(shown);
+        if (shown) Pin(ObjectiveMarker, MapPlace(ObjectiveTransform!.Position));
+    }
+
+    // A world point's place on the map, 0..1 from its top-left, held to the edge when outside the area.
+    private Vector2 MapPlace(Vector3 position)
+    {
         Vector2 size = WorldMax - WorldMin;
         float u = size.X != 0 ? Math.Clamp((position.X - WorldMin.X) / size.X, 0f, 1f) : 0.5f;
         float v = size.Y != 0 ? Math.Clamp((position.Z - WorldMin.Y) / size.Y, 0f, 1f) : 0.5f;
-        ArrowPlace = new Vector2(u, 1f - v);
-        ArrowAngle = Rotations.Wrap360(Damping.Yaw(PlayerTransform.Forward));
+        return new Vector2(u, 1f - v);
+    }
 
-        Arrow.AnchorMin = ArrowPlace;
-        Arrow.AnchorMax = ArrowPlace;
-        Arrow.Pivot = UiRect.Center;
-        Arrow.AnchoredPosition = Vector2.Zero;
-        if (_arrowImage?.Object != Arrow.Object) _arrowImage = Arrow.Object.GetComponent<Image>();
-        if (_arrowImage is not null) _arrowImage.Rotation = ArrowAngle;
+    private static void Pin(UiRect mark, Vector2 place)
+    {
+        mark.AnchorMin = place;
+        mark.AnchorMax = place;
+        mark.Pivot = UiRect.Center;
+        mark.AnchoredPosition = Vector2.Zero;
     }
 }

@@ -103,14 +103,22 @@ public sealed partial class GameplayHud
         map.BorderWidth = 2;
         map.BorderColor = HudStyle.ControlBorder;
         map.RaycastTarget = false;
+        // The current objective's mark, under the player's arrow.
+        var goal = Hud.Panel(map.Object, "ObjectiveMark", UiRect.Center, Vector2.Zero, new Vector2(14, 14), Color.White, 7);
+        goal.BorderWidth = 3;
+        goal.BorderColor = HudStyle.Bad;
+        goal.RaycastTarget = false;
+        goal.Object.SetActive(false);
         var arrow = Hud.Panel(map.Object, "PlayerArrow", UiRect.Center, Vector2.Zero, new Vector2(22, 22), HudStyle.Accent);
         arrow.Texture = HudTextures.HeadingArrow();
         arrow.RaycastTarget = false;
         Minimap = map.Object.AddComponent<MinimapController>();
         Minimap.Arrow = arrow.Layout();
+        Minimap.ObjectiveMarker = goal.Layout();
         Minimap.WorldMin = MapWorldMin;
         Minimap.WorldMax = MapWorldMax;
         map.Object.AddComponent<MinimapFollowsPlayer>();
+        map.Object.AddComponent<MinimapShowsObjective>();
     }
 
     private void BuildActions()

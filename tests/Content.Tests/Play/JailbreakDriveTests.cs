@@ -26,6 +26,9 @@ public class JailbreakDriveTests(Xunit.Abstractions.ITestOutputHelper output)
         player.Press("Interact");
         Assert.False(player.Shows("PickUpButton"));
         Assert.True(player.WaitFor(() => player.ObjectiveText == objectives[1], 5), $"the bar shows \"{player.ObjectiveText}\"");
+        // No arrow shows the way from here: the corner map marks the hangar stop.
+        Assert.True(player.Shows("ObjectiveMark"), "no objective on the corner map");
+        Assert.Equal(Level2.HangarStop, player.Objective);
 
         // Out through the swung door and the gap in the yard wall, up to the parked van.
         Assert.True(player.WalkTo(Level2.CellDoor + new Vector3(0, 0, -2), within: 0.8f, maxSeconds: 10), $"the door held at {player.Position}");

@@ -38,4 +38,31 @@ public class MinimapTests
         Assert.Equal(angle, minimap.ArrowAngle, 2);
         Assert.Equal(angle, arrow.Object.GetComponent<Image>()!.Rotation, 2);
     }
+
+    [Fact]
+    public void The_objective_mark_stands_on_the_objective_and_hides_without_one()
+    {
+        var headless = new HeadlessHost();
+        var host = headless.Host;
+        var canvas = UiBuild.Canvas(host, "mapCanvas");
+        var map = UiBuild.Panel(canvas.Object, "Map", Color.White);
+        map.Layout().Place(UiRect.TopRight, new Vector2(-20, 20), new Vector2(200, 200));
+        var mark = UiBuild.Panel(map.Object, "Mark", Color.Black).Layout().Place(UiRect.Center, Vector2.Zero, new Vector2(10, 10));
+        var minimap = map.Object.AddComponent<MinimapController>();
+        minimap.ObjectiveMarker = mark;
+        minimap.WorldMin = new Vector2(-100, -100);
+        minimap.WorldMax = new Vector2(100, 100);
+        var goal = host.CreateObject("Goal");
+        goal.Transform.Position = new Vector3(50, 0, 50);
+        minimap.ObjectiveTransform = goal.Transform;
+
+        headless.RunFrame();
+        Rect mapRect = UiRect.RectOf(map.Object);
+        Assert.True(mark.Object.ActiveSelf);
+        Assert.InRange(Vector2.Distance(UiRect.RectOf(mark.Object).Center, mapRect.Position + new Vector2(0.75f, 0.25f) * mapRect.Size), 0, 0.01f);
+
+        minimap.ObjectiveTransform = null;
+        headless.RunFrame();
+        Assert.False(mark.Object.ActiveSelf);
+    }
 }

@@ -1,0 +1,31 @@
+using OutlawWings.Game.SceneControl;
+using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Kits;
+
+namespace OutlawWings.Content.Gameplay.Screen;
+
+/// <summary>
+/// Marks the current objective's place on the corner map while it is out in the level (its object shown),
+/// so a player who has no arrow to follow (in the van, in the air, in the levels that never aim it) still
+/// sees which way to go.
+/// </summary>
+public sealed class MinimapShowsObjective : Component
+{
+    private MinimapController? _map;
+
+    protected override void OnCreated() => _map = GetComponent<MinimapController>();
+
+    protected override void OnLateFrame()
+    {
+        if (_map is null) return;
+        _map.ObjectiveTransform = Current();
+    }
+
+    private static Transform? Current()
+    {
+        if (Gameplay_Script_Handler.gsh is not { Exists: true } gsh || gsh.objNH is not { } notifier) return null;
+        var places = notifier.objectiveLocations;
+        int k = notifier.currentObjective;
+        return k >= 0 && k < places.Length && places[k] is { Object.ActiveInHierarchy: true } place ? place : null;
+    }
+}
