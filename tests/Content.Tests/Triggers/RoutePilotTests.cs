@@ -1,5 +1,7 @@
 using OutlawWings.Content.Gameplay;
 using OutlawWings.Game.Combat;
+using OutlawWings.Game.Level;
+using OutlawWings.Platform.Physics;
 using OutlawWings.Platform.Kits;
 using Xunit.Abstractions;
 
@@ -37,5 +39,43 @@ public class RoutePilotTests(ITestOutputHelper output)
         Assert.Equal(25f, gsh.spawnedObject!.GetComponent<AeroplaneController>()!.m_MaxEnginePower);
         Assert.Contains("CompleteCallSent::", headless.LogLines);
         Assert.Empty(run.Exceptions);
+    }
+
+    // Flying a checkpoint chain allocates nothing frame to frame (the glowing chain, the searchlights, the
+    // pilot itself); only the frame in which a checkpoint fires may.
+    [Fact]
+    public void Flying_the_checkpoint_chain_allocates_nothing_between_checkpoints()
+    {
+        var run = new GameplayRun(7);
+        var pilot = new RoutePilot();
+        var headless = run.Headless;
+        for (int frame = 0; frame < 20 * 60; frame++) { pilot.Fly(headless.Host); headless.RunFrame(); }
+        var checkpoints = new List<CheckpointEventHandler>();
+        run.Controller.totalLevels[7].GetComponentsInChildren(checkpoints);
+        var triggers = checkpoints.ConvertAll(c => c.GetComponent<BoxCollider>()!);
+
+        long steady = 0;
+        int lit = Lit(triggers);
+        for (int frame = 0; frame < 600; frame++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            pilot.Fly(headless.Host);
+            headless.RunFrame();
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            int nowLit = Lit(triggers);
+            if (nowLit == lit) steady += allocated;
+            lit = nowLit;
+        }
+
+        Assert.Equal(0, steady);
+        Assert.True(lit < triggers.Count, "no checkpoint was flown through");
+        Assert.Empty(run.Exceptions);
+    }
+
+    private static int Lit(List<BoxCollider> triggers)
+    {
+        int lit = 0;
+        foreach (var trigger in triggers) if (trigger.Enabled) lit++;
+        return lit;
     }
 }
