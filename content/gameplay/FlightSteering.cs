@@ -1,5 +1,6 @@
 using System.Numerics;
 using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Kits;
 
 namespace OutlawWings.Content.Gameplay;
 
@@ -27,7 +28,7 @@ public static class FlightSteering
         // A point well off the nose and close by lies inside the turn: fly on, wings level, to make room.
         float wantedBank = MathF.Abs(bearing) > WideOfTheNose && flat < TurnRoom ? 0 : Math.Clamp(bearing * 1.5f, -MaxBank, MaxBank);
         float wantedNoseDown = Math.Clamp(-MathF.Atan2(to.Y, MathF.Max(flat, 1)), -MaxClimb, MaxClimb);
-        (float bank, float noseDown) = Attitude(plane);
+        (float bank, float noseDown) = FlightAttitude.Of(plane);
         return new Vector2(Math.Clamp((wantedBank - bank) * 2.5f, -1, 1), Math.Clamp((wantedNoseDown - noseDown) * 3f, -1, 1));
     }
 
@@ -42,16 +43,5 @@ public static class FlightSteering
         Vector3 aim = touchdown - heading * toGo + heading * aheadBy;
         float height = altitude < FlareHeight ? at.Y - altitude + 0.5f : touchdown.Y + MathF.Max(toGo - aheadBy, 0) * GlideSlope;
         return aim with { Y = height };
-    }
-
-    // Bank (right wing down positive) and pitch (nose down positive), in radians against the horizon.
-    private static (float Bank, float NoseDown) Attitude(Transform plane)
-    {
-        Vector3 flatForward = plane.Forward with { Y = 0 };
-        if (flatForward.LengthSquared() < 1e-6f) return (0, 0);
-        flatForward = Vector3.Normalize(flatForward);
-        Vector3 localForward = plane.InverseTransformDirection(flatForward);
-        Vector3 localRight = plane.InverseTransformDirection(Vector3.Cross(Rotations.Up, flatForward));
-        return (MathF.Atan2(localRight.Y, localRight.X), MathF.Atan2(localForward.Y, localForward.Z));
     }
 }

@@ -43,21 +43,10 @@ public sealed class AeroplaneAiPilot : Component
             wantedRoll = Math.Clamp(MathF.Atan2(local.X, local.Z), -maxRoll, maxRoll);
             wantedPitch = Math.Clamp(-MathF.Atan2(local.Y, MathF.Max(MathF.Abs(local.Z), 1f)), -maxClimb, maxClimb);
         }
-        (float roll, float pitch) = Attitude();
+        (float roll, float pitch) = FlightAttitude.Of(Transform);
         _flight.Move(
             Math.Clamp((wantedRoll - roll) * RollSensitivity, -1f, 1f),
             Math.Clamp((wantedPitch - pitch) * PitchSensitivity, -1f, 1f),
             0f, 1f, airBrakes: false);
-    }
-
-    // Bank (right wing down positive) and pitch (nose down positive) in radians, measured against the horizon.
-    private (float Roll, float Pitch) Attitude()
-    {
-        Vector3 flatForward = Transform.Forward with { Y = 0 };
-        if (!(flatForward.LengthSquared() > 0)) return (0, 0);
-        flatForward = Vector3.Normalize(flatForward);
-        Vector3 localForward = Transform.InverseTransformDirection(flatForward);
-        Vector3 localRight = Transform.InverseTransformDirection(Vector3.Cross(Rotations.Up, flatForward));
-        return (MathF.Atan2(localRight.Y, localRight.X), MathF.Atan2(localForward.Y, localForward.Z));
     }
 }
