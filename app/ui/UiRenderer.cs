@@ -179,8 +179,9 @@ public sealed class UiRenderer
         float y = captionBottom + 2, x = button.X + (button.Width - size.X) / 2;
         if (y + size.Y > button.Bottom)
         {
-            // Outside the button it stands on the scene, which may be as light as the text: a dark tag behind it.
-            y = button.Bottom + 4;
+            // Outside the button, clear of the focus ring, it stands on the scene, which may be as light as
+            // the text: a dark tag behind it.
+            y = button.Bottom + (RingGap + 2 * RingWidth + 2) * ui.Scale;
             var tag = new Rectangle(x - 5, y - 1, size.X + 10, size.Y + 2);
             Raylib.DrawRectangleRounded(tag, 0.5f, 6, RingShadow);
             color = Raylib_cs.Color.White;
