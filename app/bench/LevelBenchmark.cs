@@ -72,6 +72,7 @@ public static class LevelBenchmark
         }
         double toLevel = player.Now - launched;
         int atlasBuilds = window.Fonts.AtlasBuilds;
+        double atlasMilliseconds = window.Fonts.AtlasMilliseconds;
         double worstAfter = 0;
         for (int i = 0; i < StartFrames; i++) worstAfter = Math.Max(worstAfter, player.Frame());
         worstOfStart = Math.Max(worstOfStart, worstAfter);
@@ -118,7 +119,7 @@ public static class LevelBenchmark
         var reference = FrameSummary.Of(referenceTimes, referenceBytes);
         var logic = FrameSummary.Of(logicTimes, 0);
         log.Line(Invariant($"Level {level} start: {toLevel:F0} ms from the launch to the level's first frame (under {TargetStartMilliseconds:F0}) {Verdict(toLevel < TargetStartMilliseconds)}; worst of the next {StartFrames} frames {worstAfter:F1} ms (under {TargetStartFrameMilliseconds:F0}) {Verdict(worstAfter < TargetStartFrameMilliseconds)}; worst frame from the launch to the end of the warm-up {worstOfStart:F0} ms (under {TargetWorstFrameMilliseconds:F0}) {Verdict(worstOfStart < TargetWorstFrameMilliseconds)}."));
-        log.Line(Invariant($"Level {level} font atlas: packed {atlasBuilds} times up to the level's first frame, {laterAtlasBuilds} times after it."));
+        log.Line(Invariant($"Level {level} font atlas: packed {atlasBuilds} times up to the level's first frame ({atlasMilliseconds:F0} ms), {laterAtlasBuilds} times after it; {window.Fonts.Sizes} sizes."));
         Report(log, $"Level {level} game", game);
         Report(log, $"Level {level} reference", reference);
         log.Line(Invariant($"Level {level} game logic and physics: median {logic.Median:F2} ms, p99 {logic.P99:F2} ms; {drawn / Blocks} mesh renderers in view in {batches / Blocks} draws."));

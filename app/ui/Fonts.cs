@@ -41,6 +41,12 @@ public sealed class Fonts : IDisposable
     /// <summary>How many times the atlas has been packed (once per frame that brought new sizes).</summary>
     public int AtlasBuilds { get; private set; }
 
+    /// <summary>Wall time of all the packing so far, rasterising included, in milliseconds.</summary>
+    public double AtlasMilliseconds { get; private set; }
+
+    /// <summary>Text sizes in the atlas.</summary>
+    public int Sizes { get; private set; }
+
     /// <summary>Asks for a size to be in the atlas before the next <see cref="Prepare"/>.</summary>
     public void Require(int pixels)
     {
@@ -99,6 +105,7 @@ public sealed class Fonts : IDisposable
 
     private unsafe void Rebuild()
     {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         AtlasBuilds++;
         int sizes = 0, largest = 0;
         int perSize = Codepoints.Length;
@@ -151,6 +158,8 @@ public sealed class Fonts : IDisposable
         }
         Raylib.MemFree(recs);
         Raylib.MemFree(all);
+        Sizes = sizes;
+        AtlasMilliseconds += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
 
     private static int[] MakeCodepoints()
