@@ -40,6 +40,7 @@ public static class CommandLine
     public const string TakeOffAutopilot = "takeoff";
     public const string DiveAutopilot = "dive";
     public const string RouteAutopilot = "route";
+    public const string SearchlightAutopilot = "searchlight";
 
     public const string Usage = """
         Usage: OutlawWings [options]
@@ -61,6 +62,7 @@ public static class CommandLine
           --autopilot dive       take off the same way, then dive into the ground from 40 units up
           --autopilot route      take off, then fly the level's checkpoints in order and into its
                                  finish ring or down onto its landing zone, the same way
+          --autopilot searchlight  take off, then fly into the level's first searchlight beam
           --bench                measure frame times of a test scene and print a report
           --bench-level N        play level N for a scripted stretch and measure its frames against a
                                  bare reference renderer drawing the same camera path (also --bench --level N)
@@ -117,8 +119,8 @@ public static class CommandLine
                     o = o with { Level = level, Bench = o.Bench || name == "--bench-level" };
                     break;
                 case "--autopilot":
-                    if (value is not (TakeOffAutopilot or DiveAutopilot or RouteAutopilot))
-                        return (null, $"Option --autopilot needs \"{TakeOffAutopilot}\", \"{DiveAutopilot}\" or \"{RouteAutopilot}\", not \"{value}\".");
+                    if (value is not (TakeOffAutopilot or DiveAutopilot or RouteAutopilot or SearchlightAutopilot))
+                        return (null, $"Option --autopilot needs \"{TakeOffAutopilot}\", \"{DiveAutopilot}\", \"{RouteAutopilot}\" or \"{SearchlightAutopilot}\", not \"{value}\".");
                     o = o with { Autopilot = value };
                     break;
                 case "--size":

@@ -107,8 +107,8 @@ public static class Program
             window.Input.ScheduleClick(new System.Numerics.Vector2(click.X, click.Y), Math.Max(1, (options.FramesToRun ?? CommandLine.DefaultScreenshotFrames) / 2));
         foreach (var (key, frame) in options.Presses)
             if (!window.Input.SchedulePress(key, frame)) log.Line($"Option --press names no key: \"{key}\"; it is ignored.");
-        if (options.Autopilot == CommandLine.RouteAutopilot)
-            window.Pilot = new RoutePilot().Fly;
+        if (options.Autopilot is CommandLine.RouteAutopilot or CommandLine.SearchlightAutopilot)
+            window.Pilot = new RoutePilot { IntoSearchlight = options.Autopilot == CommandLine.SearchlightAutopilot }.Fly;
         else if (options.Autopilot is not null)
             window.Pilot = new TakeOffPilot { DivesAt = options.Autopilot == CommandLine.DiveAutopilot ? TakeOffPilot.DiveAltitude : null }.Fly;
         if (options.Level is { } level) GameComposition.StartLevel(host, level);

@@ -14,8 +14,9 @@ namespace OutlawWings.Content.Gameplay;
 /// A pilot for runs without a human at the controls (the window's <c>--autopilot route</c>): it takes off
 /// like <see cref="TakeOffPilot"/> and then flies the level's way through the on-screen controls only: each
 /// checkpoint or gate not yet passed, in the level's order, then into the finish ring, or down onto the stop
-/// zone along its length, gear down, with the throttle shut and the air brake held once on the ground. Call
-/// <see cref="Fly"/> once before each frame.
+/// zone along its length, gear down, with the throttle shut and the air brake held once on the ground. Set to
+/// fly <see cref="IntoSearchlight"/>, it makes for the level's first searchlight beam instead, near its lamp
+/// where the sweep is slow (for pictures of a catch). Call <see cref="Fly"/> once before each frame.
 /// </summary>
 public sealed class RoutePilot
 {
@@ -28,8 +29,12 @@ public sealed class RoutePilot
     private bool _airborne;
     private bool _braking;
     private bool _gearDown;
+    private const float BeamAimDistance = 45;
+
     private Transform? _next;
     private BoxCollider? _stopZone;
+
+    public bool IntoSearchlight { get; init; }
 
     public void Fly(EngineHost host)
     {
@@ -48,7 +53,8 @@ public sealed class RoutePilot
         var plane = flight.Transform;
         if (_next is not null)
         {
-            ui.SetActionValue(FlightStick.StickAction, FlightSteering.StickToward(plane, _next.Position));
+            Vector3 aim = IntoSearchlight ? _next.Position + _next.Forward * BeamAimDistance : _next.Position;
+            ui.SetActionValue(FlightStick.StickAction, FlightSteering.StickToward(plane, aim));
             return;
         }
         if (_stopZone is null) return;
@@ -75,7 +81,14 @@ public sealed class RoutePilot
     private void Find(SceneObject level)
     {
         if (_next is not null || !level.ActiveInHierarchy) return;
-        if (level.GetComponent<BoxCollider>() is { Enabled: true } box)
+        if (IntoSearchlight)
+        {
+            // The beam's pivot stands at the lamp and points along the beam; a beam that has caught something
+            // stops looking.
+            if (level.GetComponent<LevelFailed_TowerCaught>() is not null && level.GetComponent<CapsuleCollider>() is { Enabled: true })
+                _next = level.Parent!.Transform;
+        }
+        else if (level.GetComponent<BoxCollider>() is { Enabled: true } box)
         {
             if (level.GetComponent<CheckpointEventHandler>() is not null || level.GetComponent<CheckpointPickUp_FadeStarter>() is not null
                 || level.GetComponent<LevelCompleteRing_Handler>() is not null)

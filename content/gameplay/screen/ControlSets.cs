@@ -128,10 +128,11 @@ public sealed partial class GameplayHud
         speedLines.InkTriangles = HudTextures.SpeedLinesInk();
         speedLines.Object.Tag = SpeedParticlesTag;
 
-        var caption = Hud.Panel(AirplaneControls, "ThrottleCaption", UiRect.BottomLeft, new Vector2(28, -380), new Vector2(136, 30), HudStyle.Strip, 8);
-        Hud.FillText(caption.Object, "Text", "THROTTLE", HudStyle.SmallSize, color: HudStyle.Text);
         var throttle = UiBuild.ScrollBar(AirplaneControls, "ThrottleBar", ScrollDirection.BottomToTop, HudStyle.Control, HudStyle.Accent);
         throttle.Layout().Place(UiRect.BottomLeft, new Vector2(60, -60), new Vector2(72, 310));
+        // The caption belongs to the bar, so it goes when a level takes the throttle away.
+        var caption = Hud.Panel(throttle.Object, "ThrottleCaption", UiRect.BottomLeft, new Vector2(-32, -320), new Vector2(136, 30), HudStyle.Strip, 8);
+        Hud.FillText(caption.Object, "Text", "THROTTLE", HudStyle.SmallSize, color: HudStyle.Text);
         throttle.GetComponent<Image>()!.CornerRadius = 12;
         throttle.Handle!.GetComponent<Image>()!.CornerRadius = 10;
         throttle.HandleSize = 0.18f;
@@ -164,7 +165,8 @@ public sealed partial class GameplayHud
             new Vector2(150, 64), _gsh.gearState);
         gear.InputAction = "Gear";
 
-        var altitude = Hud.Panel(AirplaneControls, "Altitude", UiRect.TopLeft, new Vector2(20, 100), new Vector2(170, 74), HudStyle.Strip);
+        // Below the key hints of the pause and help buttons.
+        var altitude = Hud.Panel(AirplaneControls, "Altitude", UiRect.TopLeft, new Vector2(20, 122), new Vector2(170, 74), HudStyle.Strip);
         altitude.Object.Tag = AltitudeTag;
         Hud.Text(altitude.Object, "Value", "0", HudStyle.TitleSize - 8, UiRect.Top, new Vector2(0, 2), new Vector2(160, 40));
         Hud.Text(altitude.Object, "Caption", "ALTITUDE", HudStyle.SmallSize, UiRect.Bottom, new Vector2(0, -5), new Vector2(160, 22), HudStyle.Muted);
