@@ -1,4 +1,5 @@
 using System.Numerics;
+using OutlawWings.Platform.Ui;
 using Raylib_cs;
 
 namespace OutlawWings.App.Ui;
@@ -10,7 +11,7 @@ namespace OutlawWings.App.Ui;
 /// first time is rasterised and the atlas packed again from the glyphs already rasterised, so a new size
 /// costs its own glyphs, not every size's again; after that drawing and measuring allocate nothing.
 /// </summary>
-public sealed class Fonts : IDisposable
+public sealed class Fonts : IDisposable, ITextMeasure
 {
     public const string FontFile = "assets/fonts/DejaVuSans.ttf";
     public const int MinPixels = 6;
@@ -90,6 +91,8 @@ public sealed class Fonts : IDisposable
         for (int i = 0; i < text.Length; i++) width += glyphs[GlyphIndex(text[i])].Advance;
         return new Vector2(width, Math.Clamp(pixels, MinPixels, MaxPixels));
     }
+
+    public float Width(ReadOnlySpan<char> text, int pixels) => Measure(text, pixels).X;
 
     // The glyphs of a size; a size not yet in the atlas is asked for and drawn from the next frame on.
     private Glyph[]? GlyphsFor(int pixels)

@@ -11,12 +11,11 @@ namespace OutlawWings.App.Ui;
 /// <summary>
 /// Draws the UI system's canvases over the 3D view, back to front: panels and pictures (rounded and outlined
 /// when asked), and text labels aligned and wrapped in their rectangles at the font size the window's scale
-/// gives them. Button states arrive already tinted in each draw item. The focused button, while focus is
+/// gives them, grown by the text-size option as far as each box holds the text (<see cref="TextLayout"/>). Button states arrive already tinted in each draw item. The focused button, while focus is
 /// shown, gets a ring on top: a bright line inside a dark one, so it reads on light and dark screens alike.
 /// </summary>
 public sealed class UiRenderer
 {
-    private const float LineSpacing = 1.15f;
     // Key hints under button captions, in canvas units: the smallest text the game draws.
     private const float HintSize = 18;
     // The focus ring, in canvas units: how far it stands off the button and how thick each line is.
@@ -42,9 +41,13 @@ public sealed class UiRenderer
         ui.BuildDrawList(_items);
         // Every text size must be in the font atlas before anything is drawn from it.
         for (int i = 0; i < _items.Count; i++)
-            if (_items[i].Graphic is TextLabel label) _fonts.Require(PixelSize(label, ui.Scale * ui.TextScale));
+            if (_items[i].Graphic is TextLabel label) RequireSizes(label, ui);
         int hintPixels = (int)MathF.Round(HintSize * ui.Scale * ui.TextScale);
-        if (Bindings is not null) _fonts.Require(hintPixels);
+        if (Bindings is not null)
+        {
+            _fonts.Require(hintPixels);
+            _fonts.Require(OutsideHintPixels(ui));
+        }
         _fonts.Prepare();
         for (int i = 0; i < _items.Count; i++)
         {
@@ -55,7 +58,7 @@ public sealed class UiRenderer
             {
                 case GameImage image: DrawImage(image, rect, color, ui.Scale); break;
                 case TextLabel label:
-                    float bottom = DrawLabel(label, rect, color, ui.Scale * ui.TextScale);
+                    float bottom = DrawLabel(label, rect, color, TextLayout.FittedPixels(label, rect.Width, rect.Height, ui.Scale, ui.TextScale, _fonts));
                     if (HintFor(label) is { } hint) DrawHint(hint, label, bottom, hintPixels, ui, color);
                     break;
             }
@@ -72,8 +75,15 @@ public sealed class UiRenderer
         {
             var components = objects[i].Components;
             for (int c = 0; c < components.Count; c++)
-                if (components[c] is TextLabel label) _fonts.Require(PixelSize(label, ui.Scale));
+                if (components[c] is TextLabel label) RequireSizes(label, ui);
         }
+    }
+
+    // Every size the label may be drawn at, so fitting it to its box never meets a size the atlas lacks.
+    private void RequireSizes(TextLabel label, UiSystem ui)
+    {
+        int steps = TextLayout.Steps(ui.TextScale);
+        for (int step = 0; step < steps; step++) _fonts.Require(TextLayout.StepPixels(label, ui.Scale, ui.TextScale, step));
     }
 
     private static void DrawFocusRing(Button button, UiSystem ui)
@@ -171,13 +181,22 @@ public sealed class UiRenderer
         return parent.GetComponent<Button>() is { InputAction: { } action, Interactable: true } ? Bindings.Hint(action) : null;
     }
 
+    // A hint below its button keeps its 100 % size: the screens leave room for that much there.
+    private static int OutsideHintPixels(UiSystem ui) => (int)MathF.Round(HintSize * ui.Scale);
+
     // Under the caption, inside the button when there is room, else just below it.
     private void DrawHint(string hint, TextLabel caption, float captionBottom, int pixels, UiSystem ui, Raylib_cs.Color color)
     {
         var button = ui.CanvasToScreen(UiRect.RectOf(caption.Object.Parent!));
         var size = _fonts.Measure(hint, pixels);
-        float y = captionBottom + 2, x = button.X + (button.Width - size.X) / 2;
-        if (y + size.Y > button.Bottom)
+        float y = captionBottom + 2;
+        if (y + size.Y > button.Bottom || size.X > button.Width)
+        {
+            pixels = OutsideHintPixels(ui);
+            size = _fonts.Measure(hint, pixels);
+        }
+        float x = button.X + (button.Width - size.X) / 2;
+        if (y + size.Y > button.Bottom || size.X > button.Width)
         {
             // Outside the button, clear of the focus ring, it stands on the scene, which may be as light as
             // the text: a dark tag behind it.
@@ -191,16 +210,14 @@ public sealed class UiRenderer
     }
 
     // Draws the label and returns the bottom of its last line, in window pixels.
-    private float DrawLabel(TextLabel label, Rect rect, Raylib_cs.Color color, float scale)
+    private float DrawLabel(TextLabel label, Rect rect, Raylib_cs.Color color, int pixels)
     {
         string text = label.Text;
         if (text.Length == 0) return rect.Y + rect.Height / 2;
-        int pixels = PixelSize(label, scale);
-        float lineHeight = pixels * LineSpacing;
+        float lineHeight = pixels * TextLayout.LineSpacing;
         float wrapWidth = label.WordWrap ? rect.Width : float.PositiveInfinity;
 
-        int lines = CountLines(text, pixels, wrapWidth);
-        float blockHeight = lines * lineHeight;
+        float blockHeight = TextLayout.Extent(label, pixels, rect.Width, _fonts).Height;
         float y = label.Vertical switch
         {
             VerticalAlignment.Top => rect.Y,
@@ -211,7 +228,7 @@ public sealed class UiRenderer
         y += (lineHeight - pixels) / 2;
 
         int at = 0;
-        while (NextLine(text, ref at, pixels, wrapWidth, out var line))
+        while (TextLayout.NextLine(text, ref at, pixels, wrapWidth, _fonts, out var line))
         {
             float width = _fonts.Measure(line, pixels).X;
             float x = label.Horizontal switch
@@ -224,46 +241,5 @@ public sealed class UiRenderer
             y += lineHeight;
         }
         return y - (lineHeight - pixels);
-    }
-
-    private static int PixelSize(TextLabel label, float scale) => (int)MathF.Round(label.FontSize * scale);
-
-    private int CountLines(string text, int pixels, float wrapWidth)
-    {
-        int count = 0, at = 0;
-        while (NextLine(text, ref at, pixels, wrapWidth, out _)) count++;
-        return count;
-    }
-
-    // The next line from position `at`: up to a line break, or as many words as fit the wrap width (at least
-    // one word, so a long word runs over rather than vanishing).
-    private bool NextLine(string text, ref int at, int pixels, float wrapWidth, out ReadOnlySpan<char> line)
-    {
-        line = default;
-        if (at > text.Length) return false;
-        var rest = text.AsSpan(at);
-        int newline = rest.IndexOf('\n');
-        var paragraph = newline < 0 ? rest : rest[..newline];
-        if (float.IsPositiveInfinity(wrapWidth) || _fonts.Measure(paragraph, pixels).X <= wrapWidth)
-        {
-            line = paragraph;
-            at += paragraph.Length + 1;
-            return true;
-        }
-        int end = 0;
-        while (true)
-        {
-            int space = paragraph[(end + 1)..].IndexOf(' ');
-            int next = space < 0 ? paragraph.Length : end + 1 + space;
-            if (end > 0 && _fonts.Measure(paragraph[..next], pixels).X > wrapWidth) break;
-            end = next;
-            if (end >= paragraph.Length) break;
-        }
-        line = paragraph[..end];
-        at += end;
-        // The space the line broke at is not carried to the next line.
-        if (at < text.Length && text[at] == ' ') at++;
-        else if (end == paragraph.Length) at++;
-        return true;
     }
 }
