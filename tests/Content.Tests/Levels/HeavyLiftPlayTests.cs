@@ -58,4 +58,29 @@ public class HeavyLiftPlayTests(ITestOutputHelper output)
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level 9: complete {player.GameTime:F1} s into the level"));
         Assert.Empty(player.Run.Exceptions);
     }
+
+    // Out over the sea south of the main airport and down into it (water: the fail screen 3 s later), or
+    // nose down into the ground beside the runway (crash: 6 s later, a wreck in the C130's place).
+    [Theory]
+    [InlineData("water", -600, -2600, -30, -5000, 3.0)]
+    [InlineData("crash", 300, 900, -200, 1300, 6.0)]
+    public void A_C130_flown_into_the_sea_or_the_ground_fails_the_level(string how, float outX, float outZ, float downY, float downZ, double seconds)
+    {
+        var player = new ScriptedPlayer(9);
+        var gsh = player.Run.Controller;
+        Assert.True(player.WaitFor(() => player.Shows(gsh.throttleBar.Name), 20), "no throttle bar");
+        var pilot = new FlightPilot(player);
+        Assert.True(pilot.TakeOff(60), $"no take-off: {player.Position}");
+        var plane = gsh.spawnedObject!;
+        Assert.True(pilot.FlyTo(new Vector3(outX, 60, outZ), () => Vector2.Distance(new(player.Position!.Value.X, player.Position.Value.Z), new(outX, outZ)) < 150, 90),
+            $"never got out to {how}: {player.Position}");
+        double hit = 0;
+        Assert.True(pilot.FlyTo(new Vector3(outX, downY, downZ), () => { if (!plane.ActiveSelf || player.Position!.Value.Y < 1) hit = player.GameTime; return hit > 0; }, 90),
+            $"never came down: {player.Position}");
+        Assert.True(player.WaitFor(() => player.Failed, seconds + 2), $"the level did not fail after the {how}");
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level 9 {how}: failed {player.GameTime - hit:F1} s after, {player.GameTime:F1} s into the level, C130 {plane.ActiveSelf}"));
+        Assert.InRange(player.GameTime - hit, seconds - 0.3, seconds + 0.5);
+        Assert.Equal(how == "water", plane.ActiveSelf);
+        Assert.Empty(player.Run.Exceptions);
+    }
 }
