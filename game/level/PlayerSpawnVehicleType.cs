@@ -8,8 +8,8 @@ namespace OutlawWings.Game.Level;
 /// <summary>
 /// A zone that swaps the player's vehicle behind a fade (its own mesh is usually the parked vehicle): a
 /// second and a half after contact the player is the car or the aeroplane at <see cref="spawnArea"/>. With
-/// <see cref="hasCutScene"/> the player goes instead and <see cref="spawnArea"/>'s object, a cut scene,
-/// plays; three seconds later the objective moves on.
+/// <see cref="hasCutScene"/> the player and the gameplay buttons go instead and <see cref="spawnArea"/>'s
+/// object, a cut scene, plays; three seconds later the objective moves on.
 /// </summary>
 public sealed class PlayerSpawnVehicleType : Component, ITriggerListener
 {
@@ -43,6 +43,8 @@ public sealed class PlayerSpawnVehicleType : Component, ITriggerListener
             spawnVehicle();
             yield break;
         }
+        // The player's controls go with the player: the cut scene has the screen.
+        gsh.hide_all_game_play_buttons();
         Host.Destroy(gsh.spawnedObject);
         Host.Destroy(gsh.spawnedObjectCamera);
         spawnArea.Object.SetActive(true);

@@ -61,7 +61,7 @@ public sealed partial class Gameplay_Script_Handler
     }
 
     /// <summary>The objective text has been typed: the level's gameplay buttons come up; in the flying levels
-    /// the aeroplane is held on the runway and given its flight panel.</summary>
+    /// the aeroplane, while there is one, is held on the runway and given its flight panel.</summary>
     public void showGP_HandlerButtons()
     {
         switch (selectedLevel_Prefs)
@@ -72,6 +72,9 @@ public sealed partial class Gameplay_Script_Handler
             case 6:
                 gp_2.SetActive(true);
                 totalLevels[selectedLevel_Prefs].GetChild(1).SetActive(true);
+                break;
+            case 5 or 7 or 9 when !IsFlying:
+                // The aeroplane has gone for a cut scene (level 9's ambush): the scene has the screen alone.
                 break;
             case 5 or 7:
                 PrepareFlight(holdOnRunway: true);

@@ -80,7 +80,8 @@ public sealed class ProgressTriggerTests
     }
 
     // The swap zone: without a cut scene the new vehicle stands at the spawn area 1.5 s after contact and
-    // the objective stays; with one, the player goes, the scene comes on and the objective moves 4.5 s after.
+    // the objective stays; with one, the player and its buttons go, the scene comes on and the objective moves
+    // 4.5 s after.
     [Theory]
     [InlineData(1, "car", "Car", false)]
     [InlineData(1, "avatar", "Aeroplane", false)]
@@ -100,6 +101,7 @@ public sealed class ProgressTriggerTests
         swap.spawnArea = area.Transform;
         var player = t.Body(kind, Spot);
         int before = t.Objective;
+        t.Gsh.gp_2.SetActive(true);
 
         t.Run(1.4);
         Assert.True(player.Exists);
@@ -110,6 +112,7 @@ public sealed class ProgressTriggerTests
         Assert.Equal(becomes, t.Game.PlayerKind);
         if (!cutScene) Assert.InRange(Vector3.Distance(t.Gsh.spawnedObject!.Transform.Position, area.Transform.Position), 0, 0.5f);
         Assert.True(area.ActiveSelf);
+        if (cutScene) Assert.False(t.Gsh.gp_2.ActiveSelf, "the gameplay buttons stayed over the cut scene");
         Assert.Equal(levelTwoExtras ? 1 : 0, t.Host.Prefs.GetInt("checkpoint_2", 0));
         Assert.Equal(levelTwoExtras, t.Root.GetChild(7).ActiveSelf);
 

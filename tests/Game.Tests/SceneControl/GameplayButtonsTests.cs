@@ -39,6 +39,21 @@ public sealed class GameplayButtonsTests
     }
 
     [Fact]
+    public void An_objective_typed_after_the_C130_has_gone_for_the_ambush_brings_up_no_flight_controls()
+    {
+        var game = GameplayFixture.Start(9);
+        var gsh = game.Controller;
+        gsh.gp_2.SetActive(false);
+        game.Host.Destroy(gsh.spawnedObject);
+        game.Headless.RunFrames(1);
+
+        gsh.showGP_HandlerButtons();
+
+        Assert.False(gsh.gp_2.ActiveSelf);
+        Assert.False(gsh.totalLevels[9].GetChild(1).ActiveSelf);
+    }
+
+    [Fact]
     public void The_gear_goes_up_and_down_in_the_air_and_stays_put_on_the_ground()
     {
         var game = GameplayFixture.Start(5);
