@@ -17,7 +17,7 @@ public class RecordedSoundTests(Xunit.Abstractions.ITestOutputHelper output)
         Skip.If(GameProcess.WhyNoWindow is not null, GameProcess.WhyNoWindow);
         Skip.If(NullSink.WhyNoSink is not null, NullSink.WhyNoSink);
         using var game = new GameProcess();
-        File.WriteAllText(Path.Combine(game.ConfigFolder, "settings.json"), """{ "ads": { "enabled": false } }""");
+        File.WriteAllText(Path.Combine(game.ConfigFolder, "settings.json"), """{ "ads": { "enabled": false }, "options": { "frameCap": 60 } }""");
         using var sink = new NullSink(Path.Combine(game.Root, "pulse"));
         game.Environment["PULSE_SERVER"] = sink.Server;
 
@@ -32,7 +32,8 @@ public class RecordedSoundTests(Xunit.Abstractions.ITestOutputHelper output)
         output.WriteLine("heard " + heard);
         Assert.True(stretches.Count >= 3, $"heard {heard}");
         var (level, click, menu) = (stretches[0], stretches[^2], stretches[^1]);
-        // Frames run as fast as the machine draws them, so the stretches are as long as the frames take.
+        // Frames are capped at 60 a second, so a machine that draws faster still leaves a second between the
+        // pause and the click; a slower one only stretches the stretches.
         Assert.True(Seconds(level) >= 2, $"the level's music is too short: {heard}");
         Assert.True(Seconds(menu) >= 2, $"the menu's music is too short: {heard}");
         Assert.True(Seconds(click) <= 0.6, $"the Options button's click is not a click: {heard}");
