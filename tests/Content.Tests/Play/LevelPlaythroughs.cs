@@ -37,6 +37,23 @@ public static class LevelPlaythroughs
     // 27 and the five checkpoints north-west to the ring over the hills.
     private static void TheBriefcase(ScriptedPlayer player, ITestOutputHelper output)
     {
+        var gsh = player.Run.Controller;
+        TheBriefcaseToThePlane(player, output);
+        Assert.True(player.WaitFor(() => player.Shows(gsh.throttleBar.Name), 5), "no throttle bar");
+        var pilot = new FlightPilot(player);
+        Assert.True(pilot.TakeOff(height: 60), $"still on the runway at {player.Position}");
+        var northWest = Vector3.Normalize(new Vector3(-1, 0, 1));
+        for (int i = 1; i <= 5; i++)
+        {
+            // A checkpoint is passed once the aeroplane is beyond its ring.
+            var gate = player.Headless.Host.Find($"Cheak_point ({i})")!.Transform.Position;
+            Assert.True(pilot.FlyTo(gate, () => Vector3.Dot(player.Position!.Value - gate, northWest) > 0), $"the aeroplane is at {player.Position} on the way to checkpoint {i}");
+        }
+        FlyIntoTheRing(player, pilot);
+    }
+
+    private static void TheBriefcaseToThePlane(ScriptedPlayer player, ITestOutputHelper? output)
+    {
         var objectives = LevelPlans.Get(1).Objectives;
         var gsh = player.Run.Controller;
         Assert.True(player.WaitFor(() => player.ObjectiveText == objectives[0], 10), $"the bar shows \"{player.ObjectiveText}\"");
@@ -59,7 +76,7 @@ public static class LevelPlaythroughs
 
         double fightStarted = player.GameTime;
         Assert.True(player.Fight(() => gsh.npcDeathCount >= 3, maxSeconds: 90), $"{gsh.npcDeathCount} guards down");
-        output.WriteLine($"three guards down in {player.GameTime - fightStarted:F1} s of game time");
+        output?.WriteLine($"three guards down in {player.GameTime - fightStarted:F1} s of game time");
 
         // Two seconds later the close-combat avatar is back where the shooter stood, and the briefcase is next.
         Assert.True(player.WaitFor(() => player.PlayerName == "TPS_BeatUp", 2.5), $"still {player.PlayerName}");
@@ -74,23 +91,13 @@ public static class LevelPlaythroughs
         Assert.True(player.Shows("Briefcase"), "the avatar does not carry the briefcase");
         Assert.True(player.WaitFor(() => player.ObjectiveText == objectives[3], 5), $"the bar shows \"{player.ObjectiveText}\"");
         AssertArrowAt(player, Level1.FlightPlace);
-        output.WriteLine($"briefcase in hand {player.GameTime:F1} s into the level");
-
-        // To the parked plane, then off runway 27 and north-west past the five checkpoints to the big ring.
-        Assert.True(player.WaitFor(() => { player.WalkTo(Level1.FlightPlace, within: 1.5f, maxSeconds: 0.1); return player.PlayerName == "Aeroplane"; }, 40),
-            $"still {player.PlayerName} at {player.Position}");
-        Assert.True(player.WaitFor(() => player.Shows(gsh.throttleBar.Name), 5), "no throttle bar");
-        var pilot = new FlightPilot(player);
-        Assert.True(pilot.TakeOff(height: 60), $"still on the runway at {player.Position}");
-        var northWest = Vector3.Normalize(new Vector3(-1, 0, 1));
-        for (int i = 1; i <= 5; i++)
-        {
-            // A checkpoint is passed once the aeroplane is beyond its ring.
-            var gate = player.Headless.Host.Find($"Cheak_point ({i})")!.Transform.Position;
-            Assert.True(pilot.FlyTo(gate, () => Vector3.Dot(player.Position!.Value - gate, northWest) > 0), $"the aeroplane is at {player.Position} on the way to checkpoint {i}");
-        }
-        FlyIntoTheRing(player, pilot);
+        output?.WriteLine($"briefcase in hand {player.GameTime:F1} s into the level");
+        WalkIntoTheAeroplane(player, Level1.FlightPlace, maxSeconds: 40);
     }
+
+    private static void WalkIntoTheAeroplane(ScriptedPlayer player, Vector3 place, double maxSeconds) =>
+        Assert.True(player.WaitFor(() => { player.WalkTo(place, within: 1.5f, maxSeconds: 0.1); return player.PlayerName == "Aeroplane"; }, maxSeconds),
+            $"still {player.PlayerName} at {player.Position}");
 
     private static int Ammo(ScriptedPlayer player) => int.Parse(player.Run.Controller.ammoInMag.Text, CultureInfo.InvariantCulture);
 
@@ -115,6 +122,21 @@ public static class LevelPlaythroughs
     // terminal to hangar 4, getting out, the walk to the plane pad and the flight out through the checkpoints
     // over the sea.
     private static void Jailbreak(ScriptedPlayer player, ITestOutputHelper output)
+    {
+        JailbreakToThePlane(player);
+        Assert.True(player.WaitFor(() => player.Shows(player.Run.Controller.throttleBar.Name), 5), "no throttle bar");
+        var pilot = new FlightPilot(player);
+        Assert.True(pilot.TakeOff(height: 30), $"still on the runway at {player.Position}");
+        foreach (var gate in (string[])["Cheak_point (1)", "Cheak_point (2)", "Cheak_point (3)"])
+        {
+            // Each checkpoint goes when flown through.
+            var at = player.Headless.Host.Find(gate)!.Transform.Position;
+            Assert.True(pilot.FlyTo(at, () => player.Headless.Host.Find(gate) is null), $"the aeroplane is at {player.Position} on the way to {gate}");
+        }
+        FlyIntoTheRing(player, pilot);
+    }
+
+    private static void JailbreakToThePlane(ScriptedPlayer player)
     {
         var objectives = LevelPlans.Get(2).Objectives;
         Assert.True(player.WaitFor(() => player.ObjectiveText == objectives[0], 8), $"the bar shows \"{player.ObjectiveText}\"");
@@ -148,20 +170,8 @@ public static class LevelPlaythroughs
         Assert.Equal(Level2.PlaneBoarding.Z, player.ArrowPointsAt!.Value.Z, 0.5f);
         Assert.Equal(2, player.Run.Controller.objNH.currentObjective);
 
-        // On foot to the plane pad, then up and away through the checkpoints to the ring over the sea.
-        var pad = player.Objective!.Value;
-        Assert.True(player.WaitFor(() => { player.WalkTo(pad, within: 1.5f, maxSeconds: 0.1); return player.PlayerName == "Aeroplane"; }, 30),
-            $"still {player.PlayerName} at {player.Position}");
-        Assert.True(player.WaitFor(() => player.Shows(player.Run.Controller.throttleBar.Name), 5), "no throttle bar");
-        var pilot = new FlightPilot(player);
-        Assert.True(pilot.TakeOff(height: 30), $"still on the runway at {player.Position}");
-        foreach (var gate in (string[])["Cheak_point (1)", "Cheak_point (2)", "Cheak_point (3)"])
-        {
-            // Each checkpoint goes when flown through.
-            var at = player.Headless.Host.Find(gate)!.Transform.Position;
-            Assert.True(pilot.FlyTo(at, () => player.Headless.Host.Find(gate) is null), $"the aeroplane is at {player.Position} on the way to {gate}");
-        }
-        FlyIntoTheRing(player, pilot);
+        // On foot to the plane pad.
+        WalkIntoTheAeroplane(player, player.Objective!.Value, maxSeconds: 30);
     }
 
     // ------------------------------------------------------------------ levels 3, 6 and 8
@@ -192,18 +202,7 @@ public static class LevelPlaythroughs
     {
         var gsh = player.Run.Controller;
         var host = player.Headless.Host;
-        Assert.True(player.WaitFor(() => player.Shows("OnFootControls"), 10), "no controls after the first objective");
-        var handOver = host.Find("ShedHandOver")!.GetComponent<NextSpawn_Handler>()!;
-        // Into the shed: the hand-over takes the controls away at once, so the walk ends there.
-        player.WaitFor(() => handOver.inTriggerStay || !player.WalkTo(player.Objective!.Value, within: 0.5f, maxSeconds: 50), 1);
-        Assert.True(handOver.inTriggerStay, $"the hand-over did not start: at {player.Position}");
-
-        // The hand-over: the avatar goes after 6 s, the aeroplane stands on the strip 22.5 s after the zone.
-        Assert.True(player.WaitFor(() => player.PlayerName == "none", 6.5), "the avatar stayed");
-        Assert.True(player.WaitFor(() => player.PlayerName == "Aeroplane", 17), $"no aeroplane: {player.PlayerName}");
-        Assert.Equal(1, gsh.objNH.currentObjective);
-        Assert.Equal(1, player.Headless.Prefs.GetInt("checkpoint_3", 0));
-
+        IntoTheShedToThePlane(player);
         var pilot = new FlightPilot(player);
         Assert.True(pilot.TakeOff(60), $"no take-off from the strip: {player.Position}");
         foreach (var (name, objective) in BayRoute)
@@ -222,6 +221,21 @@ public static class LevelPlaythroughs
         Assert.True(pilot.Land(new Vector3(1600, 0, -13500), Vector3.UnitX, () => zone.inTriggerStay || player.Failed), $"never stopped in the zone: {player.Position}");
         Assert.False(player.Failed, $"failed at {player.Position}, {pilot.Flight?.ForwardSpeed} u/s, crashed {!gsh.spawnedObject!.ActiveSelf}");
         Assert.True(player.WaitFor(() => player.Completed, 4.5), "the level did not complete 4 s after stopping");
+    }
+
+    private static void IntoTheShedToThePlane(ScriptedPlayer player)
+    {
+        Assert.True(player.WaitFor(() => player.Shows("OnFootControls"), 10), "no controls after the first objective");
+        var handOver = player.Headless.Host.Find("ShedHandOver")!.GetComponent<NextSpawn_Handler>()!;
+        // Into the shed: the hand-over takes the controls away at once, so the walk ends there.
+        player.WaitFor(() => handOver.inTriggerStay || !player.WalkTo(player.Objective!.Value, within: 0.5f, maxSeconds: 50), 1);
+        Assert.True(handOver.inTriggerStay, $"the hand-over did not start: at {player.Position}");
+
+        // The hand-over: the avatar goes after 6 s, the aeroplane stands on the strip 22.5 s after the zone.
+        Assert.True(player.WaitFor(() => player.PlayerName == "none", 6.5), "the avatar stayed");
+        Assert.True(player.WaitFor(() => player.PlayerName == "Aeroplane", 17), $"no aeroplane: {player.PlayerName}");
+        Assert.Equal(1, player.Run.Controller.objNH.currentObjective);
+        Assert.Equal(1, player.Headless.Prefs.GetInt("checkpoint_3", 0));
     }
 
     // ------------------------------------------------------------------ level 5
