@@ -60,13 +60,7 @@ public static class LevelPlaythroughs
         AssertArrowAt(player, Level1.CratePlace);
         Assert.True(player.WaitFor(() => player.Shows("Punch"), 3), "no controls after the first objective");
 
-        // Up to the crate's south side; standing by it offers the pick-up.
-        Assert.True(player.WalkTo(Level1.CratePlace + new Vector3(0, 0, -1.6f), within: 0.6f, maxSeconds: 15), $"stuck at {player.Position}");
-        Assert.True(player.Shows("PickUpButton"), "no pick-up button at the crate");
-        var standing = player.Position!.Value;
-        player.Press("Interact");
-        Assert.True(player.WaitFor(() => player.PlayerName == "TPS_Shooter", 0.3), $"still {player.PlayerName}");
-        Assert.True(Vector3.Distance(standing, player.Position!.Value) < 0.5f, "the shooter stands elsewhere");
+        PickUpThePistol(player);
         Assert.True(player.WaitFor(() => player.ObjectiveText == objectives[1], 5), $"the bar shows \"{player.ObjectiveText}\"");
 
         // A shot, then the reload key refills the magazine (seven rounds) from the reserve.
@@ -93,6 +87,18 @@ public static class LevelPlaythroughs
         AssertArrowAt(player, Level1.FlightPlace);
         output?.WriteLine($"briefcase in hand {player.GameTime:F1} s into the level");
         WalkIntoTheAeroplane(player, Level1.FlightPlace, maxSeconds: 40);
+    }
+
+    /// <summary>Level 1: up to the crate's south side, where standing by it offers the pick-up, and the pistol
+    /// picked up: the shooter stands where the player stood.</summary>
+    public static void PickUpThePistol(ScriptedPlayer player)
+    {
+        Assert.True(player.WalkTo(Level1.CratePlace + new Vector3(0, 0, -1.6f), within: 0.6f, maxSeconds: 15), $"stuck at {player.Position}");
+        Assert.True(player.Shows("PickUpButton"), "no pick-up button at the crate");
+        var standing = player.Position!.Value;
+        player.Press("Interact");
+        Assert.True(player.WaitFor(() => player.PlayerName == "TPS_Shooter", 0.3), $"still {player.PlayerName}");
+        Assert.True(Vector3.Distance(standing, player.Position!.Value) < 0.5f, "the shooter stands elsewhere");
     }
 
     private static void WalkIntoTheAeroplane(ScriptedPlayer player, Vector3 place, double maxSeconds) =>
@@ -138,22 +144,12 @@ public static class LevelPlaythroughs
 
     private static void JailbreakToThePlane(ScriptedPlayer player)
     {
-        var objectives = LevelPlans.Get(2).Objectives;
-        Assert.True(player.WaitFor(() => player.ObjectiveText == objectives[0], 8), $"the bar shows \"{player.ObjectiveText}\"");
+        var firstObjective = LevelPlans.Get(2).Objectives[0];
+        Assert.True(player.WaitFor(() => player.ObjectiveText == firstObjective, 8), $"the bar shows \"{player.ObjectiveText}\"");
         Assert.True(player.WaitFor(() => player.Shows("OnFootControls"), 3), "no controls after the first objective");
 
-        Assert.True(player.WalkTo(Level2.CellDoor + new Vector3(0, 0, 1.5f), within: 0.8f, maxSeconds: 10), $"stuck at {player.Position}");
-        Assert.True(player.Shows("PickUpButton"), "no button at the door lock");
-        player.Press("Interact");
-        Assert.False(player.Shows("PickUpButton"));
-        Assert.True(player.WaitFor(() => player.ObjectiveText == objectives[1], 5), $"the bar shows \"{player.ObjectiveText}\"");
-        // No arrow shows the way from here: the corner map marks the hangar stop.
-        Assert.True(player.Shows("ObjectiveMark"), "no objective on the corner map");
-        Assert.Equal(Level2.HangarStop, player.Objective);
-
-        // Out through the swung door and the gap in the yard wall, up to the parked van.
-        Assert.True(player.WalkTo(Level2.CellDoor + new Vector3(0, 0, -2), within: 0.8f, maxSeconds: 10), $"the door held at {player.Position}");
-        Assert.True(player.WalkTo(new Vector3(-700, 0, 312), maxSeconds: 20), $"stuck at {player.Position}");
+        // Out of the cell into the yard, then up to the parked van.
+        CellBreakout.IntoTheYard(player);
         Assert.True(player.WalkTo(Level2.VanPlace, within: 2.5f, maxSeconds: 20), $"stuck at {player.Position}");
         Assert.True(player.WaitFor(() => player.PlayerName == "PlayerCar", 3), $"still {player.PlayerName}");
         Assert.Contains("#####", player.Headless.LogLines);
