@@ -86,6 +86,9 @@ public sealed class ScriptedPlayer
         return places;
     }
 
+    /// <summary>The avatar in play has fallen: its health ran out.</summary>
+    public bool Down => Gsh.spawnedObject is { Exists: true } player && player.GetComponent<ThirdPersonController>() is { IsDead: true };
+
     /// <summary>The level-complete screen is up.</summary>
     public bool Completed => Gsh.level_complete.ActiveInHierarchy;
 

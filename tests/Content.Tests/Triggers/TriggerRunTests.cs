@@ -22,10 +22,12 @@ public class TriggerRunTests(ITestOutputHelper output)
         var player = new ScriptedPlayer(2);
         var hudTimer = player.Run.Controller.timerBg;
         Assert.True(player.WaitFor(() => player.Shows("OnFootControls"), 10), "no controls after the first objective");
-        Assert.True(player.WalkTo(Level2.CellDoor + new Vector3(0, 0, 1.5f), within: 0.8f, maxSeconds: 10), $"stuck at {player.Position}");
         Assert.False(player.Shows("TimerPanel"));
-        player.Press("Interact");
-        Assert.True(player.WaitFor(() => player.Shows("TimerPanel"), 1), "the timer did not come up with the drive");
+        CellBreakout.IntoTheYard(player);
+        Assert.True(player.Shows("TimerPanel"), "the timer did not come up with the drive");
+        // Into the van, out of the yard guards' reach, and sit there while the timer runs.
+        Assert.True(player.WalkTo(Level2.VanPlace, within: 2.5f, maxSeconds: 20), $"stuck at {player.Position}");
+        Assert.True(player.WaitFor(() => player.PlayerName == "PlayerCar", 3), $"still {player.PlayerName}");
 
         Assert.True(player.WaitFor(() => hudTimer.Text == "01:30", 62), $"the timer shows {hudTimer.Text}");
         Assert.True(player.WaitFor(() => hudTimer.Text == "00:29", 62), $"the timer shows {hudTimer.Text}");
