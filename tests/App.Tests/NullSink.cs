@@ -64,6 +64,31 @@ public sealed class NullSink : IDisposable
         return loudness;
     }
 
+    /// <summary>How strongly a tone of <paramref name="frequency"/> sounds in each stretch of
+    /// <paramref name="seconds"/>: its amplitude in 16-bit units, as a Goertzel filter over the stretch's
+    /// samples sees it through a Hann window (so a loud neighbour a few notes off hardly leaks in).</summary>
+    public static double[] ToneStrength(short[] samples, double frequency, double seconds)
+    {
+        int window = (int)(Rate * seconds);
+        var strength = new double[samples.Length / window];
+        double coefficient = 2 * Math.Cos(2 * Math.PI * frequency / Rate);
+        for (int w = 0; w < strength.Length; w++)
+        {
+            double s1 = 0, s2 = 0;
+            for (int i = 0; i < window; i++)
+            {
+                double hann = 0.5 - 0.5 * Math.Cos(2 * Math.PI * i / (window - 1));
+                double s0 = samples[w * window + i] * hann + coefficient * s1 - s2;
+                s2 = s1;
+                s1 = s0;
+            }
+            double magnitude = Math.Sqrt(Math.Max(0, s1 * s1 + s2 * s2 - coefficient * s1 * s2));
+            // The Hann window halves what a tone adds up to; a sine of amplitude A sums to A * N / 4.
+            strength[w] = magnitude * 4 / window;
+        }
+        return strength;
+    }
+
     private static Process Start(string program, string home, params string[] args)
     {
         var info = new ProcessStartInfo(GameProcess.FindOnPath(program)!)
