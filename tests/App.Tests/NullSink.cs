@@ -11,6 +11,10 @@ public sealed class NullSink : IDisposable
 {
     public const int Rate = 44100;
 
+    /// <summary>Loudness of 16-bit samples (<see cref="Loudness"/>) that is heard: music plays at about 1000 to
+    /// 1900 here; silence is 0, and anything under <see cref="Silence"/> is taken for it.</summary>
+    public const double Sound = 200, Silence = 20;
+
     private readonly Process _server;
     private readonly Process _recorder;
     private readonly MemoryStream _samples = new();
@@ -34,6 +38,18 @@ public sealed class NullSink : IDisposable
         _recorder = Start("parec", folder, $"--server={Server}", "-d", "recorded.monitor", "--format=s16le",
             $"--rate={Rate}", "--channels=1", "--raw");
         _reading = _recorder.StandardOutput.BaseStream.CopyToAsync(_samples);
+    }
+
+    /// <summary>The game played by <paramref name="play"/> with these settings to a sink of its own: how the run
+    /// ended and what was heard.</summary>
+    public static (GameProcess.Result Run, short[] Samples) Record(string settings, Func<GameProcess, GameProcess.Result> play)
+    {
+        using var game = new GameProcess();
+        File.WriteAllText(Path.Combine(game.ConfigFolder, Program.SettingsFileName), settings);
+        using var sink = new NullSink(Path.Combine(game.Root, "pulse"));
+        game.Environment["PULSE_SERVER"] = sink.Server;
+        var run = play(game);
+        return (run, sink.Stop());
     }
 
     /// <summary>The server's address, for the game's PULSE_SERVER.</summary>
@@ -88,6 +104,10 @@ public sealed class NullSink : IDisposable
         }
         return strength;
     }
+
+    /// <summary>Figures to print, one per stretch, whole numbers.</summary>
+    public static string Figures(double[] values) =>
+        string.Join(' ', values.Select(v => ((int)v).ToString(System.Globalization.CultureInfo.InvariantCulture)));
 
     private static Process Start(string program, string home, params string[] args)
     {
