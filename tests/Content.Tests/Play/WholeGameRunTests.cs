@@ -53,6 +53,7 @@ public class WholeGameRunTests(ITestOutputHelper output)
         }
 
         AssertEveryChapterAndLevelOpens(run);
+        Assert.False(run.CanPress("VideoUnlockButton"), "a video to open the next level is offered with none left");
         int authored = 0;
         for (int level = 1; level <= Levels; level++) authored += CoinStoreObject.RewardsPerLevel[level];
         Assert.Equal(authored, levelCoins);
