@@ -9,19 +9,22 @@ using OutlawWings.Platform.Ui;
 namespace OutlawWings.Content.Tests.Play;
 
 /// <summary>
-/// A player at the keyboard of a headless game started on one level as the command line starts it. It sees
-/// what a person sees (where the player is and which way the camera looks, where the objective arrow
-/// points, the typed objective, which buttons are up) and does only what a person does: it holds the "Move"
-/// keys, taps key actions and presses buttons that are on screen. Each step plays frames until it is done
-/// or its time runs out, and says so.
+/// A player at the keyboard of a headless game on one level, started as the command line starts it or
+/// reached through the menu. It sees what a person sees (where the player is and which way the camera
+/// looks, where the objective arrow points, the typed objective, which buttons are up) and does only what a
+/// person does: it holds the "Move" keys, taps key actions and presses buttons that are on screen. Each step
+/// plays frames until it is done or its time runs out, and says so.
 /// </summary>
 public sealed class ScriptedPlayer
 {
     private const string MoveAction = OnScreenJoystick.MoveAction;
 
-    public ScriptedPlayer(int level)
+    public ScriptedPlayer(int level) : this(new GameplayRun(level)) { }
+
+    /// <summary>A player at the level that has just come on in this game (started from the menu, say).</summary>
+    public ScriptedPlayer(GameplayRun run)
     {
-        Run = new GameplayRun(level);
+        Run = run;
         _started = Headless.Host.Time.Time;
     }
 
@@ -82,6 +85,9 @@ public sealed class ScriptedPlayer
             if (!guard.thisNPC_Dead) places.Add(guard.Transform.Position);
         return places;
     }
+
+    /// <summary>The avatar in play has fallen: its health ran out.</summary>
+    public bool Down => Gsh.spawnedObject is { Exists: true } player && player.GetComponent<ThirdPersonController>() is { IsDead: true };
 
     /// <summary>The level-complete screen is up.</summary>
     public bool Completed => Gsh.level_complete.ActiveInHierarchy;
