@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using OutlawWings.Content.Gameplay.Levels;
 using OutlawWings.Content.Tests.Play;
 using Xunit.Abstractions;
 
@@ -48,9 +46,7 @@ public class ShotDownPlayTests(ITestOutputHelper output)
         switch (level)
         {
             case 1:
-                Assert.True(player.WalkTo(Level1.CratePlace + new Vector3(0, 0, -1.6f), within: 0.6f, maxSeconds: 15), $"stuck at {player.Position}");
-                player.Press("Interact");
-                Assert.True(player.WaitFor(() => player.PlayerName == "TPS_Shooter", 0.3), $"still {player.PlayerName}");
+                LevelPlaythroughs.PickUpThePistol(player);
                 break;
             case 2:
                 CellBreakout.IntoTheYard(player);

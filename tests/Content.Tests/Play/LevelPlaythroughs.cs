@@ -37,19 +37,30 @@ public static class LevelPlaythroughs
     // 27 and the five checkpoints north-west to the ring over the hills.
     private static void TheBriefcase(ScriptedPlayer player, ITestOutputHelper output)
     {
+        var gsh = player.Run.Controller;
+        TheBriefcaseToThePlane(player, output);
+        Assert.True(player.WaitFor(() => player.Shows(gsh.throttleBar.Name), 5), "no throttle bar");
+        var pilot = new FlightPilot(player);
+        Assert.True(pilot.TakeOff(height: 60), $"still on the runway at {player.Position}");
+        var northWest = Vector3.Normalize(new Vector3(-1, 0, 1));
+        for (int i = 1; i <= 5; i++)
+        {
+            // A checkpoint is passed once the aeroplane is beyond its ring.
+            var gate = player.Headless.Host.Find($"Cheak_point ({i})")!.Transform.Position;
+            Assert.True(pilot.FlyTo(gate, () => Vector3.Dot(player.Position!.Value - gate, northWest) > 0), $"the aeroplane is at {player.Position} on the way to checkpoint {i}");
+        }
+        FlyIntoTheRing(player, pilot);
+    }
+
+    private static void TheBriefcaseToThePlane(ScriptedPlayer player, ITestOutputHelper? output)
+    {
         var objectives = LevelPlans.Get(1).Objectives;
         var gsh = player.Run.Controller;
         Assert.True(player.WaitFor(() => player.ObjectiveText == objectives[0], 10), $"the bar shows \"{player.ObjectiveText}\"");
         AssertArrowAt(player, Level1.CratePlace);
         Assert.True(player.WaitFor(() => player.Shows("Punch"), 3), "no controls after the first objective");
 
-        // Up to the crate's south side; standing by it offers the pick-up.
-        Assert.True(player.WalkTo(Level1.CratePlace + new Vector3(0, 0, -1.6f), within: 0.6f, maxSeconds: 15), $"stuck at {player.Position}");
-        Assert.True(player.Shows("PickUpButton"), "no pick-up button at the crate");
-        var standing = player.Position!.Value;
-        player.Press("Interact");
-        Assert.True(player.WaitFor(() => player.PlayerName == "TPS_Shooter", 0.3), $"still {player.PlayerName}");
-        Assert.True(Vector3.Distance(standing, player.Position!.Value) < 0.5f, "the shooter stands elsewhere");
+        PickUpThePistol(player);
         Assert.True(player.WaitFor(() => player.ObjectiveText == objectives[1], 5), $"the bar shows \"{player.ObjectiveText}\"");
 
         // A shot, then the reload key refills the magazine (seven rounds) from the reserve.
@@ -59,7 +70,7 @@ public static class LevelPlaythroughs
 
         double fightStarted = player.GameTime;
         Assert.True(player.Fight(() => gsh.npcDeathCount >= 3, maxSeconds: 90), $"{gsh.npcDeathCount} guards down");
-        output.WriteLine($"three guards down in {player.GameTime - fightStarted:F1} s of game time");
+        output?.WriteLine($"three guards down in {player.GameTime - fightStarted:F1} s of game time");
 
         // Two seconds later the close-combat avatar is back where the shooter stood, and the briefcase is next.
         Assert.True(player.WaitFor(() => player.PlayerName == "TPS_BeatUp", 2.5), $"still {player.PlayerName}");
@@ -74,23 +85,25 @@ public static class LevelPlaythroughs
         Assert.True(player.Shows("Briefcase"), "the avatar does not carry the briefcase");
         Assert.True(player.WaitFor(() => player.ObjectiveText == objectives[3], 5), $"the bar shows \"{player.ObjectiveText}\"");
         AssertArrowAt(player, Level1.FlightPlace);
-        output.WriteLine($"briefcase in hand {player.GameTime:F1} s into the level");
-
-        // To the parked plane, then off runway 27 and north-west past the five checkpoints to the big ring.
-        Assert.True(player.WaitFor(() => { player.WalkTo(Level1.FlightPlace, within: 1.5f, maxSeconds: 0.1); return player.PlayerName == "Aeroplane"; }, 40),
-            $"still {player.PlayerName} at {player.Position}");
-        Assert.True(player.WaitFor(() => player.Shows(gsh.throttleBar.Name), 5), "no throttle bar");
-        var pilot = new FlightPilot(player);
-        Assert.True(pilot.TakeOff(height: 60), $"still on the runway at {player.Position}");
-        var northWest = Vector3.Normalize(new Vector3(-1, 0, 1));
-        for (int i = 1; i <= 5; i++)
-        {
-            // A checkpoint is passed once the aeroplane is beyond its ring.
-            var gate = player.Headless.Host.Find($"Cheak_point ({i})")!.Transform.Position;
-            Assert.True(pilot.FlyTo(gate, () => Vector3.Dot(player.Position!.Value - gate, northWest) > 0), $"the aeroplane is at {player.Position} on the way to checkpoint {i}");
-        }
-        FlyIntoTheRing(player, pilot);
+        output?.WriteLine($"briefcase in hand {player.GameTime:F1} s into the level");
+        WalkIntoTheAeroplane(player, Level1.FlightPlace, maxSeconds: 40);
     }
+
+    /// <summary>Level 1: up to the crate's south side, where standing by it offers the pick-up, and the pistol
+    /// picked up: the shooter stands where the player stood.</summary>
+    public static void PickUpThePistol(ScriptedPlayer player)
+    {
+        Assert.True(player.WalkTo(Level1.CratePlace + new Vector3(0, 0, -1.6f), within: 0.6f, maxSeconds: 15), $"stuck at {player.Position}");
+        Assert.True(player.Shows("PickUpButton"), "no pick-up button at the crate");
+        var standing = player.Position!.Value;
+        player.Press("Interact");
+        Assert.True(player.WaitFor(() => player.PlayerName == "TPS_Shooter", 0.3), $"still {player.PlayerName}");
+        Assert.True(Vector3.Distance(standing, player.Position!.Value) < 0.5f, "the shooter stands elsewhere");
+    }
+
+    private static void WalkIntoTheAeroplane(ScriptedPlayer player, Vector3 place, double maxSeconds) =>
+        Assert.True(player.WaitFor(() => { player.WalkTo(place, within: 1.5f, maxSeconds: 0.1); return player.PlayerName == "Aeroplane"; }, maxSeconds),
+            $"still {player.PlayerName} at {player.Position}");
 
     private static int Ammo(ScriptedPlayer player) => int.Parse(player.Run.Controller.ammoInMag.Text, CultureInfo.InvariantCulture);
 
@@ -116,22 +129,27 @@ public static class LevelPlaythroughs
     // over the sea.
     private static void Jailbreak(ScriptedPlayer player, ITestOutputHelper output)
     {
-        var objectives = LevelPlans.Get(2).Objectives;
-        Assert.True(player.WaitFor(() => player.ObjectiveText == objectives[0], 8), $"the bar shows \"{player.ObjectiveText}\"");
+        JailbreakToThePlane(player);
+        Assert.True(player.WaitFor(() => player.Shows(player.Run.Controller.throttleBar.Name), 5), "no throttle bar");
+        var pilot = new FlightPilot(player);
+        Assert.True(pilot.TakeOff(height: 30), $"still on the runway at {player.Position}");
+        foreach (var gate in (string[])["Cheak_point (1)", "Cheak_point (2)", "Cheak_point (3)"])
+        {
+            // Each checkpoint goes when flown through.
+            var at = player.Headless.Host.Find(gate)!.Transform.Position;
+            Assert.True(pilot.FlyTo(at, () => player.Headless.Host.Find(gate) is null), $"the aeroplane is at {player.Position} on the way to {gate}");
+        }
+        FlyIntoTheRing(player, pilot);
+    }
+
+    private static void JailbreakToThePlane(ScriptedPlayer player)
+    {
+        var firstObjective = LevelPlans.Get(2).Objectives[0];
+        Assert.True(player.WaitFor(() => player.ObjectiveText == firstObjective, 8), $"the bar shows \"{player.ObjectiveText}\"");
         Assert.True(player.WaitFor(() => player.Shows("OnFootControls"), 3), "no controls after the first objective");
 
-        Assert.True(player.WalkTo(Level2.CellDoor + new Vector3(0, 0, 1.5f), within: 0.8f, maxSeconds: 10), $"stuck at {player.Position}");
-        Assert.True(player.Shows("PickUpButton"), "no button at the door lock");
-        player.Press("Interact");
-        Assert.False(player.Shows("PickUpButton"));
-        Assert.True(player.WaitFor(() => player.ObjectiveText == objectives[1], 5), $"the bar shows \"{player.ObjectiveText}\"");
-        // No arrow shows the way from here: the corner map marks the hangar stop.
-        Assert.True(player.Shows("ObjectiveMark"), "no objective on the corner map");
-        Assert.Equal(Level2.HangarStop, player.Objective);
-
-        // Out through the swung door and the gap in the yard wall, up to the parked van.
-        Assert.True(player.WalkTo(Level2.CellDoor + new Vector3(0, 0, -2), within: 0.8f, maxSeconds: 10), $"the door held at {player.Position}");
-        Assert.True(player.WalkTo(new Vector3(-700, 0, 312), maxSeconds: 20), $"stuck at {player.Position}");
+        // Out of the cell into the yard, then up to the parked van.
+        CellBreakout.IntoTheYard(player);
         Assert.True(player.WalkTo(Level2.VanPlace, within: 2.5f, maxSeconds: 20), $"stuck at {player.Position}");
         Assert.True(player.WaitFor(() => player.PlayerName == "PlayerCar", 3), $"still {player.PlayerName}");
         Assert.Contains("#####", player.Headless.LogLines);
@@ -148,20 +166,8 @@ public static class LevelPlaythroughs
         Assert.Equal(Level2.PlaneBoarding.Z, player.ArrowPointsAt!.Value.Z, 0.5f);
         Assert.Equal(2, player.Run.Controller.objNH.currentObjective);
 
-        // On foot to the plane pad, then up and away through the checkpoints to the ring over the sea.
-        var pad = player.Objective!.Value;
-        Assert.True(player.WaitFor(() => { player.WalkTo(pad, within: 1.5f, maxSeconds: 0.1); return player.PlayerName == "Aeroplane"; }, 30),
-            $"still {player.PlayerName} at {player.Position}");
-        Assert.True(player.WaitFor(() => player.Shows(player.Run.Controller.throttleBar.Name), 5), "no throttle bar");
-        var pilot = new FlightPilot(player);
-        Assert.True(pilot.TakeOff(height: 30), $"still on the runway at {player.Position}");
-        foreach (var gate in (string[])["Cheak_point (1)", "Cheak_point (2)", "Cheak_point (3)"])
-        {
-            // Each checkpoint goes when flown through.
-            var at = player.Headless.Host.Find(gate)!.Transform.Position;
-            Assert.True(pilot.FlyTo(at, () => player.Headless.Host.Find(gate) is null), $"the aeroplane is at {player.Position} on the way to {gate}");
-        }
-        FlyIntoTheRing(player, pilot);
+        // On foot to the plane pad.
+        WalkIntoTheAeroplane(player, player.Objective!.Value, maxSeconds: 30);
     }
 
     // ------------------------------------------------------------------ levels 3, 6 and 8
@@ -192,18 +198,7 @@ public static class LevelPlaythroughs
     {
         var gsh = player.Run.Controller;
         var host = player.Headless.Host;
-        Assert.True(player.WaitFor(() => player.Shows("OnFootControls"), 10), "no controls after the first objective");
-        var handOver = host.Find("ShedHandOver")!.GetComponent<NextSpawn_Handler>()!;
-        // Into the shed: the hand-over takes the controls away at once, so the walk ends there.
-        player.WaitFor(() => handOver.inTriggerStay || !player.WalkTo(player.Objective!.Value, within: 0.5f, maxSeconds: 50), 1);
-        Assert.True(handOver.inTriggerStay, $"the hand-over did not start: at {player.Position}");
-
-        // The hand-over: the avatar goes after 6 s, the aeroplane stands on the strip 22.5 s after the zone.
-        Assert.True(player.WaitFor(() => player.PlayerName == "none", 6.5), "the avatar stayed");
-        Assert.True(player.WaitFor(() => player.PlayerName == "Aeroplane", 17), $"no aeroplane: {player.PlayerName}");
-        Assert.Equal(1, gsh.objNH.currentObjective);
-        Assert.Equal(1, player.Headless.Prefs.GetInt("checkpoint_3", 0));
-
+        IntoTheShedToThePlane(player);
         var pilot = new FlightPilot(player);
         Assert.True(pilot.TakeOff(60), $"no take-off from the strip: {player.Position}");
         foreach (var (name, objective) in BayRoute)
@@ -222,6 +217,21 @@ public static class LevelPlaythroughs
         Assert.True(pilot.Land(new Vector3(1600, 0, -13500), Vector3.UnitX, () => zone.inTriggerStay || player.Failed), $"never stopped in the zone: {player.Position}");
         Assert.False(player.Failed, $"failed at {player.Position}, {pilot.Flight?.ForwardSpeed} u/s, crashed {!gsh.spawnedObject!.ActiveSelf}");
         Assert.True(player.WaitFor(() => player.Completed, 4.5), "the level did not complete 4 s after stopping");
+    }
+
+    private static void IntoTheShedToThePlane(ScriptedPlayer player)
+    {
+        Assert.True(player.WaitFor(() => player.Shows("OnFootControls"), 10), "no controls after the first objective");
+        var handOver = player.Headless.Host.Find("ShedHandOver")!.GetComponent<NextSpawn_Handler>()!;
+        // Into the shed: the hand-over takes the controls away at once, so the walk ends there.
+        player.WaitFor(() => handOver.inTriggerStay || !player.WalkTo(player.Objective!.Value, within: 0.5f, maxSeconds: 50), 1);
+        Assert.True(handOver.inTriggerStay, $"the hand-over did not start: at {player.Position}");
+
+        // The hand-over: the avatar goes after 6 s, the aeroplane stands on the strip 22.5 s after the zone.
+        Assert.True(player.WaitFor(() => player.PlayerName == "none", 6.5), "the avatar stayed");
+        Assert.True(player.WaitFor(() => player.PlayerName == "Aeroplane", 17), $"no aeroplane: {player.PlayerName}");
+        Assert.Equal(1, player.Run.Controller.objNH.currentObjective);
+        Assert.Equal(1, player.Headless.Prefs.GetInt("checkpoint_3", 0));
     }
 
     // ------------------------------------------------------------------ level 5
