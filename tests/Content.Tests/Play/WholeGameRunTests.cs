@@ -37,7 +37,9 @@ public class WholeGameRunTests(ITestOutputHelper output)
             Assert.Equal(level, player.Run.Controller.selectedLevel_Prefs);
             LevelPlaythroughs.ToComplete(player, output);
             AssertProgressAfter(run.Prefs, level);
-            levelCoins += PaidOnScreen(run);
+            int paid = PaidOnScreen(run);
+            Assert.Equal(CoinStoreObject.RewardsPerLevel[level], paid);
+            levelCoins += paid;
             videoCoins += WatchTheOfferedVideo(run);
 
             // The rate dialog comes up over the first completion of level 3, and only then; a player closes it.
@@ -55,6 +57,7 @@ public class WholeGameRunTests(ITestOutputHelper output)
         for (int level = 1; level <= Levels; level++) authored += CoinStoreObject.RewardsPerLevel[level];
         Assert.Equal(authored, levelCoins);
         Assert.Equal(authored + videoCoins, run.Store.getTotalCoins());
+        Assert.Equal(Number(authored + videoCoins), run.Headless.Host.Find("CoinBalance")!.FindChild("Balance")!.GetComponent<TextLabel>()!.Text);
         AssertProgressKeys(run.Prefs, authored + videoCoins);
         Assert.DoesNotContain(run.Headless.LogLines, l => l.StartsWith("Exception in", StringComparison.Ordinal));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
