@@ -175,16 +175,20 @@ public sealed class GameWindow : IDisposable
         host.RunFrame(seconds);
         LogicMilliseconds = Stopwatch.GetElapsedTime(logicStart).TotalMilliseconds;
 
-        if (_sceneLoaded)
+        bool loaded = _sceneLoaded;
+        if (loaded)
         {
             _sceneLoaded = false;
             _ui.RequireTextSizes(host, ui);
+            BuildTimings.Mark(host, "text sizes");
         }
         Raylib.BeginDrawing();
         _scene.Draw(RenderWorld.For(host), ShakeOffset((float)seconds));
+        if (loaded) BuildTimings.Mark(host, "3D drawing");
         if (drawUi) _ui.Draw(ui);
         _overlay.Draw(_fonts, _stats, host.Objects.Count);
         Raylib.EndDrawing();
+        if (loaded) BuildTimings.Mark(host, "UI drawing and swap");
     }
 
     /// <summary>Draws the 3D scene as it stands, without running a frame of the game or drawing the UI, and

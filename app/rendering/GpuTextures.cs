@@ -22,10 +22,14 @@ public sealed class GpuTextures : IDisposable
         Texture2D gpu;
         fixed (byte* pixels = texture.Rgba)
         {
+            // The smaller sizes are made on the CPU and uploaded with the picture: the GL driver's own mipmap
+            // generation took 5 to 60 ms a texture on the software renderer, in the frame that first showed it.
             var image = new Image { Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            gpu = Raylib.LoadTextureFromImage(image);
+            var withMipmaps = Raylib.ImageCopy(image);
+            Raylib.ImageMipmaps(&withMipmaps);
+            gpu = Raylib.LoadTextureFromImage(withMipmaps);
+            Raylib.UnloadImage(withMipmaps);
         }
-        Raylib.GenTextureMipmaps(ref gpu);
         Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
         _uploaded[texture] = (gpu, texture.Version);
