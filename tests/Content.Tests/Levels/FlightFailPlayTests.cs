@@ -98,10 +98,19 @@ public class FlightFailPlayTests(ITestOutputHelper output)
     // from the city, north of cuba from its strip.
     private static readonly Dictionary<int, (Vector3 Out, Vector3 Down)> SeaLetDown = new()
     {
+        [1] = (new(-600, 60, -2600), new(-600, -30, -5000)),
+        [2] = (new(-600, 60, -2600), new(-600, -30, -5000)),
+        [4] = (new(-800, 60, -9400), new(-800, -30, -7000)),
         [7] = (new(3000, 60, -2600), new(3000, -30, -5000)),
     };
 
     [Theory]
+    [InlineData(1, "crash")]
+    [InlineData(1, "water")]
+    [InlineData(2, "crash")]
+    [InlineData(2, "water")]
+    [InlineData(4, "crash")]
+    [InlineData(4, "water")]
     [InlineData(7, "crash")]
     [InlineData(7, "water")]
     public void An_aeroplane_flown_into_the_ground_or_down_onto_the_sea_fails_the_level(int level, string how)
@@ -143,11 +152,12 @@ public class FlightFailPlayTests(ITestOutputHelper output)
         Assert.Empty(player.Run.Exceptions);
     }
 
-    // The level started as the menu starts it, played up to its flight: the player in the aeroplane with the
-    // throttle bar up.
-    private static ScriptedPlayer InTheAeroplane(int level)
+    // The level started as the menu starts it and played up to its flight as its complete run plays it (level 7
+    // starts in the air): the player in the aeroplane with the throttle bar up.
+    private ScriptedPlayer InTheAeroplane(int level)
     {
         var player = new ScriptedPlayer(level);
+        if (level != 7) LevelPlaythroughs.ToTheFlight(player, output);
         Assert.True(player.WaitFor(() => player.PlayerName == "Aeroplane" && player.Shows(player.Run.Controller.throttleBar.Name), 30),
             $"level {level}: no aeroplane with its throttle bar; the player is {player.PlayerName} at {player.Position}");
         return player;

@@ -29,6 +29,19 @@ public static class LevelPlaythroughs
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level {level}: complete {player.GameTime:F1} s into the level"));
     }
 
+    /// <summary>Plays level 1, 2 or 4, whose flight comes after an on-foot part, as its complete run does, up
+    /// to the player sitting in the aeroplane.</summary>
+    public static void ToTheFlight(ScriptedPlayer player, ITestOutputHelper? output = null)
+    {
+        switch (player.Run.Controller.selectedLevel_Prefs)
+        {
+            case 1: TheBriefcaseToThePlane(player, output); break;
+            case 2: JailbreakToThePlane(player); break;
+            case 4: IntoTheShedToThePlane(player); break;
+            case var level: throw new ArgumentOutOfRangeException(nameof(player), level, "only levels 1, 2 and 4 fly after an on-foot part");
+        }
+    }
+
     // ------------------------------------------------------------------ level 1
 
     // From the apron at the keyboard: the pistol crate, the shooter against the three guards (with a reload
