@@ -166,6 +166,7 @@ public sealed class GameWindow : IDisposable
         }
         _stats.Add(seconds);
         _input.Update(ui, host.Input);
+        FollowResize();
         if (_input.FullscreenPressed) ToggleFullscreen();
         if (_input.OverlayPressed) _overlay.Visible = !_overlay.Visible;
         PauseWhenUnfocused(ui, host);
@@ -215,6 +216,14 @@ public sealed class GameWindow : IDisposable
     }
 
     private const string PauseAction = "Pause";
+
+    // A window resized by its edge is the size the options show, and save with the next change.
+    private void FollowResize()
+    {
+        if (_options is not { WindowMode: WindowMode.Windowed } || !Raylib.IsWindowResized()) return;
+        (_options.Width, _options.Height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _applied = (_options.WindowMode, _options.Width, _options.Height);
+    }
 
     // F11 changes the window mode as the options screen's Window row does: shown there, applied and saved.
     private void ToggleFullscreen()

@@ -5,8 +5,8 @@ namespace OutlawWings.App.Tests;
 
 /// <summary>
 /// A private Xvfb display of this object's own, and a second X client on it that can see which window has
-/// the keyboard's focus and take the focus away, as a player does by clicking into another program. The
-/// server ends with this object.
+/// the keyboard's focus, take the focus away (as a player does by clicking into another program) and resize
+/// a window (as a player dragging its edge). The server ends with this object.
 /// </summary>
 public sealed class XServer : IDisposable
 {
@@ -51,6 +51,13 @@ public sealed class XServer : IDisposable
     /// <summary>Gives the focus to a window, as a click into it does.</summary>
     public void Focus(nuint window) => SetFocus(window);
 
+    /// <summary>Resizes a window, as a player dragging its edge does.</summary>
+    public void Resize(nuint window, int width, int height)
+    {
+        XResizeWindow(_client, window, (uint)width, (uint)height);
+        XSync(_client, 0);
+    }
+
     /// <summary>Takes the focus away from every program's window (onto the desktop).</summary>
     public void TakeFocus() => SetFocus(_root);
 
@@ -86,6 +93,9 @@ public sealed class XServer : IDisposable
 
     [DllImport(X11)]
     private static extern int XSetInputFocus(nint display, nuint focus, int revertTo, nuint time);
+
+    [DllImport(X11)]
+    private static extern int XResizeWindow(nint display, nuint window, uint width, uint height);
 
     [DllImport(X11)]
     private static extern int XSync(nint display, int discard);
