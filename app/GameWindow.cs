@@ -181,7 +181,9 @@ public sealed class GameWindow : IDisposable
         {
             _sceneLoaded = false;
             _ui.RequireTextSizes(host, ui);
-            BuildTimings.Mark(host, "text sizes");
+            _scene.ForgetUnused(RenderWorld.For(host));
+            _uiTextures.KeepOnly(new HashSet<Platform.Core.Texture>());
+            BuildTimings.Mark(host, "text sizes, old uploads let go");
         }
         Raylib.BeginDrawing();
         _scene.Draw(RenderWorld.For(host), ShakeOffset((float)seconds));
@@ -235,7 +237,8 @@ public sealed class GameWindow : IDisposable
         _options.NotifyChanged();
     }
 
-    // The new scene's text sizes go into the font atlas in the frame that loaded it, already a long one.
+    // The new scene's text sizes go into the font atlas, and the old scene's uploads go, in the frame that
+    // loaded it, already a long one.
     private void OnSceneLoaded(int buildIndex) => _sceneLoaded = true;
 
     private Vector3 ShakeOffset(float seconds)

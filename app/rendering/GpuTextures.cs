@@ -3,7 +3,8 @@ using GameTexture = OutlawWings.Platform.Core.Texture;
 
 namespace OutlawWings.App.Rendering;
 
-/// <summary>The GPU copies of the game's textures: uploaded on first use and again when their pixels change.</summary>
+/// <summary>The GPU copies of the game's textures: uploaded on first use and again when their pixels change;
+/// an old scene's go when a new one loads.</summary>
 public sealed class GpuTextures : IDisposable
 {
     private readonly Dictionary<GameTexture, (Texture2D Gpu, int Version)> _uploaded = new();
@@ -35,6 +36,9 @@ public sealed class GpuTextures : IDisposable
         _uploaded[texture] = (gpu, texture.Version);
         return gpu;
     }
+
+    /// <summary>Unloads the GPU copy of every texture not in <paramref name="keep"/>; they upload again when next drawn.</summary>
+    public void KeepOnly(HashSet<GameTexture> keep) => Uploads.KeepOnly(_uploaded, keep, static e => Raylib.UnloadTexture(e.Gpu));
 
     public void Dispose()
     {
