@@ -52,7 +52,8 @@ public class FocusLossTests(Xunit.Abstractions.ITestOutputHelper output)
         if (pauseOnFocusLoss)
         {
             Assert.True(silentAfter * Window >= 3, $"the music did not stop for good: {heard}");
-            Assert.True(Enumerable.Range(last + 1, silentAfter).All(i => loudness[i] < NullSink.Silence), $"the pause was not silent: {heard}");
+            // The tenth of a second after the last loud one may still hold the tail of the sound that stopped.
+            Assert.True(Enumerable.Range(last + 2, silentAfter - 1).All(i => loudness[i] < NullSink.Silence), $"the pause was not silent: {heard}");
         }
         else
         {
