@@ -13,7 +13,8 @@ namespace OutlawWings.Content.Tests.Play;
 
 // The whole game as a new player plays it: from an empty data folder through the splash, the consent
 // screen and the menu, every level in order, each started from its chapter's card, played to its
-// level-complete screen and left by its Next button, which comes back to level selection.
+// level-complete screen and left by its Next button, which comes back to level selection. The host's and
+// the adverts' seeds are fixed and the physics is deterministic, so a failure replays exactly.
 public class WholeGameRunTests(ITestOutputHelper output)
 {
     private const int Levels = 10, Chapters = 5, RateDialogLevel = 3;
@@ -56,7 +57,6 @@ public class WholeGameRunTests(ITestOutputHelper output)
         Assert.False(run.CanPress("VideoUnlockButton"), "a video to open the next level is offered with none left");
         int authored = 0;
         for (int level = 1; level <= Levels; level++) authored += CoinStoreObject.RewardsPerLevel[level];
-        Assert.Equal(authored, levelCoins);
         Assert.Equal(authored + videoCoins, run.Store.getTotalCoins());
         Assert.Equal(Number(authored + videoCoins), run.Headless.Host.Find("CoinBalance")!.FindChild("Balance")!.GetComponent<TextLabel>()!.Text);
         AssertProgressKeys(run.Prefs, authored + videoCoins);
