@@ -19,8 +19,8 @@ public sealed record LaunchOptions
     public int? Level { get; init; }
     public bool Bench { get; init; }
 
-    /// <summary>Flies the aeroplane through its on-screen controls without a human ("takeoff"), for
-    /// automated checks and screenshots of flying levels.</summary>
+    /// <summary>Plays through the on-screen controls without a human ("takeoff", "route", "fight"), for
+    /// automated checks and screenshots of levels.</summary>
     public string? Autopilot { get; init; }
 
     /// <summary>A pointer click at these window pixels, for automated checks of the real window.</summary>
@@ -41,6 +41,7 @@ public static class CommandLine
     public const string DiveAutopilot = "dive";
     public const string RouteAutopilot = "route";
     public const string SearchlightAutopilot = "searchlight";
+    public const string FightAutopilot = "fight";
 
     public const string Usage = """
         Usage: OutlawWings [options]
@@ -63,6 +64,8 @@ public static class CommandLine
           --autopilot route      take off, then fly the level's checkpoints in order and into its
                                  finish ring or down onto its landing zone, the same way
           --autopilot searchlight  take off, then fly into the level's first searchlight beam
+          --autopilot fight      on foot, fight the nearest guard in sight with the punch button or
+                                 the pistol, through the same controls a player uses
           --bench                measure frame times of a test scene and print a report
           --bench-level N        play level N for a scripted stretch and measure its frames against a
                                  bare reference renderer drawing the same camera path (also --bench --level N)
@@ -119,8 +122,8 @@ public static class CommandLine
                     o = o with { Level = level, Bench = o.Bench || name == "--bench-level" };
                     break;
                 case "--autopilot":
-                    if (value is not (TakeOffAutopilot or DiveAutopilot or RouteAutopilot or SearchlightAutopilot))
-                        return (null, $"Option --autopilot needs \"{TakeOffAutopilot}\", \"{DiveAutopilot}\", \"{RouteAutopilot}\" or \"{SearchlightAutopilot}\", not \"{value}\".");
+                    if (value is not (TakeOffAutopilot or DiveAutopilot or RouteAutopilot or SearchlightAutopilot or FightAutopilot))
+                        return (null, $"Option --autopilot needs \"{TakeOffAutopilot}\", \"{DiveAutopilot}\", \"{RouteAutopilot}\", \"{SearchlightAutopilot}\" or \"{FightAutopilot}\", not \"{value}\".");
                     o = o with { Autopilot = value };
                     break;
                 case "--size":

@@ -38,10 +38,14 @@ public sealed class GameWindow : IDisposable
     private EngineHost? _host;
     private GameOptions? _options;
     private bool _wasFocused = true;
+    private readonly WindowSettings _opened;
+    // The window mode and size last asked of the window: another option's change leaves the window alone.
+    private (WindowMode Mode, int Width, int Height) _applied;
 
     public GameWindow(WindowSettings settings, KeyMap keys, ILog log)
     {
         _log = log;
+        _opened = settings;
         var flags = ConfigFlags.ResizableWindow;
         if (settings.Vsync) flags |= ConfigFlags.VSyncHint;
         // Raylib names the GL driver while the window opens; its lines go to the log file only.
@@ -70,6 +74,10 @@ public sealed class GameWindow : IDisposable
     {
         _host = host;
         _options = options;
+        // The options screen shows the window as it opened: the command line's size and mode over the file's.
+        options.WindowMode = _opened.Fullscreen ? WindowMode.Fullscreen : WindowMode.Windowed;
+        (options.Width, options.Height) = (_opened.Width, _opened.Height);
+        _applied = (options.WindowMode, options.Width, options.Height);
         int monitor = Raylib.GetCurrentMonitor();
         host.SetService(new DisplayModes(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)));
         _input.Bindings = bindings;
@@ -88,12 +96,15 @@ public sealed class GameWindow : IDisposable
         };
     }
 
-    private static void ApplyWindow(GameOptions options)
+    // Only a changed window mode or size touches the window, so a window resized by hand or by the command
+    // line keeps its size when, say, the volume changes.
+    private void ApplyWindow(GameOptions options)
     {
         bool fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-        if (fullscreen != (options.WindowMode == WindowMode.Fullscreen)) Raylib.ToggleBorderlessWindowed();
-        if (options.WindowMode == WindowMode.Windowed && (Raylib.GetScreenWidth() != options.Width || Raylib.GetScreenHeight() != options.Height))
+        if (options.WindowMode != _applied.Mode && fullscreen != (options.WindowMode == WindowMode.Fullscreen)) Raylib.ToggleBorderlessWindowed();
+        if (options.WindowMode == WindowMode.Windowed && (options.Width, options.Height) != (_applied.Width, _applied.Height))
             Raylib.SetWindowSize(options.Width, options.Height);
+        _applied = (options.WindowMode, options.Width, options.Height);
         if (options.Vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
         else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         Raylib.SetTargetFPS(options.FrameCap);
@@ -155,7 +166,8 @@ public sealed class GameWindow : IDisposable
         }
         _stats.Add(seconds);
         _input.Update(ui, host.Input);
-        if (_input.FullscreenPressed) Raylib.ToggleBorderlessWindowed();
+        FollowResize();
+        if (_input.FullscreenPressed) ToggleFullscreen();
         if (_input.OverlayPressed) _overlay.Visible = !_overlay.Visible;
         PauseWhenUnfocused(ui, host);
         Pilot?.Invoke(host);
@@ -164,16 +176,22 @@ public sealed class GameWindow : IDisposable
         host.RunFrame(seconds);
         LogicMilliseconds = Stopwatch.GetElapsedTime(logicStart).TotalMilliseconds;
 
-        if (_sceneLoaded)
+        bool loaded = _sceneLoaded;
+        if (loaded)
         {
             _sceneLoaded = false;
             _ui.RequireTextSizes(host, ui);
+            _scene.ForgetUnused(RenderWorld.For(host));
+            _uiTextures.KeepOnly(new HashSet<Platform.Core.Texture>());
+            BuildTimings.Mark(host, "text sizes, old uploads let go");
         }
         Raylib.BeginDrawing();
         _scene.Draw(RenderWorld.For(host), ShakeOffset((float)seconds));
+        if (loaded) BuildTimings.Mark(host, "3D drawing");
         if (drawUi) _ui.Draw(ui);
         _overlay.Draw(_fonts, _stats, host.Objects.Count);
         Raylib.EndDrawing();
+        if (loaded) BuildTimings.Mark(host, "UI drawing and swap");
     }
 
     /// <summary>Draws the 3D scene as it stands, without running a frame of the game or drawing the UI, and
@@ -199,7 +217,28 @@ public sealed class GameWindow : IDisposable
 
     private const string PauseAction = "Pause";
 
-    // The new scene's text sizes go into the font atlas in the frame that loaded it, already a long one.
+    // A window resized by its edge is the size the options show, and save with the next change.
+    private void FollowResize()
+    {
+        if (_options is not { WindowMode: WindowMode.Windowed } || !Raylib.IsWindowResized()) return;
+        (_options.Width, _options.Height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _applied = (_options.WindowMode, _options.Width, _options.Height);
+    }
+
+    // F11 changes the window mode as the options screen's Window row does: shown there, applied and saved.
+    private void ToggleFullscreen()
+    {
+        if (_options is null)
+        {
+            Raylib.ToggleBorderlessWindowed();
+            return;
+        }
+        _options.WindowMode = _options.WindowMode == WindowMode.Fullscreen ? WindowMode.Windowed : WindowMode.Fullscreen;
+        _options.NotifyChanged();
+    }
+
+    // The new scene's text sizes go into the font atlas, and the old scene's uploads go, in the frame that
+    // loaded it, already a long one.
     private void OnSceneLoaded(int buildIndex) => _sceneLoaded = true;
 
     private Vector3 ShakeOffset(float seconds)

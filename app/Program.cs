@@ -109,6 +109,8 @@ public static class Program
             if (!window.Input.SchedulePress(key, frame)) log.Line($"Option --press names no key: \"{key}\"; it is ignored.");
         if (options.Autopilot is CommandLine.RouteAutopilot or CommandLine.SearchlightAutopilot)
             window.Pilot = new RoutePilot { IntoSearchlight = options.Autopilot == CommandLine.SearchlightAutopilot }.Fly;
+        else if (options.Autopilot == CommandLine.FightAutopilot)
+            window.Pilot = new FightPilot().Fight;
         else if (options.Autopilot is not null)
             window.Pilot = new TakeOffPilot { DivesAt = options.Autopilot == CommandLine.DiveAutopilot ? TakeOffPilot.DiveAltitude : null }.Fly;
         if (options.Level is { } level) GameComposition.StartLevel(host, level);

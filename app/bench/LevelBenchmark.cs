@@ -5,6 +5,9 @@ using OutlawWings.App.Rendering;
 using OutlawWings.Content;
 using OutlawWings.Content.Gameplay;
 using OutlawWings.Content.Scenes;
+using OutlawWings.Game;
+using OutlawWings.Game.Frontend;
+using OutlawWings.Game.SceneControl;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Input;
 using OutlawWings.Platform.Kits;
@@ -56,9 +59,12 @@ public static class LevelBenchmark
             UiSystem.For(h).SetActionValue(OnScreenJoystick.MoveAction, Vector2.UnitY);
         };
         var player = new Player(window, host);
+        var timings = new BuildTimings(() => player.Now);
+        host.SetService(timings);
 
         // The level start, as --level N makes it: the start-up scene, its hand-over, the gameplay scene.
         double launched = player.Now;
+        double sinceProcessStart = SinceProcessStart();
         GameComposition.StartLevel(host, level);
         double worstOfStart = 0;
         for (int i = 0; host.Scenes.ActiveSceneIndex != SceneIndex.Gameplay; i++)
@@ -71,6 +77,8 @@ public static class LevelBenchmark
             worstOfStart = Math.Max(worstOfStart, player.Frame());
         }
         double toLevel = player.Now - launched;
+        double processToLevel = SinceProcessStart();
+        string stages = StagesText(timings);
         int atlasBuilds = window.Fonts.AtlasBuilds;
         double atlasMilliseconds = window.Fonts.AtlasMilliseconds;
         double worstAfter = 0;
@@ -115,10 +123,14 @@ public static class LevelBenchmark
         }
 
         int laterAtlasBuilds = window.Fonts.AtlasBuilds - atlasBuilds;
+        var changes = SceneChanges(host, player, timings, level);
         var game = FrameSummary.Of(gameTimes, gameBytes);
         var reference = FrameSummary.Of(referenceTimes, referenceBytes);
         var logic = FrameSummary.Of(logicTimes, 0);
         log.Line(Invariant($"Level {level} start: {toLevel:F0} ms from the launch to the level's first frame (under {TargetStartMilliseconds:F0}) {Verdict(toLevel < TargetStartMilliseconds)}; worst of the next {StartFrames} frames {worstAfter:F1} ms (under {TargetStartFrameMilliseconds:F0}) {Verdict(worstAfter < TargetStartFrameMilliseconds)}; worst frame from the launch to the end of the warm-up {worstOfStart:F0} ms (under {TargetWorstFrameMilliseconds:F0}) {Verdict(worstOfStart < TargetWorstFrameMilliseconds)}."));
+        log.Line(Invariant($"Level {level} scene loads up to the level's first frame (ms): {stages}."));
+        log.Line(Invariant($"Level {level} process: the window open {sinceProcessStart:F0} ms after the process started, the level's first frame {processToLevel:F0} ms after it."));
+        foreach (var change in changes) log.Line(change);
         log.Line(Invariant($"Level {level} font atlas: packed {atlasBuilds} times up to the level's first frame ({atlasMilliseconds:F0} ms), {laterAtlasBuilds} times after it; {window.Fonts.Sizes} sizes."));
         Report(log, $"Level {level} game", game);
         Report(log, $"Level {level} reference", reference);
@@ -152,6 +164,60 @@ public static class LevelBenchmark
         window.Scene.Style = SceneStyle.Lit;
         t.Position = position;
         t.Rotation = rotation;
+    }
+
+    private static double SinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
+    // The scene changes a player makes after playing: restart, Next to the menu, and the level button; each
+    // from the request to the new scene's first frame, and the worst of the 30 frames after it.
+    private static List<string> SceneChanges(EngineHost host, Player player, BuildTimings timings, int level)
+    {
+        var lines = new List<string>();
+        int loads = 0;
+        host.Scenes.SceneLoaded += _ => loads++;
+        void Change(string what, Action request)
+        {
+            timings.Clear();
+            int before = loads;
+            double asked = player.Now;
+            request();
+            double worst = 0;
+            while (loads == before) worst = Math.Max(worst, player.Frame());
+            double toFirst = player.Now - asked;
+            string stages = StagesText(timings);
+            double worstAfter = 0;
+            for (int i = 0; i < StartFrames; i++) worstAfter = Math.Max(worstAfter, player.Frame());
+            double settle = player.Now + 3000;
+            while (player.Now < settle) player.Frame();
+            lines.Add(Invariant($"Level {level} {what}: {toFirst:F0} ms from the request to the first frame (under {TargetStartMilliseconds:F0}) {Verdict(toFirst < TargetStartMilliseconds)}; worst of the next {StartFrames} frames {worstAfter:F1} ms (under {TargetStartFrameMilliseconds:F0}) {Verdict(worstAfter < TargetStartFrameMilliseconds)}; stages (ms): {stages}."));
+        }
+        Change("restart", () => Gameplay_Script_Handler.gsh.restart_game_play());
+        Change("Next, to the menu", () => Gameplay_Script_Handler.gsh.next_button_pressed());
+        Change("level button", () =>
+        {
+            host.Prefs.SetInt(MyGameConstants.unlockLevelsPref, Math.Max(level, host.Prefs.GetInt(MyGameConstants.unlockLevelsPref, 1)));
+            var menu = Menus_Script_Handler.msh!;
+            if (Array.IndexOf(menu.drivingLevels, level) < 0 && !menu.level[level - 1].GetChild(0).ActiveSelf) menu.PlayLevel(level);
+            else
+            {
+                host.Prefs.SetInt(MyGameConstants.currentLevelsPref, level);
+                host.Scenes.LoadScene(SceneIndex.Gameplay);
+            }
+        });
+        return lines;
+    }
+
+    // The stages of each scene load, one load after another.
+    private static string StagesText(BuildTimings timings)
+    {
+        var text = new System.Text.StringBuilder();
+        foreach (var (stage, milliseconds) in timings.Stages)
+        {
+            if (stage == "unload" && text.Length > 0) text.Append(" | ");
+            else if (text.Length > 0) text.Append(", ");
+            text.Append(Invariant($"{stage} {milliseconds:F0}"));
+        }
+        return text.ToString();
     }
 
     private static void Report(ILog log, string what, in FrameSummary r) =>

@@ -5,7 +5,8 @@ namespace OutlawWings.App.Rendering;
 
 /// <summary>
 /// The GPU copies of the game's meshes, mirrored into OpenGL's right-handed space: Z negated and each
-/// triangle's winding reversed. Uploaded on first use and again when the mesh's version changes.
+/// triangle's winding reversed. Uploaded on first use and again when the mesh's version changes; an old
+/// scene's go when a new one loads.
 /// </summary>
 public sealed class GpuMeshes : IDisposable
 {
@@ -22,6 +23,9 @@ public sealed class GpuMeshes : IDisposable
         _uploaded[mesh] = (gpu, mesh.Version);
         return gpu;
     }
+
+    /// <summary>Unloads the GPU copy of every mesh not in <paramref name="keep"/>.</summary>
+    public void KeepOnly(HashSet<GameMesh> keep) => Uploads.KeepOnly(_uploaded, keep, static e => Raylib.UnloadMesh(e.Gpu));
 
     private static unsafe Mesh Upload(GameMesh mesh)
     {

@@ -3,7 +3,8 @@ using GameTexture = OutlawWings.Platform.Core.Texture;
 
 namespace OutlawWings.App.Rendering;
 
-/// <summary>The GPU copies of the game's textures: uploaded on first use and again when their pixels change.</summary>
+/// <summary>The GPU copies of the game's textures: uploaded on first use and again when their pixels change;
+/// an old scene's go when a new one loads.</summary>
 public sealed class GpuTextures : IDisposable
 {
     private readonly Dictionary<GameTexture, (Texture2D Gpu, int Version)> _uploaded = new();
@@ -22,15 +23,22 @@ public sealed class GpuTextures : IDisposable
         Texture2D gpu;
         fixed (byte* pixels = texture.Rgba)
         {
+            // The smaller sizes are made on the CPU and uploaded with the picture: the GL driver's own mipmap
+            // generation took 5 to 60 ms a texture on the software renderer, in the frame that first showed it.
             var image = new Image { Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            gpu = Raylib.LoadTextureFromImage(image);
+            var withMipmaps = Raylib.ImageCopy(image);
+            Raylib.ImageMipmaps(&withMipmaps);
+            gpu = Raylib.LoadTextureFromImage(withMipmaps);
+            Raylib.UnloadImage(withMipmaps);
         }
-        Raylib.GenTextureMipmaps(ref gpu);
         Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
         _uploaded[texture] = (gpu, texture.Version);
         return gpu;
     }
+
+    /// <summary>Unloads the GPU copy of every texture not in <paramref name="keep"/>; they upload again when next drawn.</summary>
+    public void KeepOnly(HashSet<GameTexture> keep) => Uploads.KeepOnly(_uploaded, keep, static e => Raylib.UnloadTexture(e.Gpu));
 
     public void Dispose()
     {

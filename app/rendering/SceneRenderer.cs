@@ -6,6 +6,7 @@ using GameCamera = OutlawWings.Platform.Rendering.Camera;
 using GameColor = OutlawWings.Platform.Core.Color;
 using GameMaterial = OutlawWings.Platform.Rendering.Material;
 using GameMesh = OutlawWings.Platform.Rendering.Mesh;
+using GameTexture = OutlawWings.Platform.Core.Texture;
 using RlColor = Raylib_cs.Color;
 using RlMaterial = Raylib_cs.Material;
 
@@ -30,7 +31,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly RlMaterial _skyMaterial;
     private readonly RlMaterial _plainMaterial;
     private readonly RlMaterial _bareInstanced;
-    private readonly Raylib_cs.Mesh _skyMesh;
+    private readonly GameMesh _skyMesh = GameMesh.Sphere(1, 12, 16);
     private readonly Texture2D _particle;
     private readonly int _skyTop, _skyHorizon, _skyBottom, _exposure;
     private readonly Dictionary<(GameMesh, GameMaterial?), MeshBatch> _batches = new();
@@ -52,7 +53,6 @@ public sealed class SceneRenderer : IDisposable
         _skyMaterial.Shader = _sky;
         _plainMaterial = Raylib.LoadMaterialDefault();
         _bareInstanced = BareInstancedMaterial(log);
-        _skyMesh = _meshes.Get(GameMesh.Sphere(1, 12, 16));
 
         var spot = Raylib.GenImageGradientRadial(64, 64, 0.2f, RlColor.White, new RlColor(255, 255, 255, 0));
         _particle = Raylib.LoadTextureFromImage(spot);
@@ -282,7 +282,7 @@ public sealed class SceneRenderer : IDisposable
         var model = Matrix4x4.Transpose(Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(eye));
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMesh(_skyMesh, _skyMaterial, model);
+        Raylib.DrawMesh(_meshes.Get(_skyMesh), _skyMaterial, model);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
@@ -306,6 +306,23 @@ public sealed class SceneRenderer : IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>After a scene load: lets go of the draw batches, and of the GPU copies of meshes and textures
+    /// that no enabled renderer uses (the old scene's). What comes into use later uploads when first drawn.</summary>
+    public void ForgetUnused(RenderWorld world)
+    {
+        var meshes = new HashSet<GameMesh> { _skyMesh };
+        var textures = new HashSet<GameTexture>();
+        var renderers = world.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i].Mesh is { } mesh) meshes.Add(mesh);
+            if (renderers[i].Material?.MainTexture is { } texture) textures.Add(texture);
+        }
+        _meshes.KeepOnly(meshes);
+        _textures.KeepOnly(textures);
+        _batches.Clear();
     }
 
     private static Vector3 Rgb(GameColor c) => new(c.R, c.G, c.B);

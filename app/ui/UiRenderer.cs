@@ -59,7 +59,7 @@ public sealed class UiRenderer
                 case GameImage image: DrawImage(image, rect, color, ui.Scale); break;
                 case TextLabel label:
                     float bottom = DrawLabel(label, rect, color, TextLayout.FittedPixels(label, rect.Width, rect.Height, ui.Scale, ui.TextScale, _fonts));
-                    if (HintFor(label) is { } hint) DrawHint(hint, label, bottom, hintPixels, ui, color);
+                    if (HintFor(label, ui) is { } hint) DrawHint(hint, label, bottom, hintPixels, ui, color);
                     break;
             }
         }
@@ -174,11 +174,14 @@ public sealed class UiRenderer
     // Raylib gives corner rounding as a share of the shorter side.
     private static float Roundness(float radius, Rect rect) => Math.Clamp(2 * radius / MathF.Max(1, MathF.Min(rect.Width, rect.Height)), 0, 1);
 
-    // A button's caption that a key presses shows that key under it.
-    private string? HintFor(TextLabel label)
+    // A button's caption that a key presses shows that key under it. Enter (or A) presses the focused button
+    // while the focus ring is shown, so the screen's default button shows it only while it has the focus.
+    private string? HintFor(TextLabel label, UiSystem ui)
     {
         if (Bindings is null || label.Object.Parent is not { } parent || parent.GetChild(0) != label.Object) return null;
-        return parent.GetComponent<Button>() is { InputAction: { } action, Interactable: true } ? Bindings.Hint(action) : null;
+        if (parent.GetComponent<Button>() is not { InputAction: { } action, Interactable: true } button) return null;
+        if (action == UiFocus.SubmitAction && ui.Focus.Visible && ui.Focus.Current is { } focused && focused != button) return null;
+        return Bindings.Hint(action);
     }
 
     // A hint below its button keeps its 100 % size: the screens leave room for that much there.

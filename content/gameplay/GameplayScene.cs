@@ -43,8 +43,10 @@ public static class GameplayScene
         var pager = new InteractiveObjectiveHandler();
         var notifier = new ObjectiveNotifier_Handler();
         var hud = GameplayHud.Build(host, gsh, pager, plan);
+        BuildTimings.Mark(host, "level roots and HUD");
         for (int level = 1; level < levels.Length; level++)
             LevelContent.Author(new LevelSite(host, levels[level], LevelPlans.Get(level), hud, templates, world));
+        BuildTimings.Mark(host, "level content");
 
         var scene = new GameplaySceneParts(world, levels, looks, templates, hud, sun,
             DrugsCubes: DrugsCubes.Build(levels[5]),

@@ -41,8 +41,8 @@ public static class LevelSelectionScreen
         (menu.chap1_select, menu.chap2_select, menu.chap3_select, menu.chap4_select, menu.chap5_select) =
             (selects[0], selects[1], selects[2], selects[3], selects[4]);
 
-        Hud.Button(screen, "VideoUnlockButton", "Watch a video to open the next level", ButtonKind.Secondary, UiRect.Bottom,
-            new Vector2(0, -40), new Vector2(520, 56), menu.showRewardedVideoAd, HudStyle.SmallSize + 2);
+        menu.videoUnlockButton = Hud.Button(screen, "VideoUnlockButton", "Watch a video to open the next level", ButtonKind.Secondary,
+            UiRect.Bottom, new Vector2(0, -40), new Vector2(520, 56), menu.showRewardedVideoAd, HudStyle.SmallSize + 2).Object;
 
         var levels = new SceneObject[10];
         var panels = new SceneObject[5];

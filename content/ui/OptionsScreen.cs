@@ -71,6 +71,8 @@ public sealed class OptionsScreen : Component
         screen.Build(canvas);
         screen.ApplyToGame();
         screen._options.Changed += screen.ApplyToGame;
+        // A change made elsewhere (F11) shows on the screen while it is open.
+        screen._options.Changed += screen.Refresh;
     }
 
     /// <summary>Shows the options screen over the current one; false when the game has none.</summary>

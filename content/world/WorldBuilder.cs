@@ -30,14 +30,22 @@ public static class WorldBuilder
         environment.Tag = "Environment";
 
         var sea = Sea(s, environment);
+        BuildTimings.Mark(host, "sea");
         Terrain.Build(host, environment, "Mainland", MainlandWest, MainlandEast, MainlandSouth, MainlandNorth, 150, MainlandHeight, materials.Grass);
+        BuildTimings.Mark(host, "mainland");
         Forest(s, environment);
+        BuildTimings.Mark(host, "forest");
 
         var mainAirport = MainAirport.Build(s, environment);
+        BuildTimings.Mark(host, "main airport");
         var secondAirport = SecondAirport.Build(s, environment);
+        BuildTimings.Mark(host, "second airport");
         var city = City.Build(s, environment);
+        BuildTimings.Mark(host, "city");
         var cuba = Cuba.Build(s, environment);
+        BuildTimings.Mark(host, "cuba");
         var cubaBase = CubaBase.Build(s, environment);
+        BuildTimings.Mark(host, "cuba base");
         // The second airport is only flown to in one level, which switches it on.
         secondAirport.SetActive(false);
         return new WorldAreas(environment, mainAirport, secondAirport, city, cuba, cubaBase, sea) { Materials = materials };

@@ -1,3 +1,4 @@
+using System.Numerics;
 using OutlawWings.Game.SceneControl;
 using OutlawWings.Platform.Animation;
 using OutlawWings.Platform.Core;
@@ -10,7 +11,8 @@ namespace OutlawWings.Game.Combat;
 
 /// <summary>
 /// A police guard: it chases the player's avatar over the walk grid from its start, fires one shot each
-/// time a part of the player enters its sphere, dies once its health falls below zero (counted once on the
+/// time a part of the player enters its sphere and, while the player stays inside it in plain sight, fires
+/// again every <see cref="RefireSeconds"/>, dies once its health falls below zero (counted once on the
 /// gameplay controller) and, when the player's health has fallen below zero, halts and fails the level five
 /// seconds later. A dead guard that had found the player keeps turning to face it. Hits reach it through
 /// <see cref="applyDamage"/>, bound to whatever hits it when the scene is made.
@@ -24,6 +26,14 @@ public sealed class PoliceAI_WithOutKit : Component, ITriggerListener
     private const float ShotDelay = 0.5f;
     private const float MuzzleFlashSeconds = 1f;
     private const float LevelFailDelay = 5f;
+
+    /// <summary>How often a living guard fires again at a player who stays inside its sphere and in sight:
+    /// a player who stands among the guards is not left alone once they have closed in.</summary>
+    public const float RefireSeconds = 4f;
+
+    // Where a guard looks from and where it aims on the player, above their feet.
+    private const float EyeHeight = 1.6f;
+    private const float ChestHeight = 1.2f;
 
     /// <summary>Patrol index; nothing steers by it.</summary>
     public int currentWaypoint;
@@ -50,6 +60,8 @@ public sealed class PoliceAI_WithOutKit : Component, ITriggerListener
     public Template bullet = null!;
 
     private Animator _animator = null!;
+    private PhysicsWorld? _physics;
+    private double _lastShotAt = double.NegativeInfinity;
     private static Gameplay_Script_Handler gsh => Gameplay_Script_Handler.gsh;
 
     /// <summary>Takes <paramref name="temp"/> from the guard's health.</summary>
@@ -58,6 +70,7 @@ public sealed class PoliceAI_WithOutKit : Component, ITriggerListener
     protected override void OnStarted()
     {
         _animator = Object.GetComponentInChildren<Animator>()!;
+        _physics = Host.GetService<PhysicsWorld>();
         _animator.SetBool(StartWalking, true);
         player = gsh.spawnedObject is { Exists: true } spawned ? spawned.Transform : null;
     }
@@ -103,7 +116,28 @@ public sealed class PoliceAI_WithOutKit : Component, ITriggerListener
         playerFound = true;
         player = root.Transform;
         _animator.SetBool(StartFiring, true);
+        _lastShotAt = Host.Time.Time;
         StartRoutine(delayedBulletSpawning(root));
+    }
+
+    public void OnTriggerStayed(Collider other)
+    {
+        if (thisNPC_Dead || Host.Time.Time - _lastShotAt < RefireSeconds) return;
+        var root = other.Object.Root;
+        if (root.GetComponent<ThirdPersonController>() is not { Health: > 0f } || !Sees(root.Transform)) return;
+        _lastShotAt = Host.Time.Time;
+        StartRoutine(delayedBulletSpawning(root));
+    }
+
+    // Nothing solid but the player between the guard's eyes and the player's chest: a pillar or a wall
+    // gives cover.
+    private bool Sees(Transform target)
+    {
+        var eye = Transform.Position + new Vector3(0, EyeHeight, 0);
+        var line = target.Position + new Vector3(0, ChestHeight, 0) - eye;
+        float distance = line.Length();
+        return _physics is null || distance < 1e-3f || !_physics.RayCast(eye, line, distance, out var hit)
+            || hit.Collider.Object.Root.Transform == target;
     }
 
     /// <summary>One shot at <paramref name="tps"/>, half a second after the entry, with a one-second flash.</summary>

@@ -47,6 +47,9 @@ public sealed class Menus_Script_Handler : Component, IRewardedVideoAdListener
     /// <summary>Levels in which the player drives the chosen car.</summary>
     public int[] drivingLevels = [];
 
+    /// <summary>The button whose video opens the next level; it goes once every level is open.</summary>
+    public SceneObject? videoUnlockButton;
+
     // A rewarded video shown by the menu's own video button: its finish opens the next level.
     private bool videoOpensLevel;
 
@@ -139,6 +142,8 @@ public sealed class Menus_Script_Handler : Component, IRewardedVideoAdListener
         for (int c = 2; c <= 5; c++)
             if (chapters >= c) ChapterButton(c).GetChild(1).SetActive(false);
         for (int i = 0; i < playerPrefUnlockValue && i < level.Length; i++) level[i].GetChild(0).SetActive(false);
+        // With every level open a video would open nothing: it is not offered.
+        videoUnlockButton?.SetActive(playerPrefUnlockValue < level.Length);
     }
 
     /// <summary>Opens chapter <paramref name="temp"/>'s panel, unless the chapter is locked.</summary>

@@ -287,6 +287,7 @@ public sealed class EngineHost
             _buildingSceneIndex = previousScene;
         }
         if (_constructionDepth > 0) return;
+        if (sceneIndex >= 0) BuildTimings.Mark(this, "scene objects made");
         // Activation walks down from the top of each new tree, so each object sees its parent's state.
         var tops = new List<SceneObject>();
         foreach (var o in _constructed)
@@ -294,6 +295,7 @@ public sealed class EngineHost
         foreach (var o in _constructed) o.UnderConstruction = false;
         _constructed.Clear();
         foreach (var o in tops) RefreshActivation(o);
+        if (sceneIndex >= 0) BuildTimings.Mark(this, "brought to life");
     }
 
     internal void ComponentAdded(Component c)

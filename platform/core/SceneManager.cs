@@ -92,11 +92,14 @@ public sealed class SceneManager
 
     private void Load(int buildIndex)
     {
+        BuildTimings.Restart(_host);
         _host.UnloadSceneObjects();
+        BuildTimings.Mark(_host, "unload");
         ActiveSceneIndex = buildIndex;
         _host.Build(() => _buildList[buildIndex].Build(_host), buildIndex);
         _host.Time.SceneLoaded();
         SceneLoaded?.Invoke(buildIndex);
+        BuildTimings.Mark(_host, "scene-loaded callbacks");
     }
 
     private int Resolve(string name)

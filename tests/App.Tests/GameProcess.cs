@@ -47,6 +47,9 @@ public sealed class GameProcess : IDisposable
     /// <summary>Runs the game with no display at all.</summary>
     public Result RunWithoutDisplay(params string[] args) => Run(args, display: "");
 
+    /// <summary>Runs the game on a display of the test's own (an <see cref="XServer"/>).</summary>
+    public Result RunOnDisplay(string display, params string[] args) => Run(args, display);
+
     private Result Run(string[] args, string? display, string? program = null)
     {
         var info = new ProcessStartInfo(program ?? DotnetHost)
@@ -64,7 +67,8 @@ public sealed class GameProcess : IDisposable
         info.Environment["XDG_DATA_HOME"] = Path.Combine(Root, "data");
         info.Environment["XDG_STATE_HOME"] = Path.Combine(Root, "state");
         info.Environment["XDG_CONFIG_HOME"] = Path.Combine(Root, "config");
-        if (display is not null) info.Environment.Remove("DISPLAY");
+        if (display == "") info.Environment.Remove("DISPLAY");
+        else if (display is not null) info.Environment["DISPLAY"] = display;
         foreach (var (name, value) in Environment) info.Environment[name] = value;
         using var process = Process.Start(info)!;
         var output = process.StandardOutput.ReadToEndAsync();

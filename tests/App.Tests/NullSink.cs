@@ -11,6 +11,10 @@ public sealed class NullSink : IDisposable
 {
     public const int Rate = 44100;
 
+    /// <summary>Loudness of 16-bit samples (<see cref="Loudness"/>) that is heard: music plays at about 1000 to
+    /// 1900 here; silence is 0, and anything under <see cref="Silence"/> is taken for it.</summary>
+    public const double Sound = 200, Silence = 20;
+
     private readonly Process _server;
     private readonly Process _recorder;
     private readonly MemoryStream _samples = new();
@@ -34,6 +38,18 @@ public sealed class NullSink : IDisposable
         _recorder = Start("parec", folder, $"--server={Server}", "-d", "recorded.monitor", "--format=s16le",
             $"--rate={Rate}", "--channels=1", "--raw");
         _reading = _recorder.StandardOutput.BaseStream.CopyToAsync(_samples);
+    }
+
+    /// <summary>The game played by <paramref name="play"/> with these settings to a sink of its own: how the run
+    /// ended and what was heard.</summary>
+    public static (GameProcess.Result Run, short[] Samples) Record(string settings, Func<GameProcess, GameProcess.Result> play)
+    {
+        using var game = new GameProcess();
+        File.WriteAllText(Path.Combine(game.ConfigFolder, Program.SettingsFileName), settings);
+        using var sink = new NullSink(Path.Combine(game.Root, "pulse"));
+        game.Environment["PULSE_SERVER"] = sink.Server;
+        var run = play(game);
+        return (run, sink.Stop());
     }
 
     /// <summary>The server's address, for the game's PULSE_SERVER.</summary>
@@ -63,6 +79,35 @@ public sealed class NullSink : IDisposable
         }
         return loudness;
     }
+
+    /// <summary>How strongly a tone of <paramref name="frequency"/> sounds in each stretch of
+    /// <paramref name="seconds"/>: its amplitude in 16-bit units, as a Goertzel filter over the stretch's
+    /// samples sees it through a Hann window (so a loud neighbour a few notes off hardly leaks in).</summary>
+    public static double[] ToneStrength(short[] samples, double frequency, double seconds)
+    {
+        int window = (int)(Rate * seconds);
+        var strength = new double[samples.Length / window];
+        double coefficient = 2 * Math.Cos(2 * Math.PI * frequency / Rate);
+        for (int w = 0; w < strength.Length; w++)
+        {
+            double s1 = 0, s2 = 0;
+            for (int i = 0; i < window; i++)
+            {
+                double hann = 0.5 - 0.5 * Math.Cos(2 * Math.PI * i / (window - 1));
+                double s0 = samples[w * window + i] * hann + coefficient * s1 - s2;
+                s2 = s1;
+                s1 = s0;
+            }
+            double magnitude = Math.Sqrt(Math.Max(0, s1 * s1 + s2 * s2 - coefficient * s1 * s2));
+            // The Hann window halves what a tone adds up to; a sine of amplitude A sums to A * N / 4.
+            strength[w] = magnitude * 4 / window;
+        }
+        return strength;
+    }
+
+    /// <summary>Figures to print, one per stretch, whole numbers.</summary>
+    public static string Figures(double[] values) =>
+        string.Join(' ', values.Select(v => ((int)v).ToString(System.Globalization.CultureInfo.InvariantCulture)));
 
     private static Process Start(string program, string home, params string[] args)
     {

@@ -9,7 +9,7 @@ namespace OutlawWings.Content.Tests;
 /// scene and its managers into the gameplay scene.</summary>
 public sealed class GameplayRun
 {
-    public GameplayRun(int level)
+    public GameplayRun(int level) : this(new HeadlessHost())
     {
         GameComposition.Register(Headless.Host);
         GameComposition.StartLevel(Headless.Host, level);
@@ -17,7 +17,10 @@ public sealed class GameplayRun
         Headless.RunFrame();
     }
 
-    public HeadlessHost Headless { get; } = new();
+    /// <summary>A game that has reached its gameplay scene some other way: through the menu, as a player gets there.</summary>
+    public GameplayRun(HeadlessHost headless) => Headless = headless;
+
+    public HeadlessHost Headless { get; }
 
     /// <summary>The gameplay controller of this game's scene.</summary>
     public Gameplay_Script_Handler Controller =>

@@ -29,6 +29,8 @@ public static class Level7Triggers
         TriggerParts.Searchlight(route, "Searchlight North", new(3960, 0, 1700), 45, West, 28);
         TriggerParts.Searchlight(route, "Searchlight Middle", new(4040, 0, 1420), 50, East, -34);
         TriggerParts.Searchlight(route, "Searchlight South", new(3990, 0, 1180), 40, North, 24);
+        // A caught aeroplane glides down powerless; where it comes to rest without crashing, the level fails.
+        route.AddComponent<StrandedAeroplane>();
 
         var chaser = Chaser(site);
         var release = TriggerParts.Checkpoint(route, "Cheak_point (4)", new(4600, 220, 1650), East - 15);

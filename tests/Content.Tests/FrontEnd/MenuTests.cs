@@ -178,6 +178,58 @@ public class MenuTests
         Assert.Contains("Video closedTrue", run.Headless.LogLines);
     }
 
+    // The video button is offered while a level is left to open, and goes with the video that opens the last.
+    [Theory]
+    [InlineData(9, true)]
+    [InlineData(10, false)]
+    [InlineData(11, false)]
+    public void The_video_button_is_offered_only_while_a_level_is_left_to_open(int unlockLevel, bool offered)
+    {
+        var run = FrontEndRun.WithConsent();
+        run.Prefs.SetInt(MyGameConstants.unlockLevelsPref, unlockLevel);
+        run.ToMenu();
+        run.Press("PlayButton");
+        Assert.Equal(offered, run.CanPress("VideoUnlockButton"));
+        if (!offered) return;
+
+        run.Press("VideoUnlockButton");
+        run.WatchVideoToTheEnd();
+        Assert.Equal(10, run.Prefs.GetInt(MyGameConstants.unlockLevelsPref, 0));
+        Assert.False(run.CanPress("VideoUnlockButton"), "the video button stayed with every level open");
+    }
+
+    // The video opens level 3 while chapter 2 is still locked; finishing level 2 afterwards is no first
+    // completion (level 2 is no longer the highest open level), yet it must open chapter 2, or levels 3 and
+    // on would stay out of reach for good.
+    [Fact]
+    public void After_the_video_opened_a_level_in_a_locked_chapter_the_next_completion_opens_that_chapter()
+    {
+        var run = FrontEndRun.WithConsent();
+        run.Prefs.SetInt(MyGameConstants.unlockLevelsPref, 2);
+        run.ToMenu();
+        run.Press("PlayButton");
+        run.Press("VideoUnlockButton");
+        run.WatchVideoToTheEnd();
+        Assert.Equal(3, run.Prefs.GetInt(MyGameConstants.unlockLevelsPref, 0));
+
+        run.Press("Chapter 1");
+        run.Press("Level 2");
+        run.Press("SelectButton");
+        run.Press("SelectButton");
+        run.Headless.RunSeconds(VehicleSelection_Handler.SceneStartDelaySeconds + 3);
+        Assert.Equal(SceneIndex.Gameplay, run.Scene);
+        run.Headless.Host.FindComponent<Game.SceneControl.Gameplay_Script_Handler>()!.level_complete_test = true;
+        run.Headless.RunSeconds(1.5);
+        run.WatchVideoToTheEnd();
+        run.Press("NextButton");
+        run.Headless.RunSeconds(FrontEndRun.MenuLoadingSeconds + 0.1);
+
+        run.Press("Chapter 2");
+        Assert.True(run.Menu.chap2.ActiveSelf, "chapter 2 stayed locked");
+        run.Press("Level 3");
+        Assert.Equal(SceneIndex.Gameplay, run.Scene);
+    }
+
     // Rate us shows the network's ordinary rewarded video, which promises the settings' coins: they are paid.
     [Fact]
     public void The_rate_us_video_pays_the_coins_it_promised_and_then_opens_the_store_page()

@@ -16,12 +16,7 @@ public class KillLevelPlayTests(ITestOutputHelper output)
     public void Putting_every_guard_down_completes_the_level(int level)
     {
         var player = new ScriptedPlayer(level);
-        Assert.True(player.WaitFor(() => player.Shows("Punch") || player.Shows("Fire"), 15), "the fight buttons never came up");
-        Assert.True(player.WaitFor(() => player.StandingGuards().Count > 0, 5), "no guards came");
-
-        Assert.True(player.Fight(() => player.StandingGuards().Count == 0, maxSeconds: 150), $"{player.StandingGuards().Count} guards still stand; failed {player.Failed}");
-        Assert.True(player.WaitFor(() => player.Completed, 4), $"not complete; failed {player.Failed}");
-        output.WriteLine($"level {level}: complete {player.GameTime:F1} s into the level");
+        LevelPlaythroughs.ToComplete(player, output);
         Assert.Empty(player.Run.Exceptions);
     }
 

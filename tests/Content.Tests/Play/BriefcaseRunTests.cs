@@ -1,9 +1,4 @@
-using System.Numerics;
-using OutlawWings.Content.Gameplay;
-using OutlawWings.Content.Gameplay.Levels;
 using Xunit.Abstractions;
-
-using OutlawWings.Content.Tests.Triggers;
 
 namespace OutlawWings.Content.Tests.Play;
 
@@ -17,69 +12,7 @@ public class BriefcaseRunTests(ITestOutputHelper output)
     public void To_the_crate_for_the_pistol_through_the_guards_and_back_to_fists_for_the_briefcase()
     {
         var player = new ScriptedPlayer(1);
-        var objectives = LevelPlans.Get(1).Objectives;
-        var gsh = player.Run.Controller;
-        Assert.True(player.WaitFor(() => player.ObjectiveText == objectives[0], 10), $"the bar shows \"{player.ObjectiveText}\"");
-        AssertArrowAt(player, Level1.CratePlace);
-        Assert.True(player.WaitFor(() => player.Shows("Punch"), 3), "no controls after the first objective");
-
-        // Up to the crate's south side; standing by it offers the pick-up.
-        Assert.True(player.WalkTo(Level1.CratePlace + new Vector3(0, 0, -1.6f), within: 0.6f, maxSeconds: 15), $"stuck at {player.Position}");
-        Assert.True(player.Shows("PickUpButton"), "no pick-up button at the crate");
-        var standing = player.Position!.Value;
-        player.Press("Interact");
-        Assert.True(player.WaitFor(() => player.PlayerName == "TPS_Shooter", 0.3), $"still {player.PlayerName}");
-        Assert.True(Vector3.Distance(standing, player.Position!.Value) < 0.5f, "the shooter stands elsewhere");
-        Assert.True(player.WaitFor(() => player.ObjectiveText == objectives[1], 5), $"the bar shows \"{player.ObjectiveText}\"");
-
-        // A shot, then the reload key refills the magazine (seven rounds) from the reserve.
-        Assert.True(player.Fight(() => Ammo(player) < 7, maxSeconds: 20), "no shot fired");
-        player.Press("Reload");
-        Assert.True(player.WaitFor(() => Ammo(player) == 7, 3), $"the magazine holds {Ammo(player)}");
-
-        double fightStarted = player.GameTime;
-        Assert.True(player.Fight(() => gsh.npcDeathCount >= 3, maxSeconds: 90), $"{gsh.npcDeathCount} guards down");
-        output.WriteLine($"three guards down in {player.GameTime - fightStarted:F1} s of game time");
-
-        // Two seconds later the close-combat avatar is back where the shooter stood, and the briefcase is next.
-        Assert.True(player.WaitFor(() => player.PlayerName == "TPS_BeatUp", 2.5), $"still {player.PlayerName}");
-        Assert.True(player.WaitFor(() => player.ObjectiveText == objectives[2], 5), $"the bar shows \"{player.ObjectiveText}\"");
-        AssertArrowAt(player, Level1.BriefcasePlace);
-
-        // Round the hangar's south-east corner to the office door.
-        Assert.True(player.WalkTo(new Vector3(448, 0, 296), maxSeconds: 40), $"stuck at {player.Position}");
-        Assert.True(player.WalkTo(Level1.BriefcasePlace + new Vector3(0, 0, -1.4f), within: 0.6f, maxSeconds: 20), $"stuck at {player.Position}");
-        Assert.True(player.Shows("PickUpButton"), "no pick-up button at the briefcase");
-        player.Press("Interact");
-        Assert.True(player.Shows("Briefcase"), "the avatar does not carry the briefcase");
-        Assert.True(player.WaitFor(() => player.ObjectiveText == objectives[3], 5), $"the bar shows \"{player.ObjectiveText}\"");
-        AssertArrowAt(player, Level1.FlightPlace);
-        output.WriteLine($"briefcase in hand {player.GameTime:F1} s into the level");
-
-        // To the parked plane, then off runway 27 and north-west past the five checkpoints to the big ring.
-        Assert.True(player.WaitFor(() => { player.WalkTo(Level1.FlightPlace, within: 1.5f, maxSeconds: 0.1); return player.PlayerName == "Aeroplane"; }, 40),
-            $"still {player.PlayerName} at {player.Position}");
-        Assert.True(player.WaitFor(() => player.Shows(gsh.throttleBar.Name), 5), "no throttle bar");
-        var pilot = new FlightPilot(player);
-        Assert.True(pilot.TakeOff(height: 60), $"still on the runway at {player.Position}");
-        var northWest = Vector3.Normalize(new Vector3(-1, 0, 1));
-        for (int i = 1; i <= 5; i++)
-        {
-            // A checkpoint is passed once the aeroplane is beyond its ring.
-            var gate = player.Headless.Host.Find($"Cheak_point ({i})")!.Transform.Position;
-            Assert.True(pilot.FlyTo(gate, () => Vector3.Dot(player.Position!.Value - gate, northWest) > 0), $"the aeroplane is at {player.Position} on the way to checkpoint {i}");
-        }
-        var ring = player.Headless.Host.Find("LevelCompleteRing")!.Transform.Position;
-        Assert.True(pilot.FlyTo(ring, () => player.Completed), $"not complete; the aeroplane is at {player.Position}, failed {player.Failed}");
-        output.WriteLine($"level 1: complete {player.GameTime:F1} s into the level");
+        LevelPlaythroughs.ToComplete(player, output);
         Assert.Empty(player.Run.Exceptions);
-    }
-
-    private static int Ammo(ScriptedPlayer player) => int.Parse(player.Run.Controller.ammoInMag.Text);
-
-    private static void AssertArrowAt(ScriptedPlayer player, Vector3 place)
-    {
-        var at = player.ArrowPointsAt ?? throw new Xunit.Sdk.XunitException("the arrow points nowhere");
-        Assert.True(Vector3.Distance(new Vector3(at.X, 0, at.Z), place) < 0.5f, $"the arrow points at {at}");
     }
 }

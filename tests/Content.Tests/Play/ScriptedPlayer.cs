@@ -1,27 +1,32 @@
 using System.Numerics;
+using OutlawWings.Content.Gameplay;
 using OutlawWings.Game.Combat;
 using OutlawWings.Game.Level;
 using OutlawWings.Game.SceneControl;
 using OutlawWings.Platform.Headless;
 using OutlawWings.Platform.Kits;
 using OutlawWings.Platform.Ui;
+using static OutlawWings.Content.Gameplay.GroundSteering;
 
 namespace OutlawWings.Content.Tests.Play;
 
 /// <summary>
-/// A player at the keyboard of a headless game started on one level as the command line starts it. It sees
-/// what a person sees (where the player is and which way the camera looks, where the objective arrow
-/// points, the typed objective, which buttons are up) and does only what a person does: it holds the "Move"
-/// keys, taps key actions and presses buttons that are on screen. Each step plays frames until it is done
-/// or its time runs out, and says so.
+/// A player at the keyboard of a headless game on one level, started as the command line starts it or
+/// reached through the menu. It sees what a person sees (where the player is and which way the camera
+/// looks, where the objective arrow points, the typed objective, which buttons are up) and does only what a
+/// person does: it holds the "Move" keys, taps key actions and presses buttons that are on screen. Each step
+/// plays frames until it is done or its time runs out, and says so.
 /// </summary>
 public sealed class ScriptedPlayer
 {
     private const string MoveAction = OnScreenJoystick.MoveAction;
 
-    public ScriptedPlayer(int level)
+    public ScriptedPlayer(int level) : this(new GameplayRun(level)) { }
+
+    /// <summary>A player at the level that has just come on in this game (started from the menu, say).</summary>
+    public ScriptedPlayer(GameplayRun run)
     {
-        Run = new GameplayRun(level);
+        Run = run;
         _started = Headless.Host.Time.Time;
     }
 
@@ -83,6 +88,9 @@ public sealed class ScriptedPlayer
         return places;
     }
 
+    /// <summary>The avatar in play has fallen: its health ran out.</summary>
+    public bool Down => Gsh.spawnedObject is { Exists: true } player && player.GetComponent<ThirdPersonController>() is { IsDead: true };
+
     /// <summary>The level-complete screen is up.</summary>
     public bool Completed => Gsh.level_complete.ActiveInHierarchy;
 
@@ -125,90 +133,20 @@ public sealed class ScriptedPlayer
         return arrived;
     }
 
-    /// <summary>Fights the guards in sight (active and standing, within <paramref name="sight"/> units) until
-    /// <paramref name="done"/> holds, and presses Fire (the pistol's trigger or the punch) when the hand in
-    /// play can hit the nearest. With the pistol it aims by turning the camera (the mouse with its right
-    /// button held) onto the guard's chest and runs back when one comes too close; with fists it closes in
-    /// and keeps a light push on so the avatar faces the guard. False when it was not done in time or the
-    /// player went down.</summary>
+    /// <summary>Fights the guards in sight (within <paramref name="sight"/> units) as <see cref="FightPilot"/>
+    /// does until <paramref name="done"/> holds. False when it was not done in time or the player went down.</summary>
     public bool Fight(Func<bool> done, double maxSeconds = 90, float sight = 60)
     {
-        double lastShot = -1;
+        var pilot = new FightPilot { Sight = sight };
         bool won = Headless.RunUntil(() =>
         {
             if (done()) return true;
-            if (Gsh.spawnedObject is not { Exists: true } player || player.GetComponent<ThirdPersonController>() is not { } avatar) return false;
-            if (avatar.IsDead) return true;
-            var guard = NearestGuard(player.Transform.Position, sight);
-            if (guard is null)
-            {
-                Hold(Vector2.Zero);
-                Look(Vector2.Zero);
-                return false;
-            }
-            bool shooter = player.GetComponent<MeleeManager>()?.RightHandWeapon?.GetComponent<WeaponHandler>() is not null;
-            var away = Flat(guard.Value - player.Transform.Position);
-            float distance = away.Length();
-            bool canHit;
-            if (shooter)
-            {
-                bool crowded = distance < GunRoom;
-                Hold(crowded ? -StickToward(away) : Vector2.Zero);
-                // The pistol goes where the middle of the view is, once the shooter has turned to the view.
-                canHit = AimCamera(guard.Value + new Vector3(0, ChestHeight, 0)) && !crowded && distance < GunReach
-                    && Gsh.spawnedObjectCamera is { Exists: true } view
-                    && MathF.Abs(SignedAngle(Flat(player.Transform.Forward), Flat(view.Transform.Forward))) < 5f;
-            }
-            else
-            {
-                Hold(StickToward(away) * (distance > FistReach * 0.8f ? 1f : 0.15f));
-                canHit = distance < FistReach && MathF.Abs(SignedAngle(Flat(player.Transform.Forward), away)) < 30f;
-            }
-            double now = Headless.Host.Time.Time;
-            if (canHit && now - lastShot > (shooter ? 0.4 : 0.55))
-            {
-                lastShot = now;
-                Press("Fire");
-            }
+            if (Gsh.spawnedObject?.GetComponent<ThirdPersonController>() is { IsDead: true }) return true;
+            pilot.Fight(Headless.Host);
             return false;
         }, maxSeconds);
-        Hold(Vector2.Zero);
-        Look(Vector2.Zero);
+        pilot.LetGo(Headless.Host);
         return won && done();
-    }
-
-    private const float GunRoom = 5f, GunReach = 25f, FistReach = 1.6f, ChestHeight = 1.2f;
-
-    // Turns the camera toward a point as the mouse would; true once the middle of the view is on it.
-    private bool AimCamera(Vector3 point)
-    {
-        if (Gsh.spawnedObjectCamera is not { Exists: true } camera) return false;
-        var eye = camera.Transform.Position;
-        var look = camera.Transform.Forward;
-        var wanted = Vector3.Normalize(point - eye);
-        float yaw = SignedAngle(Flat(look), Flat(wanted));
-        float pitch = (MathF.Asin(Math.Clamp(-look.Y, -1f, 1f)) - MathF.Asin(Math.Clamp(-wanted.Y, -1f, 1f))) * 180 / MathF.PI;
-        Look(new Vector2(Math.Clamp(yaw / 15f, -1f, 1f), Math.Clamp(pitch / 15f, -1f, 1f)));
-        return MathF.Abs(yaw) < 2.5f && MathF.Abs(pitch) < 3f;
-    }
-
-    private void Look(Vector2 mouse) => Headless.Ui.SetActionValue(LookPad.LookAction, mouse);
-
-    // The nearest guard a player sees: active, standing, within sight.
-    private Vector3? NearestGuard(Vector3 from, float sight)
-    {
-        Vector3? best = null;
-        float bestDistance = sight;
-        var objects = Headless.Host.Objects;
-        for (int i = 0; i < objects.Count; i++)
-        {
-            if (objects[i] is not { ActiveInHierarchy: true } o || o.GetComponent<PoliceAI_WithOutKit>() is not { thisNPC_Dead: false }) continue;
-            float distance = Vector3.Distance(o.Transform.Position, from);
-            if (distance >= bestDistance) continue;
-            bestDistance = distance;
-            best = o.Transform.Position;
-        }
-        return best;
     }
 
     /// <summary>Walks to where the objective arrow points; false when there is nowhere to go or it did not get there.</summary>
@@ -252,26 +190,8 @@ public sealed class ScriptedPlayer
     }
 
     // The Move keys for a direction on the ground, seen from the camera: up is where the camera looks.
-    private Vector2 StickToward(Vector3 away)
-    {
-        var look = Gsh.spawnedObjectCamera is { Exists: true } camera ? Flat(camera.Transform.Forward) : Vector3.UnitZ;
-        if (look.LengthSquared() < 1e-6f) look = Vector3.UnitZ;
-        look = Vector3.Normalize(look);
-        var right = new Vector3(look.Z, 0, -look.X);
-        var direction = Vector3.Normalize(away);
-        return new Vector2(Vector3.Dot(direction, right), Vector3.Dot(direction, look));
-    }
+    private Vector2 StickToward(Vector3 away) =>
+        MoveToward(Gsh.spawnedObjectCamera is { Exists: true } camera ? camera.Transform : null, away);
 
     private void Hold(Vector2 keys) => Headless.Ui.SetActionValue(MoveAction, keys);
-
-    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
-
-    // Degrees to turn from one ground direction to another; positive turns right (clockwise from above).
-    private static float SignedAngle(Vector3 from, Vector3 to) =>
-        (MathF.Atan2(to.X, to.Z) - MathF.Atan2(from.X, from.Z)) switch
-        {
-            > MathF.PI and var a => (a - 2 * MathF.PI) * 180 / MathF.PI,
-            < -MathF.PI and var a => (a + 2 * MathF.PI) * 180 / MathF.PI,
-            var a => a * 180 / MathF.PI,
-        };
 }

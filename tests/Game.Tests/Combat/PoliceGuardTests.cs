@@ -126,6 +126,37 @@ public sealed class PoliceGuardTests
         Assert.False(Flash(guard).Enabled);
     }
 
+    // A guard that has come up to the player keeps firing while the player stays inside its sphere in plain
+    // sight; a wall between them holds its fire after the shot of the entry.
+    [Theory]
+    [InlineData(false, 3)]
+    [InlineData(true, 1)]
+    public void A_guard_keeps_firing_at_its_rate_while_the_player_stays_in_its_sphere_and_in_sight(bool wallBetween, int shots)
+    {
+        var avatarBody = Avatar.Object.AddComponent<RigidBody>();
+        avatarBody.IsKinematic = true;
+        var avatarShape = Avatar.Object.AddComponent<CapsuleCollider>();
+        avatarShape.Height = 1.8f;
+        avatarShape.Center = new Vector3(0, 0.9f, 0);
+        var guard = Guard(6);
+        guard.agent.Speed = 0;
+        var sphere = guard.GetComponent<SphereCollider>()!;
+        sphere.Radius = 10;
+        sphere.Center = new Vector3(0, 1, 0);
+        if (wallBetween)
+        {
+            var wall = Host.CreateObject("Wall");
+            wall.Transform.Position = Avatar.Transform.Position + new Vector3(0, 1.5f, 3);
+            wall.AddComponent<BoxCollider>().Size = new Vector3(4, 3, 0.3f);
+        }
+
+        // The shot of the entry comes half a second in; standing on, two more by nine seconds.
+        _game.RunSeconds(0.7);
+        Assert.Equal(1, Bullets());
+        _game.RunSeconds(2 * PoliceAI_WithOutKit.RefireSeconds + 0.3);
+        Assert.Equal(shots, Bullets());
+    }
+
     [Fact]
     public void Something_that_is_not_the_avatar_brings_no_shot_and_neither_does_a_player_at_zero_health()
     {

@@ -1,0 +1,55 @@
+namespace OutlawWings.App.Tests;
+
+/// <summary>The real window and the options screen: the window the command line asked for, or the player
+/// resized, is the one the options show and save, and a change to another option leaves it as it is.</summary>
+public class WindowOptionsTests
+{
+    [SkippableFact]
+    public void Turning_vsync_off_keeps_the_window_at_the_size_the_command_line_asked_for()
+    {
+        Skip.If(GameProcess.WhyNoWindow is not null, GameProcess.WhyNoWindow);
+        using var game = new GameProcess();
+        string settings = Path.Combine(game.ConfigFolder, Program.SettingsFileName);
+        File.WriteAllText(settings, """{ "ads": { "enabled": false }, "window": { "width": 1024, "height": 768 } }""");
+        string shot = Path.Combine(game.Root, "options.png");
+
+        // Pause, Left four times onto Options, Enter; on the display page Down twice onto vsync's "<", Enter.
+        var run = game.RunWindowed("--size", "800x600", "--level", "1", "--frames", "460", "--screenshot", shot,
+            "--press", "P@300,Left@320,Left@330,Left@340,Left@350,Enter@360,Down@390,Down@400,Enter@420");
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        var picture = new Screenshot(shot);
+        Assert.Equal((800, 600), (picture.Width, picture.Height));
+        string saved = File.ReadAllText(settings);
+        Assert.Contains("\"vsync\": false", saved);
+        // What the options showed is what is saved: the window as it is.
+        Assert.Contains("\"width\": 800", saved);
+    }
+
+    [SkippableFact]
+    public void A_window_resized_by_hand_keeps_its_size_and_is_saved_with_the_next_change()
+    {
+        Skip.If(XServer.WhyNoServer is not null, XServer.WhyNoServer);
+        using var display = new XServer();
+        using var game = new GameProcess();
+        string settings = Path.Combine(game.ConfigFolder, Program.SettingsFileName);
+        File.WriteAllText(settings, """{ "ads": { "enabled": false }, "options": { "frameCap": 60 } }""");
+        string shot = Path.Combine(game.Root, "options.png");
+
+        var playing = Task.Run(() => game.RunOnDisplay(display.Display, "--level", "1", "--frames", "460", "--screenshot", shot,
+            "--press", "P@300,Left@320,Left@330,Left@340,Left@350,Enter@360,Down@390,Down@400,Enter@420"));
+        nuint? window = null;
+        while (window is null && !playing.Wait(TimeSpan.FromMilliseconds(100))) window = display.FocusedWindow();
+        Assert.True(window is not null, "the game's window never came up");
+        display.Resize(window.Value, 1000, 640);
+        var run = playing.Result;
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        var picture = new Screenshot(shot);
+        Assert.Equal((1000, 640), (picture.Width, picture.Height));
+        string saved = File.ReadAllText(settings);
+        Assert.Contains("\"vsync\": false", saved);
+        Assert.Contains("\"width\": 1000", saved);
+        Assert.Contains("\"height\": 640", saved);
+    }
+}

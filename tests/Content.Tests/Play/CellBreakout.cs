@@ -1,0 +1,27 @@
+using System.Numerics;
+using OutlawWings.Content.Gameplay;
+using OutlawWings.Content.Gameplay.Levels;
+
+namespace OutlawWings.Content.Tests.Play;
+
+/// <summary>Level 2's way out of the cell at the keyboard: up to the door lock, work it (the drive's objective
+/// comes, the corner map marks the hangar stop), and out through the swung door and the gap in the yard wall
+/// into the yard, where the guards come and the van is parked.</summary>
+public static class CellBreakout
+{
+    public static void IntoTheYard(ScriptedPlayer player)
+    {
+        Assert.True(player.WaitFor(() => player.Shows("OnFootControls"), 10), "no controls after the first objective");
+        Assert.True(player.WalkTo(Level2.CellDoor + new Vector3(0, 0, 1.5f), within: 0.8f, maxSeconds: 10), $"stuck at {player.Position}");
+        Assert.True(player.Shows("PickUpButton"), "no button at the door lock");
+        player.Press("Interact");
+        Assert.False(player.Shows("PickUpButton"));
+        Assert.True(player.WaitFor(() => player.ObjectiveText == LevelPlans.Get(2).Objectives[1], 5), $"the bar shows \"{player.ObjectiveText}\"");
+        // No arrow shows the way from here: the corner map marks the hangar stop.
+        Assert.True(player.Shows("ObjectiveMark"), "no objective on the corner map");
+        Assert.Equal(Level2.HangarStop, player.Objective);
+
+        Assert.True(player.WalkTo(Level2.CellDoor + new Vector3(0, 0, -2), within: 0.8f, maxSeconds: 10), $"the door held at {player.Position}");
+        Assert.True(player.WalkTo(new Vector3(-700, 0, 312), maxSeconds: 20), $"stuck at {player.Position}");
+    }
+}
