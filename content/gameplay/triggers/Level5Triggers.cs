@@ -64,17 +64,23 @@ public static class Level5Triggers
         LevelPieces.SetObjective(site, 4, landing.Object);
     }
 
-    // The buyers' trucks roll out from the hangars to the aeroplane, watched from the apron.
+    // The buyers' trucks roll out from the hangars' side of the apron to the aeroplane, watched from the
+    // strip's south edge past the aeroplane's tail. The scene stands where the aeroplane stopped.
     private static void BuyersArrive(SceneObject cutScene)
     {
-        var scene = Shapes.Point(cutScene, "BuyersArrive", new(1800, 0, -13380));
-        TriggerParts.Camera(scene, "BuyersCamera", new(-60, 14, 40), new(0, 2, -100));
+        var scene = Shapes.Point(cutScene, "BuyersArrive", new(1800, 0, -13500));
+        scene.AddComponent<MovesToPlayer>();
+        TriggerParts.Camera(scene, "BuyersCamera", new(-22, 6, -26), new(4, 2.5f, 30));
         for (int i = 0; i < 2; i++)
         {
-            var truck = Shapes.Point(scene, "BuyersTruck " + i, new(-150 + i * 300, 0, 40), new(0, South + (i == 0 ? 25 : -25), 0));
+            var truck = Shapes.Point(scene, "BuyersTruck " + i, new(-25 + i * 50, 0, 160), new(0, South, 0));
             Shapes.Part(truck, "Cargo", Shapes.Box, TriggerLooks.Truck, new(0, 2, -1), new(2.6f, 3f, 6f));
-            Shapes.Part(truck, "Cab", Shapes.Box, TriggerLooks.Truck, new(0, 1.5f, 3), new(2.4f, 2.2f, 2f));
-            truck.AddComponent(new AutoMoveAndRotate { MoveSpeed = new Vector3(0, 0, 7) });
+            Shapes.Part(truck, "Cab", Shapes.Box, TriggerLooks.TruckCab, new(0, 1.5f, 3), new(2.4f, 2.2f, 2f));
+            Shapes.Part(truck, "Windscreen", Shapes.Box, TriggerLooks.Gun, new(0, 2f, 4.01f), new(2f, 0.8f, 0.02f));
+            foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-1.3f, 2.8f), (1.3f, 2.8f), (-1.3f, -2.6f), (1.3f, -2.6f)])
+                Shapes.Part(truck, "Wheel", Shapes.Cylinder, TriggerLooks.Gun, new(x, 0.5f, z), new(1f, 0.4f, 1f), Shapes.AlongRight);
+            // Fourteen seconds at this speed end beside the aeroplane.
+            truck.AddComponent(new AutoMoveAndRotate { MoveSpeed = new Vector3(0, 0, 10) });
         }
     }
 }

@@ -66,6 +66,7 @@ public static class TriggerLooks
     public static readonly Material PlaneTrim = new("Departing Aeroplane Trim", new Color(0.85f, 0.3f, 0.12f));
     public static readonly Material ShedSheet = new("Shed Sheet", new Color(0.5f, 0.52f, 0.48f));
     public static readonly Material Truck = new("Buyers' Truck", new Color(0.2f, 0.22f, 0.2f));
+    public static readonly Material TruckCab = new("Buyers' Truck Cab", new Color(0.78f, 0.74f, 0.62f));
     public static readonly Material Crate = new("Crate Wood", new Color(0.55f, 0.4f, 0.22f));
 
     private static Material Glow(string name, Color color) => new(name, color) { Unlit = true };
