@@ -107,11 +107,14 @@ public sealed class UiRenderer
             DrawTurnedImage(image, r, color);
             return;
         }
-        if (image.Texture is { } texture)
+        if (image.InkTriangles is { } ink)
+        {
+            DrawInk(r, ink, image.InkShades, color);
+        }
+        else if (image.Texture is { } texture)
         {
             var gpu = _textures.Get(texture);
-            if (image.InkTriangles is { } ink) DrawInk(gpu, r, ink, color);
-            else Raylib.DrawTexturePro(gpu, new Rectangle(0, 0, gpu.Width, gpu.Height), r, Vector2.Zero, 0, color);
+            Raylib.DrawTexturePro(gpu, new Rectangle(0, 0, gpu.Width, gpu.Height), r, Vector2.Zero, 0, color);
         }
         else if (image.CornerRadius > 0)
         {
@@ -130,29 +133,31 @@ public sealed class UiRenderer
         }
     }
 
-    // Only the given triangles of the picture, each corner taking the picture's texel at the same share.
-    private static void DrawInk(Texture2D gpu, Rectangle r, Vector2[] ink, Raylib_cs.Color color)
+    // The triangles in the colour, each corner at its share of the colour's opacity, shaded between corners.
+    // They take the white texel shapes are drawn with, so they stay in the UI's one batch and need no look-ups
+    // in a picture (which cost a software renderer more per pixel than the blend itself).
+    private static void DrawInk(Rectangle r, Vector2[] corners, float[]? shades, Raylib_cs.Color color)
     {
+        var atlas = Raylib.GetShapesTexture();
+        var white = Raylib.GetShapesTextureRectangle();
+        float u = (white.X + white.Width / 2) / atlas.Width, v = (white.Y + white.Height / 2) / atlas.Height;
         // In this order: beginning another draw mode resets the batch's texture.
         Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture(gpu.Id);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.SetTexture(atlas.Id);
         // Screen y grows downwards, so a triangle clockwise in shares is counter-clockwise to OpenGL: the
         // corners go out in reverse to face the viewer.
-        for (int i = 0; i + 2 < ink.Length; i += 3)
+        for (int i = 0; i + 2 < corners.Length; i += 3)
         {
-            Corner(r, ink[i + 2]);
-            Corner(r, ink[i + 1]);
-            Corner(r, ink[i]);
+            for (int k = 2; k >= 0; k--)
+            {
+                float shade = shades is null ? 1 : shades[i + k];
+                Rlgl.Color4ub(color.R, color.G, color.B, (byte)(color.A * shade + 0.5f));
+                Rlgl.TexCoord2f(u, v);
+                Rlgl.Vertex2f(r.X + corners[i + k].X * r.Width, r.Y + corners[i + k].Y * r.Height);
+            }
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
-    }
-
-    private static void Corner(Rectangle r, Vector2 share)
-    {
-        Rlgl.TexCoord2f(share.X, share.Y);
-        Rlgl.Vertex2f(r.X + share.X * r.Width, r.Y + share.Y * r.Height);
     }
 
     // Turned about the rectangle's centre: Raylib turns a rectangle about its origin, placed at the centre.

@@ -3,7 +3,8 @@ using OutlawWings.Platform.Core;
 
 namespace OutlawWings.Platform.Ui;
 
-/// <summary>A filled rectangle (a panel) or a picture stretched over the object's rectangle, tinted by its colour.</summary>
+/// <summary>A filled rectangle (a panel), a picture stretched over the object's rectangle or a shape of shaded
+/// triangles in it, tinted by its colour.</summary>
 public sealed class Image : Graphic
 {
     /// <summary>The picture, or null for a plain fill.</summary>
@@ -21,10 +22,15 @@ public sealed class Image : Graphic
     /// A turned image is drawn with square corners and no outline.</summary>
     public float Rotation { get; set; }
 
-    /// <summary>Where the picture is not clear, as triangles (three corners each, in shares of the rectangle:
-    /// 0,0 top left, 1,1 bottom right), or null for all of it. The renderer draws only these, so a mostly
-    /// clear picture over the whole view (the speed streaks) costs no blend where it shows nothing.</summary>
+    /// <summary>A shape drawn instead of a picture: triangles (three corners each, in shares of the rectangle:
+    /// 0,0 top left, 1,1 bottom right) in the colour, each corner at its share of the colour's opacity in
+    /// <see cref="InkShades"/> (all of it when null) and shaded between corners, or null for none. A soft shape
+    /// over part of the view (the speed streaks) then costs neither a blend where it shows nothing nor a
+    /// look-up in a picture where it shows.</summary>
     public Vector2[]? InkTriangles { get; set; }
+
+    /// <summary>The share of the colour's opacity at each corner of <see cref="InkTriangles"/>, or null.</summary>
+    public float[]? InkShades { get; set; }
 
     internal override bool LeavesNoMark(Color drawColor) =>
         base.LeavesNoMark(drawColor) && (BorderWidth <= 0 || BorderColor.A <= 0);

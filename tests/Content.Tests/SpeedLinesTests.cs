@@ -5,38 +5,45 @@ namespace OutlawWings.Content.Tests;
 
 public class SpeedLinesTests
 {
-    // The renderer draws only the ink triangles of the speed streaks; a streak outside them would be lost,
-    // and triangles over most of the view would save nothing.
+    // The renderer draws the streaks as these triangles, shaded corner to corner. A streak outside them would be
+    // lost, shading far off the streaks' own falloff would show as bands or blunt streaks, and triangles over
+    // most of the view would cost a blend where nothing shows.
     [Fact]
-    public void The_ink_triangles_hold_every_visible_texel_of_the_speed_streaks_in_a_small_part_of_the_view()
+    public void The_shaded_triangles_follow_the_streaks_strength_over_a_small_part_of_the_view()
     {
-        var texture = HudTextures.SpeedLines();
-        var ink = HudTextures.SpeedLinesInk();
-        int visible = 0, covered = 0;
-        for (int y = 0; y < texture.Height; y++)
-            for (int x = 0; x < texture.Width; x++)
+        var (corners, shades) = HudTextures.SpeedStreaks();
+        Assert.Equal(corners.Length, shades.Length);
+        const int width = 320, height = 180;
+        int covered = 0, strong = 0;
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
             {
-                var share = new Vector2((x + 0.5f) / texture.Width, (y + 0.5f) / texture.Height);
-                bool inked = Inked(ink, share);
-                if (inked) covered++;
-                if (texture.Rgba[(y * texture.Width + x) * 4 + 3] > 1)
+                var share = new Vector2((x + 0.5f) / width, (y + 0.5f) / height);
+                float wanted = HudTextures.StreakStrength(share);
+                if (wanted > 0.1f) strong++;
+                if (Shade(corners, shades, share) is { } drawn)
                 {
-                    visible++;
-                    Assert.True(inked, $"Texel {x},{y} shows but lies outside every ink triangle.");
+                    covered++;
+                    Assert.True(MathF.Abs(drawn - wanted) < 0.05f, $"At {x},{y} the streaks are drawn at {drawn:F3}, not {wanted:F3}.");
                 }
+                else Assert.True(wanted < 0.05f, $"At {x},{y} a streak of {wanted:F3} lies outside every triangle.");
             }
-        Assert.True(visible > 0);
-        Assert.InRange(covered / (float)(texture.Width * texture.Height), 0.05f, 0.35f);
+        Assert.True(strong > 0);
+        Assert.InRange(covered / (float)(width * height), 0.05f, 0.25f);
     }
 
-    private static bool Inked(Vector2[] ink, Vector2 p)
+    // The shade at a point, interpolated across the triangle holding it, or null outside them all.
+    private static float? Shade(Vector2[] corners, float[] shades, Vector2 p)
     {
-        for (int i = 0; i < ink.Length; i += 3)
+        for (int i = 0; i < corners.Length; i += 3)
         {
-            float d0 = Cross(ink[i], ink[i + 1], p), d1 = Cross(ink[i + 1], ink[i + 2], p), d2 = Cross(ink[i + 2], ink[i], p);
-            if ((d0 >= 0 && d1 >= 0 && d2 >= 0) || (d0 <= 0 && d1 <= 0 && d2 <= 0)) return true;
+            Vector2 a = corners[i], b = corners[i + 1], c = corners[i + 2];
+            float area = Cross(a, b, c);
+            if (MathF.Abs(area) < 1e-12f) continue;
+            float wa = Cross(b, c, p) / area, wb = Cross(c, a, p) / area, wc = Cross(a, b, p) / area;
+            if (wa >= 0 && wb >= 0 && wc >= 0) return wa * shades[i] + wb * shades[i + 1] + wc * shades[i + 2];
         }
-        return false;
+        return null;
     }
 
     private static float Cross(Vector2 a, Vector2 b, Vector2 p) => (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);

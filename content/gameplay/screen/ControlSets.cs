@@ -124,8 +124,7 @@ public sealed partial class GameplayHud
         Hud.Cover(AirplaneControls, "InputShield", Color.Clear);
 
         var speedLines = Hud.Cover(AirplaneControls, "SpeedLines", Color.White.WithAlpha(0), blocksInput: false);
-        speedLines.Texture = HudTextures.SpeedLines();
-        speedLines.InkTriangles = HudTextures.SpeedLinesInk();
+        (speedLines.InkTriangles, speedLines.InkShades) = HudTextures.SpeedStreaks();
         speedLines.Object.Tag = SpeedParticlesTag;
 
         var throttle = UiBuild.ScrollBar(AirplaneControls, "ThrottleBar", ScrollDirection.BottomToTop, HudStyle.Control, HudStyle.Accent);

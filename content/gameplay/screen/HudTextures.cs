@@ -3,80 +3,125 @@ using OutlawWings.Platform.Core;
 
 namespace OutlawWings.Content.Gameplay.Screen;
 
-/// <summary>Pictures the screen draws, generated: speed streaks round the edge of the view, the map of the
-/// world for the corner map and its heading arrow.</summary>
+/// <summary>Pictures the screen draws, generated: speed streaks round the edge of the view (as shaded
+/// triangles), the map of the world for the corner map and its heading arrow.</summary>
 public static class HudTextures
 {
     private const int SpeedSpokes = 90;
     // Where the streaks start: half-way from the centre to a corner.
     private const float StreaksFrom = 0.5f;
 
-    /// <summary>Thin white streaks radiating from the centre: clear in the middle, faint towards the edges,
-    /// each streak fading out across its width so it reads as motion rather than a ruled line.</summary>
-    public static Texture SpeedLines()
-    {
-        const int width = 384, height = 216;
-        var texture = new Texture("Speed Lines", width, height);
-        for (int y = 0; y < height; y++)
-        {
-            for (int x = 0; x < width; x++)
-            {
-                float u = (x + 0.5f) / width * 2 - 1, v = (y + 0.5f) / height * 2 - 1;
-                float radius = MathF.Sqrt(u * u + v * v) / MathF.Sqrt(2);
-                float along = (MathF.Atan2(v, u) + MathF.PI) / (2 * MathF.PI) * SpeedSpokes;
-                int spoke = (int)along;
-                // Only some spokes carry a streak; across one, the streak is brightest at its middle.
-                float across = 1 - MathF.Abs(along - spoke - 0.5f) * 2;
-                float streak = HasStreak(spoke) ? MathF.Pow(across, 6) : 0;
-                float edge = Math.Clamp((radius - StreaksFrom) / 0.45f, 0, 1);
-                texture.SetPixel(x, y, new Color(1, 1, 1, 0.5f * streak * edge));
-            }
-        }
-        return texture;
-    }
-
-    /// <summary>Where the speed streaks are not clear, as triangles in shares of the picture (three corners
-    /// each): one wedge per streak, from where the streaks start out to the picture's edge. Drawing only these
-    /// covers about a quarter of the view instead of blending the whole picture over all of it.</summary>
-    public static Vector2[] SpeedLinesInk()
+    /// <summary>Thin white streaks radiating from the centre, as triangles in shares of the picture (three
+    /// corners each) with the share of the colour's opacity at each corner: clear in the middle, growing towards
+    /// the edges, each streak brightest along its middle and fading out across its width, so it reads as motion
+    /// rather than a ruled line. Shaded corner to corner at the screen's own resolution, they need no picture
+    /// and cover about a seventh of the view.</summary>
+    public static (Vector2[] Corners, float[] Shades) SpeedStreaks()
     {
         var corners = new List<Vector2>();
+        var shades = new List<float>();
+        var rays = new List<(Vector2 Direction, float Across)>();
         for (int spoke = 0; spoke < SpeedSpokes; spoke++)
         {
             if (!HasStreak(spoke)) continue;
-            Vector2 d0 = Direction(spoke), d1 = Direction(spoke + 1);
-            Vector2 in0 = d0 * StreaksFrom * MathF.Sqrt(2), in1 = d1 * StreaksFrom * MathF.Sqrt(2);
-            Vector2 out0 = ToEdge(d0), out1 = ToEdge(d1);
-            bool side0 = MathF.Abs(d0.X) >= MathF.Abs(d0.Y), side1 = MathF.Abs(d1.X) >= MathF.Abs(d1.Y);
-            if (side0 != side1)
+            rays.Clear();
+            for (int i = 0; i < StreakProfile.Length; i++)
             {
-                // The wedge runs past a corner of the picture: take the corner in.
-                var corner = new Vector2(MathF.Sign(side0 ? out0.X : out1.X), MathF.Sign(side0 ? out1.Y : out0.Y));
-                AddTriangle(corners, in0, out0, corner);
-                AddTriangle(corners, in0, corner, out1);
+                float offset = StreakProfile[i];
+                rays.Add((Direction(spoke + 0.5f + offset), Across(offset)));
             }
-            else AddTriangle(corners, in0, out0, out1);
-            AddTriangle(corners, in0, out1, in1);
+            TakeInCorners(rays);
+            for (int i = 0; i + 1 < rays.Count; i++) AddBand(corners, shades, rays[i], rays[i + 1]);
         }
-        return corners.ToArray();
+        return (corners.ToArray(), shades.ToArray());
     }
 
-    // Spoke edges as the texture counts them: angle -pi at spoke 0, going round with atan2(v, u).
-    private static Vector2 Direction(int spoke)
+    /// <summary>The share of the colour's opacity the streaks show at a point of the picture (in shares: 0,0 top
+    /// left), as the triangles shade it: a streak's strength across it times the fade-in from the middle.</summary>
+    public static float StreakStrength(Vector2 share)
+    {
+        float u = share.X * 2 - 1, v = share.Y * 2 - 1;
+        float along = (MathF.Atan2(v, u) + MathF.PI) / (2 * MathF.PI) * SpeedSpokes;
+        int spoke = (int)along % SpeedSpokes;
+        return HasStreak(spoke) ? StreakPeak * Across(along - spoke - 0.5f) * Fade(new Vector2(u, v)) : 0;
+    }
+
+    // Across a streak, from its middle (0) to a spoke's edge (0.5): sharp in the middle, soft at the sides.
+    private static float Across(float offset) => MathF.Pow(Math.Max(0, 1 - MathF.Abs(offset) * 2), 6);
+
+    // Clear up to half-way from the centre to a corner, full strength most of the way out.
+    private static float Fade(Vector2 uv) => Math.Clamp((uv.Length() / MathF.Sqrt(2) - StreaksFrom) / StreaksFull, 0, 1);
+
+    private const float StreaksFull = 0.45f;
+    // At its brightest a streak shows half the colour's opacity.
+    private const float StreakPeak = 0.5f;
+
+    // Where the corners of a streak's triangles lie across it, in spokes from its middle: close where its
+    // strength changes fast; at the outermost it is down to one percent, taken as clear.
+    private static readonly float[] StreakProfile = [-0.27f, -0.16f, -0.08f, 0, 0.08f, 0.16f, 0.27f];
+
+    // A ray that leaves the picture by another side than the one before it passes a corner of the picture:
+    // a ray through that corner goes between them, so each band meets the edge along one side.
+    private static void TakeInCorners(List<(Vector2 Direction, float Across)> rays)
+    {
+        for (int i = 0; i + 1 < rays.Count; i++)
+        {
+            var (d0, a0) = rays[i];
+            var (d1, a1) = rays[i + 1];
+            if ((MathF.Abs(d0.X) >= MathF.Abs(d0.Y)) == (MathF.Abs(d1.X) >= MathF.Abs(d1.Y))) continue;
+            var corner = new Vector2(MathF.Sign(d0.X + d1.X), MathF.Sign(d0.Y + d1.Y));
+            float angle0 = MathF.Atan2(d0.Y, d0.X), angle = MathF.Atan2(corner.Y, corner.X), angle1 = MathF.Atan2(d1.Y, d1.X);
+            float t = (angle - angle0) / (angle1 - angle0);
+            rays.Insert(i + 1, (Vector2.Normalize(corner), a0 + (a1 - a0) * t));
+            i++;
+        }
+    }
+
+    // The band between two neighbouring rays: from where the streaks start, in steps through their fade-in
+    // (when that lies inside the picture), out to the picture's edge.
+    private static void AddBand(List<Vector2> corners, List<float> shades, (Vector2 Direction, float Across) a, (Vector2 Direction, float Across) b)
+    {
+        Span<Vector2> pa = stackalloc Vector2[RayPointCount], pb = stackalloc Vector2[RayPointCount];
+        RayPoints(a.Direction, pa);
+        RayPoints(b.Direction, pb);
+        for (int k = 0; k + 1 < RayPointCount; k++)
+        {
+            AddTriangle(corners, shades, pa[k], pa[k + 1], pb[k + 1], a.Across, a.Across, b.Across);
+            AddTriangle(corners, shades, pa[k], pb[k + 1], pb[k], a.Across, b.Across, b.Across);
+        }
+    }
+
+    // Steps through the fade-in: the shading is exact along each ray and a little off between two rays, the
+    // less so the shorter the step (within 0.05 of the streak's strength with two steps).
+    private const int FadeSteps = 2;
+    private const int RayPointCount = FadeSteps + 2;
+
+    // Along a ray (-1..1 about the centre): where the streaks start, the steps of their fade-in (cut short at
+    // the edge if it comes first), and the edge.
+    private static void RayPoints(Vector2 d, Span<Vector2> points)
+    {
+        float toEdge = 1 / MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y));
+        float reach = MathF.Sqrt(2);
+        for (int k = 0; k <= FadeSteps; k++) points[k] = d * MathF.Min((StreaksFrom + StreaksFull * k / FadeSteps) * reach, toEdge);
+        points[FadeSteps + 1] = d * toEdge;
+    }
+
+    // Spoke edges as the streaks count them: angle -pi at spoke 0, going round with atan2(v, u).
+    private static Vector2 Direction(float spoke)
     {
         float angle = spoke * 2 * MathF.PI / SpeedSpokes - MathF.PI;
         return new Vector2(MathF.Cos(angle), MathF.Sin(angle));
     }
 
-    // Where a ray from the centre leaves the picture (-1..1 on both axes).
-    private static Vector2 ToEdge(Vector2 d) => d / MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y));
-
-    // From -1..1 about the centre to shares of the picture.
-    private static void AddTriangle(List<Vector2> corners, Vector2 a, Vector2 b, Vector2 c)
+    // From -1..1 about the centre to shares of the picture, each corner with its strength.
+    private static void AddTriangle(List<Vector2> corners, List<float> shades, Vector2 a, Vector2 b, Vector2 c, float acrossA, float acrossB, float acrossC)
     {
         corners.Add((a + Vector2.One) / 2);
         corners.Add((b + Vector2.One) / 2);
         corners.Add((c + Vector2.One) / 2);
+        shades.Add(StreakPeak * acrossA * Fade(a));
+        shades.Add(StreakPeak * acrossB * Fade(b));
+        shades.Add(StreakPeak * acrossC * Fade(c));
     }
 
     private static bool HasStreak(int spoke) => Hash(spoke) > 0.6f;
