@@ -42,6 +42,7 @@ public static class CommandLine
     public const string RouteAutopilot = "route";
     public const string SearchlightAutopilot = "searchlight";
     public const string FightAutopilot = "fight";
+    public const string CargoAutopilot = "cargo";
 
     public const string Usage = """
         Usage: OutlawWings [options]
@@ -66,6 +67,8 @@ public static class CommandLine
           --autopilot searchlight  take off, then fly into the level's first searchlight beam
           --autopilot fight      on foot, fight the nearest guard in sight with the punch button or
                                  the pistol, through the same controls a player uses
+          --autopilot cargo      in the hold of level 10, fight the guards the same way, then push
+                                 the crates out over the ramp with the cargo button, nearest first
           --bench                measure frame times of a test scene and print a report
           --bench-level N        play level N for a scripted stretch and measure its frames against a
                                  bare reference renderer drawing the same camera path (also --bench --level N)
@@ -122,8 +125,8 @@ public static class CommandLine
                     o = o with { Level = level, Bench = o.Bench || name == "--bench-level" };
                     break;
                 case "--autopilot":
-                    if (value is not (TakeOffAutopilot or DiveAutopilot or RouteAutopilot or SearchlightAutopilot or FightAutopilot))
-                        return (null, $"Option --autopilot needs \"{TakeOffAutopilot}\", \"{DiveAutopilot}\", \"{RouteAutopilot}\", \"{SearchlightAutopilot}\" or \"{FightAutopilot}\", not \"{value}\".");
+                    if (value is not (TakeOffAutopilot or DiveAutopilot or RouteAutopilot or SearchlightAutopilot or FightAutopilot or CargoAutopilot))
+                        return (null, $"Option --autopilot needs \"{TakeOffAutopilot}\", \"{DiveAutopilot}\", \"{RouteAutopilot}\", \"{SearchlightAutopilot}\", \"{FightAutopilot}\" or \"{CargoAutopilot}\", not \"{value}\".");
                     o = o with { Autopilot = value };
                     break;
                 case "--size":

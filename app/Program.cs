@@ -111,6 +111,8 @@ public static class Program
             window.Pilot = new RoutePilot { IntoSearchlight = options.Autopilot == CommandLine.SearchlightAutopilot }.Fly;
         else if (options.Autopilot == CommandLine.FightAutopilot)
             window.Pilot = new FightPilot().Fight;
+        else if (options.Autopilot == CommandLine.CargoAutopilot)
+            window.Pilot = new CargoPilot().Load;
         else if (options.Autopilot is not null)
             window.Pilot = new TakeOffPilot { DivesAt = options.Autopilot == CommandLine.DiveAutopilot ? TakeOffPilot.DiveAltitude : null }.Fly;
         if (options.Level is { } level) GameComposition.StartLevel(host, level);

@@ -40,7 +40,8 @@ public sealed class OnFootHealthBar : Component
     public static OnFootHealthBar Build(SceneObject panel)
     {
         var size = new Vector2(260, 22);
-        var back = Hud.Panel(panel, "HealthBar", UiRect.TopLeft, new Vector2(40, 110), size + new Vector2(8, 8), HudStyle.Strip, 8);
+        // Below the key hints of the pause and help buttons.
+        var back = Hud.Panel(panel, "HealthBar", UiRect.TopLeft, new Vector2(40, 122), size + new Vector2(8, 8), HudStyle.Strip, 8);
         var fill = Hud.Panel(back.Object, "Health", UiRect.Left, new Vector2(4, 0), size, HudStyle.Good, 6);
         fill.RaycastTarget = false;
         back.RaycastTarget = false;

@@ -1,0 +1,93 @@
+using System.Numerics;
+using OutlawWings.Game.Combat;
+using OutlawWings.Game.Level;
+using OutlawWings.Game.SceneControl;
+using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Kits;
+using OutlawWings.Platform.Ui;
+using static OutlawWings.Content.Gameplay.GroundSteering;
+
+namespace OutlawWings.Content.Gameplay;
+
+/// <summary>
+/// A loader for runs without a human at the controls (the window's <c>--autopilot cargo</c>): in level 10's
+/// hold it fights as <see cref="FightPilot"/> does while a guard stands, then pushes the crates out over the
+/// ramp, the one nearest the ramp first: up the aisle to the crate's row, across behind it (on its bulkhead
+/// side), and a tap of the cargo button once it shows. It works the player's Move keys and Interact key only,
+/// and waits for each pushed crate to drop off the ramp. Call <see cref="Load"/> once before each frame.
+/// </summary>
+public sealed class CargoPilot
+{
+    private const string InteractAction = "Interact";
+    private const float Behind = 1.5f, Within = 0.4f, Dropped = 1f;
+
+    private readonly FightPilot _fight = new();
+    private Gameplay_Script_Handler? _gsh;
+    private SceneObject? _pushed;
+    private bool _fighting;
+
+    public void Load(EngineHost host)
+    {
+        if (_gsh is not { Exists: true }) _gsh = host.FindComponent<Gameplay_Script_Handler>();
+        if (_gsh?.spawnedObject is not { Exists: true } player || player.GetComponent<ThirdPersonController>() is not { IsDead: false }) return;
+        if (GuardStanding(host))
+        {
+            _fighting = true;
+            _fight.Fight(host);
+            return;
+        }
+        if (_fighting)
+        {
+            _fight.LetGo(host);
+            _fighting = false;
+        }
+        var ui = UiSystem.For(host);
+        var crate = _pushed is { Exists: true } && Aboard(_pushed) ? null : NearestTheRamp(host);
+        if (crate is null)
+        {
+            ui.SetActionValue(OnScreenJoystick.MoveAction, Vector2.Zero);
+            return;
+        }
+        var at = player.Transform.Position;
+        var behind = crate.Transform.Position + new Vector3(0, 0, Behind);
+        // Along the aisle until level with the crate's row, then across to it.
+        var goal = MathF.Abs(behind.Z - at.Z) > Within ? behind with { X = 0 } : behind;
+        var away = Flat(goal - at);
+        if (away.Length() > Within)
+        {
+            var camera = _gsh.spawnedObjectCamera is { Exists: true } view ? view.Transform : null;
+            ui.SetActionValue(OnScreenJoystick.MoveAction, MoveToward(camera, away));
+            return;
+        }
+        ui.SetActionValue(OnScreenJoystick.MoveAction, Vector2.Zero);
+        if (_gsh.interactedCargo == crate && ui.PressAction(InteractAction)) _pushed = crate;
+    }
+
+    /// <summary>Lets go of the Move keys and whatever the fight held.</summary>
+    public void LetGo(EngineHost host) => _fight.LetGo(host);
+
+    private static bool GuardStanding(EngineHost host)
+    {
+        var objects = host.Objects;
+        for (int i = 0; i < objects.Count; i++)
+            if (objects[i] is { ActiveInHierarchy: true } o && o.GetComponent<PoliceAI_WithOutKit>() is { thisNPC_Dead: false }) return true;
+        return false;
+    }
+
+    // Still on the hold's floor, short of the ramp.
+    private static bool Aboard(SceneObject crate) =>
+        crate.Transform.Position.Y > CargoHold.RampLip.Y - Dropped && crate.Transform.Position.Z > CargoHold.RampLip.Z;
+
+    // A crate is what carries the cargo button's zone.
+    private static SceneObject? NearestTheRamp(EngineHost host)
+    {
+        SceneObject? best = null;
+        var objects = host.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            if (objects[i] is not { ActiveInHierarchy: true } o || o.GetComponent<Interact_CargoDump_Handler>() is null || o.Parent is not { } crate) continue;
+            if (Aboard(crate) && (best is null || crate.Transform.Position.Z < best.Transform.Position.Z)) best = crate;
+        }
+        return best;
+    }
+}
