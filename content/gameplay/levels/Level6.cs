@@ -10,5 +10,7 @@ public static class Level6
         // Evening over the city's roofs.
         LevelLook.Put(site, WorldLook.Dusk);
         LevelGuards.Level6(site);
+        // The pager button comes and goes with C1, the cops.
+        site.Slot(1).AddComponent<Triggers.ShowWhileActive>().Panel = site.Hud.PagerButton;
     }
 }

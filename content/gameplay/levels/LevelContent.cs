@@ -5,6 +5,8 @@ public static class LevelContent
 {
     public static void Author(LevelSite site)
     {
+        // In every level a player on foot or at the wheel who goes into the sea fails.
+        Triggers.FellIntoTheSea.Put(site);
         switch (site.Plan.Number)
         {
             case 1: Level1.Author(site); break;

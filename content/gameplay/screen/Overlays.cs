@@ -28,6 +28,7 @@ public sealed partial class GameplayHud
     public TextLabel Timer { get; private set; } = null!;
     public SceneObject Pager { get; private set; } = null!;
     public SceneObject TopBar { get; private set; } = null!;
+    public SceneObject PagerButton { get; private set; } = null!;
     public MinimapController Minimap { get; private set; } = null!;
     public SceneObject Actions { get; private set; } = null!;
     public SceneObject PickUpButton { get; private set; } = null!;
@@ -97,6 +98,16 @@ public sealed partial class GameplayHud
         var help = ControlButton(TopBar, "SideObjectiveButton", "?", UiRect.TopLeft, new Vector2(96, 20), 64, "Help",
             () => _gsh.openSecondaryObjective(sideObjective), HudStyle.HeadingSize);
         help.GetComponent<Image>()!.CornerRadius = 14;
+        // Level 6's pager button, shown while the roof's cops are on: a press moves the boss's messages on
+        // and slides the pager; every second press slides it in with the next message.
+        var pager = ControlButton(TopBar, "PagerButton", "PAGER", UiRect.TopLeft, new Vector2(172, 20), 64, "Interact", () =>
+        {
+            _pager.interactButton_Pager();
+            _gsh.showPagerInfo();
+        });
+        pager.GetComponent<Image>()!.CornerRadius = 14;
+        PagerButton = pager.Object;
+        PagerButton.SetActive(false);
 
         var map = Hud.Panel(TopBar, "Minimap", UiRect.TopRight, new Vector2(-20, 20), MapSize, Color.White, 10);
         map.Texture = HudTextures.WorldMap(MapWorldMin, MapWorldMax, (int)MapSize.X / 2, (int)MapSize.Y / 2);

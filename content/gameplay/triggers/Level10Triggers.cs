@@ -13,7 +13,7 @@ namespace OutlawWings.Content.Gameplay.Triggers;
 /// a zone behind and in front of it that offers the cargo button. The aisle between the lanes leads to the
 /// crates nearest the ramp, which go first (a crate further back would run into them); a pushed crate
 /// slides for the open ramp and drops through the dump zone beyond the lip, which counts crates and fails
-/// the level if the player follows them.
+/// the level if the player follows them. A crate pushed from further back shoves the ones ahead of it out too.
 /// </summary>
 public static class Level10Triggers
 {
@@ -43,6 +43,7 @@ public static class Level10Triggers
         crate.AddComponent<BoxCollider>();
         crate.AddComponent(new RigidBody { IsKinematic = true, Mass = 40 });
         crate.AddComponent(new AutoMoveAndRotate { MoveSpeed = new Vector3(0, 0, -SlideSpeed), InLocalSpace = false }).Enabled = false;
+        crate.AddComponent<CrateShove>();
         var reach = root.Host.CreateObject("CargoTrigger", crate);
         // Reaches 0.9 units behind and in front of the crate, not sideways into the other lane.
         reach.AddComponent(new BoxCollider { Size = new Vector3(1, 1, 2.4f), IsTrigger = true });

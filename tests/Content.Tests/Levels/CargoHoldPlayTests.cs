@@ -7,8 +7,8 @@ namespace OutlawWings.Content.Tests.Levels;
 
 // Level 10 played in the C130's hold: the player beats the two guards who come up from the ramp, then
 // pushes the crates out one by one, nearest the ramp first, from behind each with the cargo button, and
-// the fifth crate through the dump zone completes the level. A player who follows the crates out of the
-// ramp fails it.
+// the fifth crate through the dump zone completes the level; a crate pushed from the back of its lane
+// shoves the ones ahead of it out with it. A player who follows the crates out of the ramp fails it.
 public class CargoHoldPlayTests(ITestOutputHelper output)
 {
     private const int Level = 10;
@@ -18,6 +18,19 @@ public class CargoHoldPlayTests(ITestOutputHelper output)
     {
         var player = new ScriptedPlayer(Level);
         LevelPlaythroughs.ToComplete(player, output);
+        Assert.Empty(player.Run.Exceptions);
+    }
+
+    [Fact]
+    public void A_crate_pushed_from_the_back_of_its_lane_shoves_the_ones_ahead_out_and_the_level_still_completes()
+    {
+        var player = new ScriptedPlayer(Level);
+        LevelPlaythroughs.BeatTheHoldGuards(player);
+        // The back crate of the port lane first: it runs into the two ahead of it, and all three go out.
+        LevelPlaythroughs.PushCrate(player, "Crate 1", "Crate 1", "Crate 3", "Crate 5");
+        LevelPlaythroughs.PushCrate(player, "Crate 6", "Crate 6");
+        LevelPlaythroughs.PushCrate(player, "Crate 4", "Crate 4");
+        Assert.True(player.WaitFor(() => player.Completed, 4), $"not complete; failed {player.Failed}");
         Assert.Empty(player.Run.Exceptions);
     }
 

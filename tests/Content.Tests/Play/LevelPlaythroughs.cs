@@ -426,19 +426,23 @@ public static class LevelPlaythroughs
     private static void DumpTheLoad(ScriptedPlayer player, ITestOutputHelper output)
     {
         BeatTheHoldGuards(player);
-        foreach (var name in PushOrder)
-        {
-            var crate = player.Headless.Host.Find(name)!.Transform.Position;
-            // Up the aisle to the crate's row, then across behind it.
-            var behind = crate + new Vector3(0, 0, 1.5f);
-            Assert.True(player.WalkTo(behind with { X = 0 }, within: 0.4f, maxSeconds: 20), $"stuck at {player.Position} on the way to {name}");
-            Assert.True(player.WalkTo(behind, within: 0.4f, maxSeconds: 10), $"stuck at {player.Position} behind {name}");
-            Assert.True(player.WaitFor(() => player.Shows("CargoButton"), 2), $"no cargo button behind {name} at {player.Position}");
-            player.Press("Interact");
-            Assert.True(player.WaitFor(() => player.Headless.Host.Find(name) is not { } c || c.Transform.Position.Y < crate.Y - 5, 15),
-                $"{name} did not leave the ramp");
-        }
+        foreach (var name in PushOrder) PushCrate(player, name, name);
         Assert.True(player.WaitFor(() => player.Completed, 4), $"not complete; failed {player.Failed}");
+    }
+
+    /// <summary>Level 10: up the aisle to the crate's row, across behind it, the cargo button; then the crates
+    /// named in <paramref name="leaving"/> go off the ramp.</summary>
+    public static void PushCrate(ScriptedPlayer player, string name, params string[] leaving)
+    {
+        var crate = player.Headless.Host.Find(name)!.Transform.Position;
+        var behind = crate + new Vector3(0, 0, 1.5f);
+        Assert.True(player.WalkTo(behind with { X = 0 }, within: 0.4f, maxSeconds: 20), $"stuck at {player.Position} on the way to {name}");
+        Assert.True(player.WalkTo(behind, within: 0.4f, maxSeconds: 10), $"stuck at {player.Position} behind {name}");
+        Assert.True(player.WaitFor(() => player.Shows("CargoButton"), 2), $"no cargo button behind {name} at {player.Position}");
+        player.Press("Interact");
+        foreach (var gone in leaving)
+            Assert.True(player.WaitFor(() => player.Headless.Host.Find(gone) is not { } c || c.Transform.Position.Y < crate.Y - 5, 15),
+                $"{gone} did not leave the ramp");
     }
 
     /// <summary>Level 10's start: the close-combat controls come up and the two guards from the ramp go down.</summary>
