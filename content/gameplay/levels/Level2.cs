@@ -25,6 +25,10 @@ public static class Level2
     /// <summary>The cell's door, in the middle of its south wall; the player starts inside facing it.</summary>
     public static readonly Vector3 CellDoor = new(-700, 0, 326);
 
+    /// <summary>The way a player on foot leaves the opened cell: through the door and out of the gap in the
+    /// yard wall into the yard.</summary>
+    public static readonly Vector3[] WayOutOfTheCell = [CellDoor + new Vector3(0, 0, -2), new(-700, 0, 312)];
+
     /// <summary>The parked van, south of the gap in the police block's yard wall.</summary>
     public static readonly Vector3 VanPlace = new(-700, 0, 300);
 
