@@ -132,7 +132,11 @@ public sealed partial class GameplayHud
         // The caption belongs to the bar, so it goes when a level takes the throttle away.
         var caption = Hud.Panel(throttle.Object, "ThrottleCaption", UiRect.BottomLeft, new Vector2(-32, -320), new Vector2(136, 30), HudStyle.Strip, 8);
         Hud.FillText(caption.Object, "Text", "THROTTLE", HudStyle.SmallSize, color: HudStyle.Text);
-        throttle.GetComponent<Image>()!.CornerRadius = 12;
+        // Edged like the flight stick, so the bar's track shows against a night sky too.
+        var track = throttle.GetComponent<Image>()!;
+        track.CornerRadius = 12;
+        track.BorderWidth = 3;
+        track.BorderColor = HudStyle.ControlBorder;
         throttle.Handle!.GetComponent<Image>()!.CornerRadius = 10;
         throttle.HandleSize = 0.18f;
         throttle.InputAction = ThrottleAction;

@@ -301,30 +301,20 @@ public static class LevelPlaythroughs
         // The buyers' camera shows the aeroplane where it stopped, and the trucks drive up beside it.
         var camera = host.Find("BuyersCamera")!.GetComponent<Camera>()!;
         var plane = player.Position!.Value;
-        Assert.True(InView(camera, plane), $"the cut scene's camera at {camera.Transform.Position} does not show the aeroplane at {plane}");
+        Assert.True(CameraView.Shows(camera, plane), $"the cut scene's camera at {camera.Transform.Position} does not show the aeroplane at {plane}");
         player.Wait(12);
         foreach (var name in (string[])["BuyersTruck 0", "BuyersTruck 1"])
         {
             var truck = host.Find(name)!.Transform.Position;
-            Assert.True(InView(camera, truck), $"{name} at {truck} is out of the cut scene's view");
+            Assert.True(CameraView.Shows(camera, truck), $"{name} at {truck} is out of the cut scene's view");
             Assert.InRange(Vector3.Distance(truck with { Y = 0 }, plane with { Y = 0 }), 10, 50);
         }
-        Assert.True(InView(camera, plane), "the aeroplane left the cut scene's view");
+        Assert.True(CameraView.Shows(camera, plane), "the aeroplane left the cut scene's view");
 
         player.Wait(1.8);
         Assert.False(player.Completed);
         Assert.True(player.WaitFor(() => player.Completed, 0.5), "the level did not complete 14 s after stopping");
         Assert.Contains("CompleteCallSent::", player.Headless.LogLines);
-    }
-
-    // Inside the camera's view at the window's 16:9, with a margin at the edges.
-    private static bool InView(Camera camera, Vector3 point)
-    {
-        var eye = camera.Transform;
-        var to = point - eye.Position;
-        float ahead = Vector3.Dot(to, eye.Forward);
-        float half = MathF.Tan(camera.FieldOfView * 0.9f / 2 * MathF.PI / 180);
-        return ahead > 0 && MathF.Abs(Vector3.Dot(to, eye.Up)) < ahead * half && MathF.Abs(Vector3.Dot(to, eye.Right)) < ahead * half * 16 / 9;
     }
 
     private static int Count(OutlawWings.Platform.Core.EngineHost host, string name)
