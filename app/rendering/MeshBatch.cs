@@ -15,10 +15,21 @@ public sealed class MeshBatch(GameMesh mesh, GameMaterial? material)
     /// <summary>The frame this batch was last filled in.</summary>
     public long Frame { get; set; }
 
-    public void Clear() => Count = 0;
+    /// <summary>The largest world-space bounding radius of this frame's copies.</summary>
+    public float Reach { get; private set; }
 
-    public void Add(in Matrix4x4 transform)
+    /// <summary>See-through: drawn after the opaque surfaces without writing depth.</summary>
+    public bool SeeThrough => Material is { Color.A: < 1 };
+
+    public void Clear()
     {
+        Count = 0;
+        Reach = 0;
+    }
+
+    public void Add(in Matrix4x4 transform, float radius)
+    {
+        Reach = MathF.Max(Reach, radius);
         if (Count == Transforms.Length)
         {
             var grown = Transforms;

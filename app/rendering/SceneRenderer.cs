@@ -35,7 +35,9 @@ public sealed class SceneRenderer : IDisposable
     private readonly Texture2D _particle;
     private readonly int _skyTop, _skyHorizon, _skyBottom, _exposure;
     private readonly Dictionary<(GameMesh, GameMaterial?), MeshBatch> _batches = new();
-    private readonly List<MeshBatch> _frameBatches = new();
+    // This frame's batches: the opaque ones smallest first, the see-through ones in the scene's order.
+    private readonly List<MeshBatch> _opaque = new();
+    private readonly List<MeshBatch> _seeThrough = new();
     private readonly List<(GameMesh, GameMaterial?)> _stale = new();
     private long _frame;
 
@@ -65,7 +67,7 @@ public sealed class SceneRenderer : IDisposable
     public int Drawn { get; private set; }
 
     /// <summary>Draw calls of meshes in the last lit or reference frame: one per mesh and material in view.</summary>
-    public int Batches => _frameBatches.Count;
+    public int Batches => _opaque.Count + _seeThrough.Count;
 
     /// <summary>Draws the world; <paramref name="shake"/> moves the camera (a vibration). False when no camera is enabled.</summary>
     public bool Draw(RenderWorld world, Vector3 shake)
@@ -99,18 +101,19 @@ public sealed class SceneRenderer : IDisposable
         else if (Style == SceneStyle.Reference)
         {
             CollectBatches(world, volume);
-            DrawBareBatches();
+            DrawBareBatches(_opaque);
+            DrawBareBatches(_seeThrough);
         }
         else
         {
             SetLighting(world, settings, rlCamera.Position);
             CollectBatches(world, volume);
-            DrawBatches(seeThrough: false);
+            DrawBatches(_opaque);
             if (settings.Skybox is { } sky) DrawSky(sky, rlCamera.Position, camera);
             // See-through surfaces go over everything else and leave the depth alone, so what lies behind
             // them still shows wherever they are drawn first.
             Rlgl.DisableDepthMask();
-            DrawBatches(seeThrough: true);
+            DrawBatches(_seeThrough);
             Rlgl.EnableDepthMask();
         }
         if (Style != SceneStyle.Reference) DrawParticles(world, rlCamera);
@@ -121,13 +124,14 @@ public sealed class SceneRenderer : IDisposable
     // Sorts the renderers in view into batches of one mesh and one material.
     private void CollectBatches(RenderWorld world, in ViewVolume volume)
     {
-        _frameBatches.Clear();
+        _opaque.Clear();
+        _seeThrough.Clear();
         Drawn = 0;
         var renderers = world.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.Mesh is not { } mesh || !InView(r.Transform, mesh, volume, out var model)) continue;
+            if (r.Mesh is not { } mesh || !InView(r.Transform, mesh, volume, out var model, out float radius)) continue;
             var key = (mesh, r.Material);
             if (!_batches.TryGetValue(key, out var batch))
             {
@@ -138,19 +142,35 @@ public sealed class SceneRenderer : IDisposable
             {
                 batch.Frame = _frame;
                 batch.Clear();
-                _frameBatches.Add(batch);
+                (batch.SeeThrough ? _seeThrough : _opaque).Add(batch);
             }
-            batch.Add(model);
+            batch.Add(model, radius);
             Drawn++;
         }
-        if (_batches.Count > _frameBatches.Count * 2 + 64) ForgetStaleBatches();
+        SortSmallestFirst(_opaque);
+        if (_batches.Count > Batches * 2 + 64) ForgetStaleBatches();
     }
 
-    private static bool InView(Platform.Core.Transform t, GameMesh mesh, in ViewVolume volume, out Matrix4x4 model)
+    // Small things first and the ground, the largest, last: what stands on the ground or in a room covers its
+    // floor and walls, whose hidden pixels then fail the depth test instead of being lit, textured and drawn
+    // over (level 10's cabin: 18 % of the frame). Stable, so surfaces of one size keep their order from frame
+    // to frame. The reference renderer draws in the same order.
+    private static void SortSmallestFirst(List<MeshBatch> batches)
+    {
+        for (int i = 1; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            int j = i - 1;
+            for (; j >= 0 && batches[j].Reach > batch.Reach; j--) batches[j + 1] = batches[j];
+            batches[j + 1] = batch;
+        }
+    }
+
+    private static bool InView(Platform.Core.Transform t, GameMesh mesh, in ViewVolume volume, out Matrix4x4 model, out float radius)
     {
         Vector3 scale = t.LossyScale;
         Vector3 size = Vector3.Abs(scale);
-        float radius = mesh.BoundsRadius * MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+        radius = mesh.BoundsRadius * MathF.Max(size.X, MathF.Max(size.Y, size.Z));
         if (!volume.CanSee(t.TransformPoint(mesh.BoundsCenter), radius))
         {
             model = default;
@@ -168,12 +188,11 @@ public sealed class SceneRenderer : IDisposable
         _stale.Clear();
     }
 
-    private unsafe void DrawBatches(bool seeThrough)
+    private unsafe void DrawBatches(List<MeshBatch> batches)
     {
-        for (int b = 0; b < _frameBatches.Count; b++)
+        for (int b = 0; b < batches.Count; b++)
         {
-            var batch = _frameBatches[b];
-            if ((batch.Material is { Color.A: < 1 }) != seeThrough) continue;
+            var batch = batches[b];
             var gpu = _meshes.Get(batch.Mesh);
             var shader = batch.Count == 1 ? _single : _instanced;
             var material = batch.Material;
@@ -190,11 +209,11 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    private unsafe void DrawBareBatches()
+    private unsafe void DrawBareBatches(List<MeshBatch> batches)
     {
-        for (int b = 0; b < _frameBatches.Count; b++)
+        for (int b = 0; b < batches.Count; b++)
         {
-            var batch = _frameBatches[b];
+            var batch = batches[b];
             var gpu = _meshes.Get(batch.Mesh);
             var color = ToRaylib(batch.Material?.Color ?? GameColor.White);
             if (batch.Count == 1)
@@ -248,7 +267,7 @@ public sealed class SceneRenderer : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.Mesh is not { } mesh || !InView(r.Transform, mesh, volume, out var model)) continue;
+            if (r.Mesh is not { } mesh || !InView(r.Transform, mesh, volume, out var model, out _)) continue;
             _plainMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(r.Material?.MainTexture);
             _plainMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(r.Material?.Color ?? GameColor.White);
             Raylib.DrawMesh(_meshes.Get(mesh), _plainMaterial, model);
