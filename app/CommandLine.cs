@@ -43,6 +43,7 @@ public static class CommandLine
     public const string SearchlightAutopilot = "searchlight";
     public const string FightAutopilot = "fight";
     public const string CargoAutopilot = "cargo";
+    public const string WalkAutopilot = "walk";
 
     public const string Usage = """
         Usage: OutlawWings [options]
@@ -69,6 +70,8 @@ public static class CommandLine
                                  the pistol, through the same controls a player uses
           --autopilot cargo      in the hold of level 10, fight the guards the same way, then push
                                  the crates out over the ramp with the cargo button, nearest first
+          --autopilot walk       on foot, walk straight toward the current objective, pick up when
+                                 the pick-up button shows, and fight guards in sight the same way
           --bench                measure frame times of a test scene and print a report
           --bench-level N        play level N for a scripted stretch and measure its frames against a
                                  bare reference renderer drawing the same camera path (also --bench --level N)
@@ -125,8 +128,8 @@ public static class CommandLine
                     o = o with { Level = level, Bench = o.Bench || name == "--bench-level" };
                     break;
                 case "--autopilot":
-                    if (value is not (TakeOffAutopilot or DiveAutopilot or RouteAutopilot or SearchlightAutopilot or FightAutopilot or CargoAutopilot))
-                        return (null, $"Option --autopilot needs \"{TakeOffAutopilot}\", \"{DiveAutopilot}\", \"{RouteAutopilot}\", \"{SearchlightAutopilot}\", \"{FightAutopilot}\" or \"{CargoAutopilot}\", not \"{value}\".");
+                    if (value is not (TakeOffAutopilot or DiveAutopilot or RouteAutopilot or SearchlightAutopilot or FightAutopilot or CargoAutopilot or WalkAutopilot))
+                        return (null, $"Option --autopilot needs \"{TakeOffAutopilot}\", \"{DiveAutopilot}\", \"{RouteAutopilot}\", \"{SearchlightAutopilot}\", \"{FightAutopilot}\", \"{CargoAutopilot}\" or \"{WalkAutopilot}\", not \"{value}\".");
                     o = o with { Autopilot = value };
                     break;
                 case "--size":

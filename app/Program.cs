@@ -111,6 +111,8 @@ public static class Program
             window.Pilot = new RoutePilot { IntoSearchlight = options.Autopilot == CommandLine.SearchlightAutopilot }.Fly;
         else if (options.Autopilot == CommandLine.FightAutopilot)
             window.Pilot = new FightPilot().Fight;
+        else if (options.Autopilot == CommandLine.WalkAutopilot)
+            window.Pilot = new WalkPilot().Walk;
         else if (options.Autopilot == CommandLine.CargoAutopilot)
             window.Pilot = new CargoPilot().Load;
         else if (options.Autopilot is not null)

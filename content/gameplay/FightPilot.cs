@@ -82,6 +82,9 @@ public sealed class FightPilot
         ui.SetActionValue(LookPad.LookAction, Vector2.Zero);
     }
 
+    /// <summary>Whether a guard stands within <see cref="Sight"/> of a point, the one <see cref="Fight"/> would fight.</summary>
+    public bool GuardInSight(EngineHost host, Vector3 from) => NearestGuard(host, from) is not null;
+
     // Turns the camera toward a point as the mouse would; true once the middle of the view is on it.
     private static bool AimCamera(UiSystem ui, Transform? camera, Vector3 point)
     {

@@ -25,6 +25,10 @@ public static class Level2
     /// <summary>The cell's door, in the middle of its south wall; the player starts inside facing it.</summary>
     public static readonly Vector3 CellDoor = new(-700, 0, 326);
 
+    /// <summary>The way a player on foot leaves the opened cell: through the door and out of the gap in the
+    /// yard wall into the yard.</summary>
+    public static readonly Vector3[] WayOutOfTheCell = [CellDoor + new Vector3(0, 0, -2), new(-700, 0, 312)];
+
     /// <summary>The parked van, south of the gap in the police block's yard wall.</summary>
     public static readonly Vector3 VanPlace = new(-700, 0, 300);
 
@@ -117,7 +121,7 @@ public static class Level2
 
     // A boxy van facing +Z: the load box, the cab, the bumper and four wheels, in one mesh (the swap hides
     // its own mesh when the player takes the van).
-    private static readonly Mesh VanShape = Boxes("Parked Van",
+    private static readonly Mesh VanShape = LevelPieces.Boxes("Parked Van",
         (new Vector3(0, 1.3f, -0.45f), new Vector3(2.1f, 1.9f, 3.9f)),
         (new Vector3(0, 1f, 1.95f), new Vector3(2.1f, 1.3f, 0.9f)),
         (new Vector3(0, 0.45f, 2.45f), new Vector3(2.2f, 0.3f, 0.15f)),
@@ -125,18 +129,6 @@ public static class Level2
         (new Vector3(1.02f, 0.36f, 1.55f), new Vector3(0.3f, 0.72f, 0.72f)),
         (new Vector3(-1.02f, 0.36f, -1.6f), new Vector3(0.3f, 0.72f, 0.72f)),
         (new Vector3(1.02f, 0.36f, -1.6f), new Vector3(0.3f, 0.72f, 0.72f)));
-
-    private static Mesh Boxes(string name, params (Vector3 Centre, Vector3 Size)[] boxes)
-    {
-        var corners = new List<Vector3>();
-        foreach (var (centre, size) in boxes)
-        {
-            var box = Mesh.Box(size);
-            var vertices = box.Vertices;
-            foreach (int i in box.Triangles) corners.Add(vertices[i] + centre);
-        }
-        return Mesh.FromTriangles(name, corners.ToArray());
-    }
 
     // A marked pad beside hangar 4 is the plane swap's own mesh; the plane waits on runway 09.
     private static SceneObject Boarding(SceneObject root)

@@ -29,6 +29,20 @@ public static class LevelPieces
         return zone;
     }
 
+    /// <summary>One mesh of boxes, each given by its centre and size: a parked vehicle that a swap zone shows as
+    /// its own mesh and hides when the player takes it.</summary>
+    public static Mesh Boxes(string name, params (Vector3 Centre, Vector3 Size)[] boxes)
+    {
+        var corners = new List<Vector3>();
+        foreach (var (centre, size) in boxes)
+        {
+            var box = Mesh.Box(size);
+            var vertices = box.Vertices;
+            foreach (int i in box.Triangles) corners.Add(vertices[i] + centre);
+        }
+        return Mesh.FromTriangles(name, corners.ToArray());
+    }
+
     /// <summary>A group placed at a world position under <paramref name="parent"/>.</summary>
     public static SceneObject GroupAt(SceneObject parent, string name, Vector3 world, bool active = true)
     {

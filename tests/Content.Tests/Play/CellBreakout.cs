@@ -21,7 +21,7 @@ public static class CellBreakout
         Assert.True(player.Shows("ObjectiveMark"), "no objective on the corner map");
         Assert.Equal(Level2.HangarStop, player.Objective);
 
-        Assert.True(player.WalkTo(Level2.CellDoor + new Vector3(0, 0, -2), within: 0.8f, maxSeconds: 10), $"the door held at {player.Position}");
-        Assert.True(player.WalkTo(new Vector3(-700, 0, 312), maxSeconds: 20), $"stuck at {player.Position}");
+        Assert.True(player.WalkTo(Level2.WayOutOfTheCell[0], within: 0.8f, maxSeconds: 10), $"the door held at {player.Position}");
+        Assert.True(player.WalkTo(Level2.WayOutOfTheCell[1], maxSeconds: 20), $"stuck at {player.Position}");
     }
 }

@@ -100,7 +100,10 @@ public static class LevelPlaythroughs
         Assert.True(player.WaitFor(() => player.ObjectiveText == objectives[3], 5), $"the bar shows \"{player.ObjectiveText}\"");
         AssertArrowAt(player, Level1.FlightPlace);
         output?.WriteLine($"briefcase in hand {player.GameTime:F1} s into the level");
+        // The parked aeroplane stands where the arrow points; taking it leaves the apron empty.
+        Assert.True(player.Shows("ParkedPlane"), "no parked aeroplane by runway 27");
         WalkIntoTheAeroplane(player, Level1.FlightPlace, maxSeconds: 40);
+        Assert.False(player.Headless.Host.Find("ParkedPlane")!.GetComponent<MeshRenderer>()!.Enabled, "the parked aeroplane is still on the apron");
     }
 
     /// <summary>Level 1: up to the crate's south side, where standing by it offers the pick-up, and the pistol

@@ -1,5 +1,8 @@
 namespace OutlawWings.Game.Tests.SceneControl;
 
+// The sound manager is one per process, as in the game, so a scene another test builds at the same moment
+// would take it over and play into this scene's audio; these frames are measured with no other test running.
+[Collection(nameof(MeasuredAlone))]
 public sealed class FrameAllocationTests
 {
     // On foot, in the aeroplane and in the C130: once the level is under way, a frame allocates nothing.
@@ -35,3 +38,6 @@ public sealed class FrameAllocationTests
         Assert.Equal("level 4 objective 1"[..11], game.Typing.myText.Text);
     }
 }
+
+[CollectionDefinition(nameof(MeasuredAlone), DisableParallelization = true)]
+public sealed class MeasuredAlone;

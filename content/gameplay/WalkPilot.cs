@@ -1,0 +1,80 @@
+using System.Numerics;
+using OutlawWings.Game.Combat;
+using OutlawWings.Game.SceneControl;
+using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Kits;
+using OutlawWings.Platform.Ui;
+using static OutlawWings.Content.Gameplay.GroundSteering;
+
+namespace OutlawWings.Content.Gameplay;
+
+/// <summary>
+/// A walker for runs without a human at the controls (the window's <c>--autopilot walk</c>): on foot it
+/// fights as <see cref="FightPilot"/> does while a guard is in sight, taps Interact when the pick-up button
+/// shows, and otherwise walks straight toward the current objective's place, the one the arrow and the
+/// corner map show (in level 2 out of the opened cell first). It works the player's Move keys, look pad,
+/// Fire and Interact only; it does not find a way round walls. Out of the avatar (flying, driving) or down, it does nothing. Call <see cref="Walk"/>
+/// once before each frame.
+/// </summary>
+public sealed class WalkPilot
+{
+    private const string InteractAction = "Interact";
+    private const float Within = 1f;
+
+    private readonly FightPilot _fight = new();
+    private Gameplay_Script_Handler? _gsh;
+    private bool _fighting;
+    private int _wayOutPassed;
+
+    public void Walk(EngineHost host)
+    {
+        if (_gsh is not { Exists: true }) _gsh = host.FindComponent<Gameplay_Script_Handler>();
+        if (_gsh?.spawnedObject is not { Exists: true } player || player.GetComponent<ThirdPersonController>() is not { IsDead: false }) return;
+        if (_fight.GuardInSight(host, player.Transform.Position))
+        {
+            _fighting = true;
+            _fight.Fight(host);
+            return;
+        }
+        if (_fighting)
+        {
+            _fight.LetGo(host);
+            _fighting = false;
+        }
+        var ui = UiSystem.For(host);
+        if (_gsh.interactButton is { ActiveInHierarchy: true })
+        {
+            ui.SetActionValue(OnScreenJoystick.MoveAction, Vector2.Zero);
+            ui.PressAction(InteractAction);
+            return;
+        }
+        var at = player.Transform.Position;
+        var wayOut = WayOut(_gsh);
+        while (_wayOutPassed < wayOut.Length && Flat(wayOut[_wayOutPassed] - at).Length() <= Within) _wayOutPassed++;
+        Vector3? goal = _wayOutPassed < wayOut.Length ? wayOut[_wayOutPassed] : Objective(_gsh);
+        var away = goal is { } place ? Flat(place - at) : Vector3.Zero;
+        if (away.Length() <= Within)
+        {
+            ui.SetActionValue(OnScreenJoystick.MoveAction, Vector2.Zero);
+            return;
+        }
+        var camera = _gsh.spawnedObjectCamera is { Exists: true } view ? view.Transform : null;
+        ui.SetActionValue(OnScreenJoystick.MoveAction, MoveToward(camera, away));
+    }
+
+    /// <summary>Lets go of the Move keys and whatever the fight held.</summary>
+    public void LetGo(EngineHost host) => _fight.LetGo(host);
+
+    // The points to pass on the way to the objective: level 2's way out of the cell once its lock is worked.
+    private static Vector3[] WayOut(Gameplay_Script_Handler gsh) =>
+        gsh.selectedLevel_Prefs == 2 && gsh.objNH.currentObjective >= 1 ? Levels.Level2.WayOutOfTheCell : [];
+
+    // The current objective's place while it is out in the level.
+    private static Vector3? Objective(Gameplay_Script_Handler gsh)
+    {
+        var notifier = gsh.objNH;
+        int k = notifier.currentObjective;
+        var places = notifier.objectiveLocations;
+        return k >= 0 && k < places.Length && places[k] is { Object.ActiveInHierarchy: true } place ? place.Position : null;
+    }
+}
