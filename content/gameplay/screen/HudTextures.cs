@@ -113,9 +113,12 @@ public static class HudTextures
         return new Vector2(MathF.Cos(angle), MathF.Sin(angle));
     }
 
-    // From -1..1 about the centre to shares of the picture, each corner with its strength.
+    // From -1..1 about the centre to shares of the picture, each corner with its strength. A triangle with no
+    // area (where a ray meets the edge before full strength) is left out: it shows nothing and the software
+    // renderer still sets it up.
     private static void AddTriangle(List<Vector2> corners, List<float> shades, Vector2 a, Vector2 b, Vector2 c, float acrossA, float acrossB, float acrossC)
     {
+        if (MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X)) < 1e-7f) return;
         corners.Add((a + Vector2.One) / 2);
         corners.Add((b + Vector2.One) / 2);
         corners.Add((c + Vector2.One) / 2);
