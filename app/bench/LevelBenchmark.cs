@@ -39,6 +39,7 @@ public static class LevelBenchmark
     public const double TargetStartFrameMilliseconds = 50;
     public const double TargetWorstFrameMilliseconds = 700;
     private const int MaxFramesToLevel = 2000;
+    private const double ChangeTimeoutMilliseconds = 10_000;
 
     public static int Run(ILog log, int level, string? screenshot)
     {
@@ -182,7 +183,14 @@ public static class LevelBenchmark
             double asked = player.Now;
             request();
             double worst = 0;
-            while (loads == before) worst = Math.Max(worst, player.Frame());
+            // A request the game holds back (a dialog up, a level that already ended) must not hang the run.
+            double giveUp = asked + ChangeTimeoutMilliseconds;
+            while (loads == before && player.Now < giveUp) worst = Math.Max(worst, player.Frame());
+            if (loads == before)
+            {
+                lines.Add(Invariant($"Level {level} {what}: no new scene within {ChangeTimeoutMilliseconds / 1000:F0} s of the request."));
+                return;
+            }
             double toFirst = player.Now - asked;
             string stages = StagesText(timings);
             double worstAfter = 0;
