@@ -13,17 +13,26 @@ public sealed class BulletSpawn_Initialization : Component, ITriggerListener
 {
     private const float RemoveAfterContact = 1f;
 
+    // A plain timer, not a routine per contact: a homing bullet that has reached the avatar swings through
+    // it and touches it anew nearly every frame of its last second.
+    private double _removeAt = double.PositiveInfinity;
+
     protected override void OnPhysicsStep()
     {
         if (Gameplay_Script_Handler.gsh is { Exists: true } gsh && gsh.spawnedObject is { Exists: true } target)
             Transform.LookAt(target.Transform.Position);
     }
 
-    public void OnTriggerEntered(Collider other) => StartRoutine(delayedBulletHit());
-
-    private IEnumerator<Wait> delayedBulletHit()
+    public void OnTriggerEntered(Collider other)
     {
-        yield return Wait.ForSeconds(RemoveAfterContact);
-        Host.Destroy(Object);
+        if (double.IsPositiveInfinity(_removeAt)) _removeAt = Host.Time.Time + RemoveAfterContact;
     }
+
+    protected override void OnFrame()
+    {
+        if (Host.Time.Time >= _removeAt) Host.Destroy(Object);
+    }
+
+    // A bullet taken out of play forgets its contact, as a routine would end with it.
+    protected override void OnDisabled() => _removeAt = double.PositiveInfinity;
 }
