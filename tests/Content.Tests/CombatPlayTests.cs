@@ -141,6 +141,37 @@ public class CombatPlayTests(ITestOutputHelper output)
         Assert.Empty(run.Exceptions);
     }
 
+    // A guard's bullet homes on the avatar and, having reached it, swings through it again and again until it
+    // is removed a second after its first contact; those repeated touches make no garbage.
+    [Fact]
+    public void A_guard_bullet_swinging_through_the_avatar_allocates_nothing_per_frame()
+    {
+        var run = new GameplayRun(8);
+        var h = run.Headless;
+        h.RunSeconds(3);
+        var guards = AllGuards(run.Controller.totalLevels[8]);
+        foreach (var g in guards) g.Object.SetActive(false);
+        var avatar = run.Controller.spawnedObject!;
+        var fighter = avatar.GetComponent<ThirdPersonController>()!;
+        float health = fighter.Health;
+        var from = avatar.Transform.Position + avatar.Transform.Forward * 4 + new Vector3(0, 1.2f, 0);
+        var bullet = h.Host.Instantiate(guards[0].bullet, from, Quaternion.CreateFromYawPitchRoll(MathF.Atan2(-avatar.Transform.Forward.X, -avatar.Transform.Forward.Z), 0, 0));
+        var hit = bullet.GetComponent<GuardBulletHit>()!;
+        Assert.True(h.RunUntil(() => hit.HasHit, 1), "the bullet never reached the avatar");
+        double contact = h.Host.Time.Time;
+        h.RunFrames(3);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        h.RunFrames(40);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(bullet.Exists);
+        Assert.True(h.RunUntil(() => !bullet.Exists, 1));
+        Assert.InRange(h.Host.Time.Time - contact, 0.95, 1.1);
+        Assert.Equal(health - CombatTemplates.GuardBulletDamage, fighter.Health);
+        Assert.Empty(run.Exceptions);
+    }
+
     private static List<PoliceAI_WithOutKit> AllGuards(SceneObject root)
     {
         var found = new List<PoliceAI_WithOutKit>();
