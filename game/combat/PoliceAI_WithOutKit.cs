@@ -62,6 +62,11 @@ public sealed class PoliceAI_WithOutKit : Component, ITriggerListener
     private Animator _animator = null!;
     private PhysicsWorld? _physics;
     private double _lastShotAt = double.NegativeInfinity;
+
+    // Shots on their way and flashes to put out, as game times in the order they fall due: plain timers, so
+    // a guard firing again and again makes no garbage.
+    private readonly Queue<double> _shotsDue = new(4);
+    private readonly Queue<double> _flashesEnd = new(4);
     private static Gameplay_Script_Handler gsh => Gameplay_Script_Handler.gsh;
 
     /// <summary>Takes <paramref name="temp"/> from the guard's health.</summary>
@@ -117,7 +122,7 @@ public sealed class PoliceAI_WithOutKit : Component, ITriggerListener
         player = root.Transform;
         _animator.SetBool(StartFiring, true);
         _lastShotAt = Host.Time.Time;
-        StartRoutine(delayedBulletSpawning(root));
+        AimShot(root);
     }
 
     public void OnTriggerStayed(Collider other)
@@ -126,7 +131,7 @@ public sealed class PoliceAI_WithOutKit : Component, ITriggerListener
         var root = other.Object.Root;
         if (root.GetComponent<ThirdPersonController>() is not { Health: > 0f } || !Sees(root.Transform)) return;
         _lastShotAt = Host.Time.Time;
-        StartRoutine(delayedBulletSpawning(root));
+        AimShot(root);
     }
 
     // Nothing solid but the player between the guard's eyes and the player's chest: a pillar or a wall
@@ -140,20 +145,38 @@ public sealed class PoliceAI_WithOutKit : Component, ITriggerListener
             || hit.Collider.Object.Root.Transform == target;
     }
 
-    /// <summary>One shot at <paramref name="tps"/>, half a second after the entry, with a one-second flash.</summary>
-    private IEnumerator<Wait> delayedBulletSpawning(SceneObject tps)
+    /// <summary>One shot at <paramref name="tps"/>, half a second from now, with a one-second flash.</summary>
+    private void AimShot(SceneObject tps)
     {
-        if (!playerFound || tps.GetComponent<ThirdPersonController>() is not { Health: > 0f })
-        {
-            yield return Wait.NextFrame;
-            yield break;
-        }
-        yield return Wait.ForSeconds(ShotDelay);
-        Host.Instantiate(bullet, bulletSpawnPoint.Position, bulletSpawnPoint.Rotation);
+        if (playerFound && tps.GetComponent<ThirdPersonController>() is { Health: > 0f })
+            _shotsDue.Enqueue(Host.Time.Time + ShotDelay);
+    }
+
+    // A flash that ends in the frame of a later shot goes out before that shot lights it again.
+    protected override void OnFrame()
+    {
+        if (_shotsDue.Count == 0 && _flashesEnd.Count == 0) return;
+        double now = Host.Time.Time;
         var flash = pistol.Object.GetChild(0).GetComponent<MeshRenderer>()!;
-        flash.Enabled = true;
-        yield return Wait.ForSeconds(MuzzleFlashSeconds);
-        flash.Enabled = false;
+        while (_flashesEnd.Count > 0 && now >= _flashesEnd.Peek())
+        {
+            _flashesEnd.Dequeue();
+            flash.Enabled = false;
+        }
+        while (_shotsDue.Count > 0 && now >= _shotsDue.Peek())
+        {
+            _shotsDue.Dequeue();
+            Host.Instantiate(bullet, bulletSpawnPoint.Position, bulletSpawnPoint.Rotation);
+            flash.Enabled = true;
+            _flashesEnd.Enqueue(now + MuzzleFlashSeconds);
+        }
+    }
+
+    // A guard taken out of play drops the shots it had on the way and leaves its flash as it is.
+    protected override void OnDisabled()
+    {
+        _shotsDue.Clear();
+        _flashesEnd.Clear();
     }
 
     private IEnumerator<Wait> delayedLevelFail()
