@@ -24,10 +24,14 @@ internal sealed class TriggerTracker
 
     private readonly List<Collider> _triggers;
     private readonly List<IDynamicTreeProxy> _candidates = new();
-    private List<Pair> _current = new();
-    private List<Pair> _previous = new();
-    private HashSet<long> _currentKeys = new();
-    private HashSet<long> _previousKeys = new();
+    // Room made once for a crowded fight (guards' bullets in several zones at once), so the pair sets do not
+    // grow step by step in the middle of play.
+    private const int PairRoom = 512;
+
+    private List<Pair> _current = new(PairRoom);
+    private List<Pair> _previous = new(PairRoom);
+    private HashSet<long> _currentKeys = new(PairRoom);
+    private HashSet<long> _previousKeys = new(PairRoom);
 
     public TriggerTracker(List<Collider> triggers) => _triggers = triggers;
 
