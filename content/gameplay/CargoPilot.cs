@@ -24,23 +24,11 @@ public sealed class CargoPilot
     private readonly FightPilot _fight = new();
     private Gameplay_Script_Handler? _gsh;
     private SceneObject? _pushed;
-    private bool _fighting;
 
     public void Load(EngineHost host)
     {
-        if (_gsh is not { Exists: true }) _gsh = host.FindComponent<Gameplay_Script_Handler>();
-        if (_gsh?.spawnedObject is not { Exists: true } player || player.GetComponent<ThirdPersonController>() is not { IsDead: false }) return;
-        if (GuardStanding(host))
-        {
-            _fighting = true;
-            _fight.Fight(host);
-            return;
-        }
-        if (_fighting)
-        {
-            _fight.LetGo(host);
-            _fighting = false;
-        }
+        if (OnFootAvatar(host, ref _gsh) is not { } player) return;
+        if (_fight.FightWhile(host, GuardStanding(host))) return;
         var ui = UiSystem.For(host);
         var crate = _pushed is { Exists: true } && Aboard(_pushed) ? null : NearestTheRamp(host);
         if (crate is null)
@@ -55,12 +43,11 @@ public sealed class CargoPilot
         var away = Flat(goal - at);
         if (away.Length() > Within)
         {
-            var camera = _gsh.spawnedObjectCamera is { Exists: true } view ? view.Transform : null;
-            ui.SetActionValue(OnScreenJoystick.MoveAction, MoveToward(camera, away));
+            ui.SetActionValue(OnScreenJoystick.MoveAction, MoveToward(ViewOf(_gsh!), away));
             return;
         }
         ui.SetActionValue(OnScreenJoystick.MoveAction, Vector2.Zero);
-        if (_gsh.interactedCargo == crate && ui.PressAction(InteractAction)) _pushed = crate;
+        if (_gsh!.interactedCargo == crate && ui.PressAction(InteractAction)) _pushed = crate;
     }
 
     /// <summary>Lets go of the Move keys and whatever the fight held.</summary>

@@ -26,6 +26,7 @@ public sealed class FightPilot
     private Gameplay_Script_Handler? _gsh;
     private double _lastShot = -1;
     private bool _fireHeld;
+    private bool _engaged;
 
     public float Sight { get; init; } = 60;
 
@@ -34,15 +35,14 @@ public sealed class FightPilot
         var ui = UiSystem.For(host);
         // A tap: Fire is held for one frame and let go (the click) in the next.
         if (_fireHeld) _fireHeld = !ui.HoldAction(FireAction, false);
-        if (_gsh is not { Exists: true }) _gsh = host.FindComponent<Gameplay_Script_Handler>();
-        if (_gsh?.spawnedObject is not { Exists: true } player || player.GetComponent<ThirdPersonController>() is not { IsDead: false }) return;
+        if (OnFootAvatar(host, ref _gsh) is not { } player) return;
         var guard = NearestGuard(host, player.Transform.Position);
         if (guard is null)
         {
             LetGo(ui);
             return;
         }
-        var camera = _gsh.spawnedObjectCamera is { Exists: true } view ? view.Transform : null;
+        var camera = ViewOf(_gsh!);
         bool shooter = player.GetComponent<MeleeManager>()?.RightHandWeapon?.GetComponent<WeaponHandler>() is not null;
         var away = Flat(guard.Value - player.Transform.Position);
         float distance = away.Length();
@@ -66,6 +66,16 @@ public sealed class FightPilot
             _lastShot = now;
             _fireHeld = ui.HoldAction(FireAction, true);
         }
+    }
+
+    /// <summary>Fights while <paramref name="engaged"/>; in the first frame it is not, lets go of what the
+    /// fight held. Returns <paramref name="engaged"/>.</summary>
+    public bool FightWhile(EngineHost host, bool engaged)
+    {
+        if (engaged) Fight(host);
+        else if (_engaged) LetGo(host);
+        _engaged = engaged;
+        return engaged;
     }
 
     /// <summary>Lets go of the Move keys, the look pad and Fire.</summary>

@@ -1,14 +1,29 @@
 using System.Numerics;
+using OutlawWings.Game.SceneControl;
 using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Kits;
 
 namespace OutlawWings.Content.Gameplay;
 
 /// <summary>
-/// How a player without hands works the Move keys on the ground: a direction seen from the camera (up is
-/// where the camera looks), and the turns between ground directions.
+/// How a player without hands works the Move keys on the ground: the avatar on foot and the camera it is seen
+/// from, a direction seen from that camera (up is where the camera looks), and the turns between ground
+/// directions.
 /// </summary>
 public static class GroundSteering
 {
+    /// <summary>The avatar while it stands on foot and alive, none otherwise (flying, driving, down);
+    /// <paramref name="gsh"/> keeps the gameplay controller once found.</summary>
+    public static SceneObject? OnFootAvatar(EngineHost host, ref Gameplay_Script_Handler? gsh)
+    {
+        if (gsh is not { Exists: true }) gsh = host.FindComponent<Gameplay_Script_Handler>();
+        return gsh?.spawnedObject is { Exists: true } player && player.GetComponent<ThirdPersonController>() is { IsDead: false } ? player : null;
+    }
+
+    /// <summary>The camera the avatar is seen from, if there is one.</summary>
+    public static Transform? ViewOf(Gameplay_Script_Handler gsh) =>
+        gsh.spawnedObjectCamera is { Exists: true } view ? view.Transform : null;
+
     /// <summary>The Move keys' value for walking or driving along <paramref name="away"/>, seen from
     /// <paramref name="camera"/> (none: north is up).</summary>
     public static Vector2 MoveToward(Transform? camera, Vector3 away)

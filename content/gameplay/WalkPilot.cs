@@ -23,43 +23,31 @@ public sealed class WalkPilot
 
     private readonly FightPilot _fight = new();
     private Gameplay_Script_Handler? _gsh;
-    private bool _fighting;
     private int _wayOutPassed;
 
     public void Walk(EngineHost host)
     {
-        if (_gsh is not { Exists: true }) _gsh = host.FindComponent<Gameplay_Script_Handler>();
-        if (_gsh?.spawnedObject is not { Exists: true } player || player.GetComponent<ThirdPersonController>() is not { IsDead: false }) return;
-        if (_fight.GuardInSight(host, player.Transform.Position))
-        {
-            _fighting = true;
-            _fight.Fight(host);
-            return;
-        }
-        if (_fighting)
-        {
-            _fight.LetGo(host);
-            _fighting = false;
-        }
+        if (OnFootAvatar(host, ref _gsh) is not { } player) return;
+        if (_fight.FightWhile(host, _fight.GuardInSight(host, player.Transform.Position))) return;
+        var gsh = _gsh!;
         var ui = UiSystem.For(host);
-        if (_gsh.interactButton is { ActiveInHierarchy: true })
+        if (gsh.interactButton is { ActiveInHierarchy: true })
         {
             ui.SetActionValue(OnScreenJoystick.MoveAction, Vector2.Zero);
             ui.PressAction(InteractAction);
             return;
         }
         var at = player.Transform.Position;
-        var wayOut = WayOut(_gsh);
+        var wayOut = WayOut(gsh);
         while (_wayOutPassed < wayOut.Length && Flat(wayOut[_wayOutPassed] - at).Length() <= Within) _wayOutPassed++;
-        Vector3? goal = _wayOutPassed < wayOut.Length ? wayOut[_wayOutPassed] : Objective(_gsh);
+        Vector3? goal = _wayOutPassed < wayOut.Length ? wayOut[_wayOutPassed] : Objective(gsh);
         var away = goal is { } place ? Flat(place - at) : Vector3.Zero;
         if (away.Length() <= Within)
         {
             ui.SetActionValue(OnScreenJoystick.MoveAction, Vector2.Zero);
             return;
         }
-        var camera = _gsh.spawnedObjectCamera is { Exists: true } view ? view.Transform : null;
-        ui.SetActionValue(OnScreenJoystick.MoveAction, MoveToward(camera, away));
+        ui.SetActionValue(OnScreenJoystick.MoveAction, MoveToward(ViewOf(gsh), away));
     }
 
     /// <summary>Lets go of the Move keys and whatever the fight held.</summary>
