@@ -40,7 +40,7 @@ public sealed class WalkPilot
         var at = player.Transform.Position;
         var wayOut = WayOut(gsh);
         while (_wayOutPassed < wayOut.Length && Flat(wayOut[_wayOutPassed] - at).Length() <= Within) _wayOutPassed++;
-        Vector3? goal = _wayOutPassed < wayOut.Length ? wayOut[_wayOutPassed] : Objective(gsh);
+        Vector3? goal = _wayOutPassed < wayOut.Length ? wayOut[_wayOutPassed] : gsh.objNH.CurrentPlaceInLevel?.Position;
         var away = goal is { } place ? Flat(place - at) : Vector3.Zero;
         if (away.Length() <= Within)
         {
@@ -56,13 +56,4 @@ public sealed class WalkPilot
     // The points to pass on the way to the objective: level 2's way out of the cell once its lock is worked.
     private static Vector3[] WayOut(Gameplay_Script_Handler gsh) =>
         gsh.selectedLevel_Prefs == 2 && gsh.objNH.currentObjective >= 1 ? Levels.Level2.WayOutOfTheCell : [];
-
-    // The current objective's place while it is out in the level.
-    private static Vector3? Objective(Gameplay_Script_Handler gsh)
-    {
-        var notifier = gsh.objNH;
-        int k = notifier.currentObjective;
-        var places = notifier.objectiveLocations;
-        return k >= 0 && k < places.Length && places[k] is { Object.ActiveInHierarchy: true } place ? place.Position : null;
-    }
 }

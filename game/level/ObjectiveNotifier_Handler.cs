@@ -92,6 +92,17 @@ public sealed class ObjectiveNotifier_Handler : Component
 
     private Transform Current => objectiveLocations[currentObjective];
 
+    /// <summary>The current objective's place while it is out in the level (its object shown), the point the
+    /// arrow and the corner map show; none otherwise.</summary>
+    public Transform? CurrentPlaceInLevel
+    {
+        get
+        {
+            int k = currentObjective;
+            return k >= 0 && k < objectiveLocations.Length && objectiveLocations[k] is { Object.ActiveInHierarchy: true } place ? place : null;
+        }
+    }
+
     private ObjectiveLookAt_Arrow? AvatarArrow => Player?.GetComponent<ThirdPersonController>()?.lookAtArrowHead?.GetComponent<ObjectiveLookAt_Arrow>();
 
     private ObjectiveLookAt_Arrow? CarArrow => Player?.GetComponent<CarController>()?.objectiveArrow?.GetComponent<ObjectiveLookAt_Arrow>();

@@ -18,14 +18,6 @@ public sealed class MinimapShowsObjective : Component
     protected override void OnLateFrame()
     {
         if (_map is null) return;
-        _map.ObjectiveTransform = Current();
-    }
-
-    private static Transform? Current()
-    {
-        if (Gameplay_Script_Handler.gsh is not { Exists: true } gsh || gsh.objNH is not { } notifier) return null;
-        var places = notifier.objectiveLocations;
-        int k = notifier.currentObjective;
-        return k >= 0 && k < places.Length && places[k] is { Object.ActiveInHierarchy: true } place ? place : null;
+        _map.ObjectiveTransform = Gameplay_Script_Handler.gsh is { Exists: true } gsh ? gsh.objNH?.CurrentPlaceInLevel : null;
     }
 }

@@ -66,16 +66,7 @@ public sealed class ScriptedPlayer
 
     /// <summary>The point the objective arrow and the corner map show: the current objective's place, or null
     /// while it is not out in the level.</summary>
-    public Vector3? Objective
-    {
-        get
-        {
-            var notifier = Gsh.objNH;
-            int k = notifier.currentObjective;
-            var places = notifier.objectiveLocations;
-            return k >= 0 && k < places.Length && places[k] is { Object.ActiveInHierarchy: true } place ? place.Position : null;
-        }
-    }
+    public Vector3? Objective => Gsh.objNH.CurrentPlaceInLevel?.Position;
 
     /// <summary>Where the guards still standing are, as the player sees them come.</summary>
     public List<Vector3> StandingGuards()
