@@ -63,6 +63,9 @@ public sealed class VehicleSelection_Handler : Component
 
     public bool IsOpen => vehicleSelectionObject.ActiveSelf;
 
+    // The wait after a select that starts the level; closing the screen ends it.
+    private Routine? sceneStart;
+
     /// <summary>Opens the screen; with <paramref name="startsLevel"/> a select starts the selected level.</summary>
     public void open(bool startsLevel)
     {
@@ -176,7 +179,7 @@ public sealed class VehicleSelection_Handler : Component
         {
             FrontEndCalls.ClickSound();
             Host.Prefs.SetInt(VehicleKeys.SelectedCar, shownId);
-            if (startsLevel) StartRoutine(delayedSceneStart());
+            if (startsLevel) sceneStart = StartRoutine(delayedSceneStart());
             else backVehicleSelection();
             return;
         }
@@ -212,6 +215,9 @@ public sealed class VehicleSelection_Handler : Component
             for (int i = 0; i < colorPicker.Length; i++) colorPicker[i].SetActive(false);
         }
         FrontEndCalls.ClickSound();
+        // The handler outlives the screen it runs, so a level start still waiting is called off here.
+        StopRoutine(sceneStart);
+        sceneStart = null;
         SetRev(shownId, false);
         vehicleSelectionObject.SetActive(false);
         screenBehind?.SetActive(true);

@@ -140,6 +140,34 @@ public class ShowroomTests
         Assert.Equal(Vehicles.All[1].MaxSpeed, car.GetComponent<CarController>()!.MaxSpeed);
     }
 
+    // Backing out of the garage during the wait after select, by the back key or by the screen's Back button.
+    [Theory]
+    [InlineData("back key")]
+    [InlineData("ShowroomBackButton")]
+    public void Backing_out_during_the_wait_after_select_loads_nothing(string how)
+    {
+        var run = FrontEndRun.WithConsent();
+        run.Prefs.SetInt(MyGameConstants.unlockLevelsPref, 2);
+        run.Prefs.SetInt(VehicleKeys.PickerSeen(0), 1);
+        run.ToMenu().ToChapter(1);
+        run.Press("Level 2");
+        run.Press("SelectButton");
+        run.Headless.RunSeconds(1);
+
+        if (how == "back key") run.Headless.PressBack();
+        else run.Press(how);
+        run.Headless.RunSeconds(VehicleSelection_Handler.SceneStartDelaySeconds + 1);
+
+        Assert.Equal(SceneIndex.MainMenu, run.Scene);
+        Assert.False(run.Showroom.IsOpen);
+        Assert.False(run.Menu.loadingScreenObject.ActiveSelf);
+        Assert.True(run.Menu.chap1.ActiveInHierarchy, "back where the level was chosen");
+        run.Press("Level 2"); // and the garage starts the level as before
+        run.Press("SelectButton");
+        run.Headless.RunSeconds(VehicleSelection_Handler.SceneStartDelaySeconds + 0.1);
+        Assert.Equal(SceneIndex.Gameplay, run.Scene);
+    }
+
     // What "selectedCar" holds and whether vehicle 1 was bought; the car spawned is the pickup only when
     // both say so, and the saloon otherwise.
     [Theory]
