@@ -7,11 +7,14 @@ using OutlawWings.Platform.Ui;
 namespace OutlawWings.Content.Ui;
 
 /// <summary>
-/// The coins line of the level-complete screen: what this completion paid, read from the coin store each
-/// time the screen comes up, or that a replay pays nothing.
+/// The coins line of the level-complete screen: what this completion credited, read from the coin store each
+/// time the screen comes up (nothing when the balance is already full), or that a replay pays nothing.
 /// </summary>
 public sealed class LevelRewardBadge : Component
 {
+    /// <summary>A first completion that found the balance at its cap.</summary>
+    public const string BalanceFull = "Coin balance full";
+
     private TextLabel _label = null!;
 
     /// <summary>A pill with a coin at the bottom of a dialog card, above its buttons.</summary>
@@ -27,7 +30,10 @@ public sealed class LevelRewardBadge : Component
 
     protected override void OnEnabled()
     {
-        int paid = MyStoreHandler.myStoreInstance is { Exists: true } store ? store.lastLevelReward : 0;
-        _label.Text = paid > 0 ? "+" + paid.ToString(CultureInfo.InvariantCulture) + " coins earned" : "No coins for a replay";
+        var store = MyStoreHandler.myStoreInstance is { Exists: true } s ? s : null;
+        int paid = store?.lastLevelReward ?? 0;
+        _label.Text = paid > 0 ? "+" + paid.ToString(CultureInfo.InvariantCulture) + " coins earned"
+            : store is { lastLevelReplayed: false } ? BalanceFull
+            : "No coins for a replay";
     }
 }

@@ -32,8 +32,12 @@ public sealed class MyStoreHandler : Platform.Core.Component, IRewardedVideoAdLi
     /// <summary>Coins for one finished rewarded video.</summary>
     public int videoReward;
 
-    /// <summary>The coins paid at the last level completion (0 for a replay), for the level-complete screen.</summary>
+    /// <summary>The coins credited at the last level completion, for the level-complete screen: what the level
+    /// pays, less when the balance reached its cap on the way, 0 for a replay.</summary>
     public int lastLevelReward;
+
+    /// <summary>Whether the last level completion was a replay, which pays nothing.</summary>
+    public bool lastLevelReplayed;
 
     public static MyStoreHandler? myStoreInstance;
 
@@ -71,16 +75,21 @@ public sealed class MyStoreHandler : Platform.Core.Component, IRewardedVideoAdLi
 
     public int returnCostOfProduct(int productNumber) => costOfProduct[productNumber];
 
-    /// <summary>Pays the reward of a level completed for the first time, in one write, and remembers it for
-    /// the level-complete screen. A level without a reward pays nothing.</summary>
+    /// <summary>Pays the reward of a level completed for the first time, in one write, and remembers what was
+    /// credited for the level-complete screen. A level without a reward pays nothing.</summary>
     public void payLevelReward(int levelNumber)
     {
-        lastLevelReward = (uint)levelNumber < (uint)totalRewardsPerLevel.Length ? totalRewardsPerLevel[levelNumber] : 0;
-        if (lastLevelReward > 0) AddCoins(lastLevelReward);
+        int pays = (uint)levelNumber < (uint)totalRewardsPerLevel.Length ? totalRewardsPerLevel[levelNumber] : 0;
+        lastLevelReward = pays > 0 ? AddCoins(pays) : 0;
+        lastLevelReplayed = false;
     }
 
     /// <summary>A replay: nothing is paid.</summary>
-    public void payNoLevelReward() => lastLevelReward = 0;
+    public void payNoLevelReward()
+    {
+        lastLevelReward = 0;
+        lastLevelReplayed = true;
+    }
 
     /// <summary>The coins button: shows a rewarded video that promises and pays <see cref="videoReward"/>.
     /// With none loaded the menu asks for one and shows the failed notice if it cannot be had; the player
@@ -127,6 +136,11 @@ public sealed class MyStoreHandler : Platform.Core.Component, IRewardedVideoAdLi
         if (inMyStoreRewardedAds && myStoreInstance is { } store) store.AddCoins(videoReward);
     }
 
-    // Saturates instead of wrapping to a negative balance.
-    private void AddCoins(int coins) => setTotalCoins((int)Math.Min(int.MaxValue, (long)getTotalCoins() + coins));
+    // Saturates instead of wrapping to a negative balance; gives the coins that were added.
+    private int AddCoins(int coins)
+    {
+        int before = getTotalCoins();
+        setTotalCoins((int)Math.Min(int.MaxValue, (long)before + coins));
+        return getTotalCoins() - before;
+    }
 }

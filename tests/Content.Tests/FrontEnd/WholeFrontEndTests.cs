@@ -96,6 +96,23 @@ public class WholeFrontEndTests
         }
     }
 
+    // The balance before a first completion of level 1 (it pays 100) and what the screen then says was credited.
+    [Theory]
+    [InlineData(int.MaxValue - 30, "+30 coins earned")]
+    [InlineData(int.MaxValue, "Coin balance full")]
+    public void A_first_completion_at_the_balance_cap_says_what_was_credited(int before, string line)
+    {
+        var run = FrontEndRun.WithConsent().ToMenu();
+        run.Prefs.SetInt(MyStoreHandler.CoinsKey, before);
+        run.ToChapter(1);
+        run.Press("Level 1");
+        run.Headless.RunSeconds(2.5);
+        Controller(run).level_complete_test = true;
+        run.Headless.RunFrame();
+        Assert.Equal(int.MaxValue, run.Store.getTotalCoins());
+        Assert.Equal(line, RewardLine(run));
+    }
+
     [Fact]
     public void A_second_coin_store_removes_its_own_object_and_the_first_one_stays()
     {
