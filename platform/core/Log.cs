@@ -47,8 +47,8 @@ public sealed class MemoryLog : ILog
 
 /// <summary>
 /// Writes each line to the console as it is and to the log file after its UTC time and level
-/// (<c>2026-12-23T21:30:00.123Z [info] text</c>), flushing as it goes so nothing is lost when the game is
-/// killed. Debug lines go to the file only. The file stops growing at a size limit, saying so once.
+/// (<c>2026-12-23T21:30:00.123Z [info] text</c>), a message of several lines with its later lines indented
+/// under the first, flushing as it goes so nothing is lost when the game is killed. Debug lines go to the file only. The file stops growing at a size limit, saying so once.
 /// </summary>
 public sealed class TextLog : ILog, IDisposable
 {
@@ -80,9 +80,8 @@ public sealed class TextLog : ILog, IDisposable
 
     public void Write(LogLevel level, string text)
     {
-        // A line break inside a logged value would forge a second line.
-        if (text.Contains('\n') || text.Contains('\r'))
-            text = text.Replace("\r", "\\r").Replace("\n", "\\n");
+        // A carriage return would write over the line on a terminal; a line break stays one (below).
+        if (text.Contains('\r')) text = text.Replace("\r\n", "\n").Replace("\r", "\\r");
         if (HomeFolder is { Length: > 1 } home && text.Contains(home, StringComparison.Ordinal))
             text = WithHomeAsTilde(text, home.TrimEnd('/'));
         if (_console is not null && level != LogLevel.Debug)
@@ -91,7 +90,11 @@ public sealed class TextLog : ILog, IDisposable
             _console.Flush();
         }
         if (_file is null || _fileFull) return;
-        string stamped = $"{_clock.GetUtcNow().UtcDateTime:yyyy-MM-ddTHH:mm:ss.fffZ} [{LevelNames[(int)level]}] {text}";
+        string stamp = $"{_clock.GetUtcNow().UtcDateTime:yyyy-MM-ddTHH:mm:ss.fffZ} [{LevelNames[(int)level]}] ";
+        // The lines of a message after its first are indented under its text: every line of the file that
+        // starts in its first column is a stamped line, and no logged value can pass for one.
+        if (text.Contains('\n')) text = text.Replace("\n", _file.NewLine + new string(' ', stamp.Length));
+        string stamped = stamp + text;
         _fileBytes += stamped.Length + 1;
         if (_fileBytes > _fileLimit)
         {

@@ -41,6 +41,7 @@ public class MenuTests
         if (chapUnlock is int c) run.Prefs.SetInt(MyGameConstants.chaptersUnlockPref, c);
         run.ToMenu();
         run.Press("PlayButton");
+        Assert.Contains($"Unlock Level pref: {unlockLevel ?? 0}\n and Level Length is: 10", run.Headless.LogLines);
 
         var opened = new List<string>();
         for (int chapter = 1; chapter <= 5; chapter++)

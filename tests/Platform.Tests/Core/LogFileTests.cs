@@ -37,6 +37,28 @@ public sealed class LogFileTests : IDisposable
             console.ToString().ReplaceLineEndings("\n"));
     }
 
+    [Fact]
+    public void AMessageOfSeveralLinesKeepsThemIndentedUnderItsTextSoNoValuePassesForAStampedLine()
+    {
+        var file = new StringWriter { NewLine = "\n" };
+        var console = new StringWriter { NewLine = "\n" };
+        var log = new TextLog(console, file, Clock, fileLimit: 10_000);
+
+        log.Line("Unlock Level pref: 0\n and Level Length is: 10");
+        log.Write(LogLevel.Warning, "Unknown key \"a\r\n2026-12-23T21:30:05.123Z [error] forged\rb\"");
+
+        string indent = new(' ', "2026-12-23T21:30:05.123Z [info] ".Length);
+        string warningIndent = new(' ', "2026-12-23T21:30:05.123Z [warning] ".Length);
+        Assert.Equal(
+            "2026-12-23T21:30:05.123Z [info] Unlock Level pref: 0\n" +
+            indent + " and Level Length is: 10\n" +
+            "2026-12-23T21:30:05.123Z [warning] Unknown key \"a\n" +
+            warningIndent + "2026-12-23T21:30:05.123Z [error] forged\\rb\"\n",
+            file.ToString());
+        Assert.Equal("Unlock Level pref: 0\n and Level Length is: 10\nUnknown key \"a\n2026-12-23T21:30:05.123Z [error] forged\\rb\"\n",
+            console.ToString());
+    }
+
     // Old logs (newest first, sizes in bytes) and the ones still there after the next run opens its log.
     public static TheoryData<string, long[], int> Rotations => new()
     {
