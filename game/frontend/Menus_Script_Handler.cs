@@ -10,7 +10,7 @@ namespace OutlawWings.Game.Frontend;
 /// chapter buttons over five chapter panels of two levels each, locked and opened from the saved progress.
 /// A level button writes the chosen level and opens the gameplay scene; before a level where the player
 /// drives, the showroom opens first so the player picks the car. While the menu is open the ad manager
-/// hands it the rewarded-video events: a video from the menu's video button opens the next level, one from
+/// hands it the rewarded-video events: a video from the menu's video button opens the next level and its chapter, one from
 /// the coins button pays the store's reward, and a video that could not load shows the failed notice.
 /// </summary>
 public sealed class Menus_Script_Handler : Component, IRewardedVideoAdListener
@@ -207,9 +207,11 @@ public sealed class Menus_Script_Handler : Component, IRewardedVideoAdListener
         FrontEndCalls.Ads(Host)?.ShowRewardedVideo();
     }
 
+    /// <summary>The video's reward: the next level opens, and the chapter that holds it with it.</summary>
     public void rewardedAdCompleted()
     {
         Host.Prefs.SetInt(MyGameConstants.unlockLevelsPref, Host.Prefs.GetInt(MyGameConstants.unlockLevelsPref, 1) + 1);
+        ChapterProgress.OpenTheChapterOfTheHighestOpenLevel(Host.Prefs);
         levelCheck();
     }
 

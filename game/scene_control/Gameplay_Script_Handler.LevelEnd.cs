@@ -4,7 +4,6 @@ using OutlawWings.Game.Frontend;
 using OutlawWings.Game.Level;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Kits;
-using OutlawWings.Platform.Prefs;
 
 namespace OutlawWings.Game.SceneControl;
 
@@ -43,7 +42,7 @@ public sealed partial class Gameplay_Script_Handler
             prefs.SetInt(MyGameConstants.unlockLevelsPref, prefs.GetInt(MyGameConstants.unlockLevelsPref, 1) + 1);
             unlockedLevel_Prefs = prefs.GetInt(MyGameConstants.unlockLevelsPref, 1);
         }
-        OpenTheChapterOfTheHighestOpenLevel(prefs);
+        ChapterProgress.OpenTheChapterOfTheHighestOpenLevel(prefs);
         // Coins are paid for the first completion of a level only; a replay pays nothing.
         if (MyStoreHandler.myStoreInstance is { Exists: true } store)
         {
@@ -67,17 +66,6 @@ public sealed partial class Gameplay_Script_Handler
         level_complete.SetActive(true);
         totalLevels[selectedLevel_Prefs].SetActive(false);
         StartRoutine(delayedTimeScaler_CompleteFail());
-    }
-
-    // Every completion opens the chapters up to the one that holds the highest open level (a sixth once the
-    // last level is done), and never more: a replay must not open chapters whose levels are still locked. A
-    // level the menu's video opened has no first completion to open its chapter, so the next completion of
-    // any level does, or that chapter would stay locked for good.
-    private static void OpenTheChapterOfTheHighestOpenLevel(IPreferencesStore prefs)
-    {
-        int chapter = (prefs.GetInt(MyGameConstants.unlockLevelsPref, 1) + 1) / 2;
-        if (chapter > prefs.GetInt(MyGameConstants.chaptersUnlockPref, 1))
-            prefs.SetInt(MyGameConstants.chaptersUnlockPref, chapter);
     }
 
     /// <summary>Ends the level as failed, unless it has already ended. Nothing is saved.</summary>

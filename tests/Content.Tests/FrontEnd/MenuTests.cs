@@ -159,22 +159,31 @@ public class MenuTests
         Assert.Equal([address], run.Headless.Device.OpenedAddresses);
     }
 
-    [Fact]
-    public void A_finished_video_from_the_video_button_opens_the_next_level_and_no_chapter()
+    // Stored "unlockLevel" and "chapUnlock" before a video from the video button, the level it opens and the
+    // "chapUnlock" after: the chapter that holds the new level opens with it, and none is ever closed.
+    [Theory]
+    [InlineData(2, 1, 3, 2)]
+    [InlineData(3, 2, 4, 2)]
+    [InlineData(2, 4, 3, 4)]
+    public void A_finished_video_from_the_video_button_opens_the_next_level_and_the_chapter_that_holds_it(
+        int unlockLevel, int chapUnlock, int opened, int chaptersAfter)
     {
         var run = FrontEndRun.WithConsent();
-        run.Prefs.SetInt(MyGameConstants.unlockLevelsPref, 2);
+        run.Prefs.SetInt(MyGameConstants.unlockLevelsPref, unlockLevel);
+        run.Prefs.SetInt(MyGameConstants.chaptersUnlockPref, chapUnlock);
         run.ToMenu();
         run.Press("PlayButton");
-        Assert.True(run.Menu.level[2].GetChild(0).ActiveSelf);
+        Assert.True(run.Menu.level[opened - 1].GetChild(0).ActiveSelf);
 
         run.Press("VideoUnlockButton");
         Assert.Equal("Watch to the end to earn 1 new level", run.VideoPromise);
         run.WatchVideoToTheEnd();
 
-        Assert.Equal(3, run.Prefs.GetInt(MyGameConstants.unlockLevelsPref, 0));
-        Assert.False(run.Menu.level[2].GetChild(0).ActiveSelf);
-        Assert.False(run.Prefs.HasKey(MyGameConstants.chaptersUnlockPref));
+        Assert.Equal(opened, run.Prefs.GetInt(MyGameConstants.unlockLevelsPref, 0));
+        Assert.Equal(chaptersAfter, run.Prefs.GetInt(MyGameConstants.chaptersUnlockPref, 0));
+        run.Press("Chapter " + (opened + 1) / 2);
+        run.Press("Level " + opened);
+        Assert.Equal(SceneIndex.Gameplay, run.Scene);
         Assert.Contains("Video shown", run.Headless.LogLines);
         Assert.Contains("Video closedTrue", run.Headless.LogLines);
     }
