@@ -73,7 +73,7 @@ internal sealed class AdOverlay
         house.BorderWidth = 4;
         house.BorderColor = Gold;
         house.CornerRadius = 16;
-        house.Object.AddComponent<Button>().AddClick(() => _sdk.AdvertClicked(AdKind.Interstitial));
+        house.Object.AddComponent(ClickThrough()).AddClick(() => _sdk.AdvertClicked(AdKind.Interstitial));
         Label(house.Object, "Title", "OUTLAW WINGS", 72, Gold, UiRect.Top, new(0, 60), new(860, 90));
         Label(house.Object, "Tagline", "Fly, drive and fight through ten levels", 32, Color.White, UiRect.Top, new(0, 170), new(860, 50));
         Label(house.Object, "Pitch", "Five chapters of aeroplanes, cars and close calls. Play free now!", 22, Pale, UiRect.Top, new(0, 240), new(860, 40));
@@ -90,7 +90,7 @@ internal sealed class AdOverlay
         // The rewarded video: a trailer with a countdown to its reward.
         _video = FullScreenGroup("Advert Rewarded Video");
         var screen = Panel(_video, "Video", Sky, UiRect.Center, Vector2.Zero, new(960, 540));
-        screen.Object.AddComponent<Button>().AddClick(() => _sdk.AdvertClicked(AdKind.RewardedVideo));
+        screen.Object.AddComponent(ClickThrough()).AddClick(() => _sdk.AdvertClicked(AdKind.RewardedVideo));
         Panel(screen.Object, "Ground", new Color(0.36f, 0.5f, 0.3f), UiRect.Bottom, Vector2.Zero, new(960, 160)).RaycastTarget = false;
         Label(screen.Object, "Title", "OUTLAW WINGS", 64, Color.White, UiRect.Top, new(0, 90), new(900, 80));
         Label(screen.Object, "Tagline", "Take off. Break out. Fly free.", 30, Color.White, UiRect.Top, new(0, 180), new(900, 50));
@@ -283,7 +283,7 @@ internal sealed class AdOverlay
         var image = UiBuild.Panel(parent, name, Navy);
         image.BorderWidth = 2;
         image.BorderColor = Gold;
-        image.Object.AddComponent<Button>().AddClick(() => _sdk.AdvertClicked(kind));
+        image.Object.AddComponent(ClickThrough()).AddClick(() => _sdk.AdvertClicked(kind));
         var label = UiBuild.Label(image.Object, "Text", text, fontSize);
         label.Color = Color.White;
         label.WordWrap = true;
@@ -292,6 +292,9 @@ internal sealed class AdOverlay
         badge.Horizontal = HorizontalAlignment.Left;
         return image.Layout();
     }
+
+    // An advert counts as clicked only on a deliberate click of the pointer: no key, and never the focus.
+    private static Button ClickThrough() => new() { PointerOnly = true };
 
     private SceneObject CloseButton(SceneObject parent)
     {

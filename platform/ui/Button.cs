@@ -23,7 +23,11 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>The key or gamepad action that presses this button ("Fire", "Pause"), or null.</summary>
     public string? InputAction { get; set; }
 
-    public bool AcceptsAction => Interactable;
+    /// <summary>Only a pointer presses it: it never takes the focus and no key or gamepad button reaches it
+    /// (an advert's click-through, which must be a deliberate click).</summary>
+    public bool PointerOnly { get; set; }
+
+    public bool AcceptsAction => Interactable && !PointerOnly;
 
     public Color NormalColor { get; set; } = Color.White;
     public Color HoveredColor { get; set; } = new(0.96f, 0.96f, 0.96f);
@@ -73,7 +77,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     public void OnPointerClick(in PointerEvent e)
     {
-        if (!Interactable || !IsUsable) return;
+        if (!Interactable || !IsUsable || (PointerOnly && e.FromAction)) return;
         // A failing handler is logged and the later ones still run, as each is bound on its own.
         for (int i = 0; i < _clicks.Count; i++)
         {

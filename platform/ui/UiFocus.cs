@@ -7,7 +7,8 @@ namespace OutlawWings.Platform.Ui;
 /// Keyboard and gamepad focus over the buttons of whatever screen is on top, with no wiring per screen. A
 /// button can take focus while a player could press it: usable, interactable and reachable (nothing covers
 /// its centre, so a dialog's backdrop takes the buttons under it out of reach). Buttons with a key of their
-/// own ("Fire", "Pause") are pressed by that key and left out, so the gameplay controls never take focus;
+/// own ("Fire", "Pause") are pressed by that key and left out, so the gameplay controls never take focus, and
+/// so are buttons only a pointer presses (an advert's click-through);
 /// a screen's default button (the one that answers "Submit") is where focus lands first. Directions move
 /// focus to the nearest button that way; "Submit" presses the focused button while the focus is shown. The
 /// focus is shown once a direction is used and hidden again by a pointer press.
@@ -118,7 +119,7 @@ public sealed class UiFocus
     }
 
     private bool CanFocus(Button b) =>
-        b.IsUsable && b.Interactable && (b.InputAction is null or SubmitAction) && _ui.IsReachable(b);
+        b.IsUsable && b.Interactable && !b.PointerOnly && (b.InputAction is null or SubmitAction) && _ui.IsReachable(b);
 
     // From null: the screen's default button, else the top-left one. From a button: the nearest one in the
     // direction, nearness weighing the sideways distance double so a button in line wins.

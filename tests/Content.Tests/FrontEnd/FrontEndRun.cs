@@ -11,21 +11,22 @@ namespace OutlawWings.Content.Tests.FrontEnd;
 /// <summary>
 /// The whole game started from its first scene in the headless host, as a player starts it: splash, then
 /// the consent scene or the menu. Given the preferences of an earlier run, it is a restart with the same
-/// data folder. Rewarded videos always load, or never with <c>videosLoad: false</c>.
+/// data folder. Rewarded videos always load, or never with <c>videosLoad: false</c>; interstitials never
+/// load, or always with <c>interstitialsLoad: true</c>.
 /// </summary>
 public sealed class FrontEndRun
 {
     public const double SplashSeconds = SplashVideo.SplashSeconds;
     public const double MenuLoadingSeconds = Menus_Script_Handler.LoadingSeconds;
 
-    public FrontEndRun(MemoryPreferencesStore? prefs = null, bool videosLoad = true)
+    public FrontEndRun(MemoryPreferencesStore? prefs = null, bool videosLoad = true, bool interstitialsLoad = false)
     {
         Headless = new HeadlessHost(prefs: prefs);
         AdvertisingSdk.AddTo(Headless.Host, new AdsSettings
         {
             Seed = 7,
             RewardedVideo = new AdSimulation(0.5f, videosLoad ? 1f : 0f),
-            Interstitial = new AdSimulation(0.5f, 0f),
+            Interstitial = new AdSimulation(0.5f, interstitialsLoad ? 1f : 0f),
             RetrySeconds = 1000, // no load but those the game asks for
         });
         GameComposition.Register(Headless.Host);
@@ -33,11 +34,11 @@ public sealed class FrontEndRun
     }
 
     /// <summary>A fresh install that has accepted consent once.</summary>
-    public static FrontEndRun WithConsent(bool videosLoad = true)
+    public static FrontEndRun WithConsent(bool videosLoad = true, bool interstitialsLoad = false)
     {
         var prefs = new MemoryPreferencesStore();
         prefs.SetInt(SplashVideo.ConsentKey, 1);
-        return new FrontEndRun(prefs, videosLoad);
+        return new FrontEndRun(prefs, videosLoad, interstitialsLoad);
     }
 
     public HeadlessHost Headless { get; }
