@@ -83,21 +83,37 @@ public sealed class Menus_Script_Handler : Component, IRewardedVideoAdListener
         if (msh == this) msh = null;
     }
 
+    // The back key closes what is on top, one thing a press: the exit question, the showroom (its popup
+    // first), an open chapter, level selection; only on the bare main screen does it ask to quit.
     protected override void OnFrame()
     {
         if (!Host.Input.BackKeyPressed) return;
+        Host.Input.BackKeyPressed = false;
+        if (ExitPanel.ActiveSelf)
+        {
+            ExitPanelNo();
+            return;
+        }
         if (vehicleSelection is { } showroom && showroom.IsOpen)
         {
-            showroom.backVehicleSelection();
+            showroom.back();
             return;
         }
         if (inLevelSelection)
         {
-            backButton();
+            if (AnyChapterOpen()) backChapterSelection();
+            else backButton();
             return;
         }
         FrontEndCalls.Ads(Host)?.ShowInterstitial();
         ExitPanel.SetActive(true);
+    }
+
+    private bool AnyChapterOpen()
+    {
+        for (int c = 1; c <= 5; c++)
+            if (ChapterPanel(c).ActiveSelf) return true;
+        return false;
     }
 
     private IEnumerator<Wait> loadScreenDisplay()

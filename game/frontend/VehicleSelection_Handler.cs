@@ -223,6 +223,13 @@ public sealed class VehicleSelection_Handler : Component
         screenBehind?.SetActive(true);
     }
 
+    /// <summary>The back key: closes the not-enough-coins popup when it is up, else the screen.</summary>
+    public void back()
+    {
+        if (insufficientCoins.ActiveSelf) notOpenStore();
+        else backVehicleSelection();
+    }
+
     private IEnumerator<Wait> delayedSceneStart()
     {
         selectButton.SetActive(false);

@@ -10,6 +10,44 @@ public class MenuKeysTests
 {
     [Theory]
     [MemberData(nameof(Devices), MemberType = typeof(KeyboardPathTests))]
+    public void The_back_key_closes_the_quit_dialog_and_every_dialog_on_top_one_a_press(Device device)
+    {
+        var run = FrontEndRun.WithConsent().ToMenu();
+        var menu = run.Menu;
+        void Back() => run.Headless.PressAction(device.Back, device.BackElse);
+
+        Back();
+        Assert.True(menu.ExitPanel.ActiveSelf);
+        run.Headless.RunSeconds(0.7);
+        int adverts = run.InterstitialRequests;
+        Back();
+        Assert.False(menu.ExitPanel.ActiveSelf, "the quit dialog closes");
+        Assert.True(run.CanPress("PlayButton"));
+        run.Headless.RunSeconds(0.7);
+        Assert.Equal(adverts, run.InterstitialRequests);
+        Assert.False(run.Headless.Device.QuitRequested);
+
+        run.ToChapter(1);
+        Back();
+        Assert.False(menu.chap1.ActiveSelf);
+        Assert.True(menu.inLevelSelection, "the chapter closes, level selection stays");
+        Back();
+        Assert.False(menu.inLevelSelection);
+
+        run.Press("PlayButton");
+        run.Press("GarageButton");
+        run.Press("RightButton");
+        run.Press("UnlockButton"); // no coins: the popup
+        Back();
+        Assert.False(run.Showroom.insufficientCoins.ActiveSelf);
+        Assert.True(run.Showroom.IsOpen, "the popup closes, the garage stays");
+        Back();
+        Assert.False(run.Showroom.IsOpen);
+        Assert.True(menu.inLevelSelection);
+    }
+
+    [Theory]
+    [MemberData(nameof(Devices), MemberType = typeof(KeyboardPathTests))]
     public void An_advert_takes_no_key_as_a_click_and_its_focus_starts_on_its_close_control(Device device)
     {
         var run = FrontEndRun.WithConsent(interstitialsLoad: true).ToMenu();
