@@ -55,7 +55,7 @@ public sealed class DesktopDevice : IDevice
     {
         if (!WebAddress.IsSafe(address, out string reason))
         {
-            _log.Line(WebAddress.RefusalLine(address, reason));
+            _log.Write(LogLevel.Warning, WebAddress.RefusalLine(address, reason));
             return false;
         }
         try
@@ -65,7 +65,7 @@ public sealed class DesktopDevice : IDevice
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException)
         {
-            _log.Line($"Could not open web address \"{address}\": {Browser} did not start ({e.Message}).");
+            _log.Write(LogLevel.Warning, WebAddress.NoBrowserLine(address, $"{Browser} did not start ({e.Message})"));
             return false;
         }
     }

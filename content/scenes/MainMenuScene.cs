@@ -45,6 +45,8 @@ public static class MainMenuScene
         notice.Object.SetActive(false);
         menu.FialdtoLoadPanel = notice.Object;
 
+        BuildPageNotice(top, menu);
+
         menu.vehicleSelection = VehicleShowroom.Build(host, screens);
         menu.vehicleSelection.screenBehind = menu.level_selection;
         host.CreateObject("MenuController").AddComponent(menu);
@@ -73,6 +75,21 @@ public static class MainMenuScene
         Hud.Text(screen, "Hint", "Enter plays   ·   Esc leaves the game", HudStyle.SmallSize, UiRect.Bottom, new Vector2(0, -26),
             new Vector2(800, 26), HudStyle.Muted);
         return screen;
+    }
+
+    // Where the video-failed notice sits, a little higher: both may be up at once after rate us.
+    private static void BuildPageNotice(SceneObject canvas, Menus_Script_Handler menu)
+    {
+        var notice = Hud.Panel(canvas, "PageNotice", UiRect.Bottom, new Vector2(0, -190), new Vector2(820, 96), HudStyle.Card);
+        notice.BorderWidth = 2;
+        notice.BorderColor = HudStyle.Bad;
+        notice.RaycastTarget = false;
+        Hud.Text(notice.Object, "Message", Menus_Script_Handler.PageNoticeText, HudStyle.BodySize, UiRect.Top, new Vector2(0, 12),
+            new Vector2(780, 32));
+        menu.pageNoticeAddress = Hud.Text(notice.Object, "Address", "", HudStyle.SmallSize, UiRect.Top, new Vector2(0, 52),
+            new Vector2(780, 28), HudStyle.Accent);
+        notice.Object.SetActive(false);
+        menu.pageNotice = notice.Object;
     }
 
     // Over everything, the showroom too: it covers the first seconds of the menu and every level start.

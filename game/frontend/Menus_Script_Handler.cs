@@ -18,6 +18,11 @@ public sealed class Menus_Script_Handler : Component, IRewardedVideoAdListener
     public const float LoadingSeconds = 5f;
     public const float FailedNoticeSeconds = 3f;
     public const float LinkDelaySeconds = 0.3f;
+    public const float PageNoticeSeconds = 5f;
+    public const string PageNoticeText = "The page could not be opened. Its address:";
+
+    // The notice's address line shows this much of a long address.
+    private const int ShownAddressLength = 64;
     public const int GameplaySceneIndex = 2;
 
     /// <summary>Where the video button's video is shown; that placement promises the next level.</summary>
@@ -40,6 +45,14 @@ public sealed class Menus_Script_Handler : Component, IRewardedVideoAdListener
 
     /// <summary>Chapter buttons; for chapters 2 to 5 child 1 is the lock overlay.</summary>
     public SceneObject chap1_select = null!, chap2_select = null!, chap3_select = null!, chap4_select = null!, chap5_select = null!;
+
+    /// <summary>Shown for a few seconds when no browser could open one of the menu's pages; its label
+    /// <see cref="pageNoticeAddress"/> shows the page's address.</summary>
+    public SceneObject? pageNotice;
+
+    public Platform.Ui.TextLabel? pageNoticeAddress;
+
+    private Routine? pageNoticeHide;
 
     /// <summary>The showroom, opened by the garage button and before each level in <see cref="drivingLevels"/>.</summary>
     public VehicleSelection_Handler? vehicleSelection;
@@ -241,7 +254,7 @@ public sealed class Menus_Script_Handler : Component, IRewardedVideoAdListener
     private IEnumerator<Wait> RateUsButton_Link()
     {
         yield return Wait.ForSeconds(LinkDelaySeconds);
-        Host.Device.OpenUrl(WebLinks.For(Host).StorePage);
+        openPage(WebLinks.For(Host).StorePage);
     }
 
     public void moreAppsButton()
@@ -254,13 +267,31 @@ public sealed class Menus_Script_Handler : Component, IRewardedVideoAdListener
     private IEnumerator<Wait> moreAppsButton_Link()
     {
         yield return Wait.ForSeconds(LinkDelaySeconds);
-        Host.Device.OpenUrl(WebLinks.For(Host).MoreGames);
+        openPage(WebLinks.For(Host).MoreGames);
     }
 
     public void privacyButton_Click()
     {
         FrontEndCalls.ClickSound();
-        Host.Device.OpenUrl(WebLinks.For(Host).PrivacyPolicy);
+        openPage(WebLinks.For(Host).PrivacyPolicy);
+    }
+
+    /// <summary>Opens a page in the system browser; when none could take it (the device logs a warning), the
+    /// page notice says so and shows the address, so the player can open it by hand.</summary>
+    private void openPage(string address)
+    {
+        if (Host.Device.OpenUrl(address) || pageNotice is null) return;
+        if (pageNoticeAddress is not null)
+            pageNoticeAddress.Text = address.Length <= ShownAddressLength ? address : address[..(ShownAddressLength - 3)] + "...";
+        pageNotice.SetActive(true);
+        StopRoutine(pageNoticeHide);
+        pageNoticeHide = StartRoutine(hidePageNotice());
+    }
+
+    private IEnumerator<Wait> hidePageNotice()
+    {
+        yield return Wait.ForSeconds(PageNoticeSeconds);
+        pageNotice?.SetActive(false);
     }
 
     public void ExitPanelYes() => Host.Device.Quit();

@@ -19,13 +19,21 @@ public sealed class MemoryDevice : IDevice
     public IReadOnlyList<string> OpenedAddresses => _opened;
     public int ScreenHeight { get; set; }
 
+    /// <summary>Whether a browser starts for an address; without one, opening fails with a warning.</summary>
+    public bool BrowserStarts { get; set; } = true;
+
     public void Vibrate() => Vibrations++;
 
     public bool OpenUrl(string address)
     {
         if (!WebAddress.IsSafe(address, out var reason))
         {
-            _log?.Line(WebAddress.RefusalLine(address, reason));
+            _log?.Write(LogLevel.Warning, WebAddress.RefusalLine(address, reason));
+            return false;
+        }
+        if (!BrowserStarts)
+        {
+            _log?.Write(LogLevel.Warning, WebAddress.NoBrowserLine(address, "no browser is set up"));
             return false;
         }
         _opened.Add(address);

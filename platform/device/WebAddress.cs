@@ -38,6 +38,9 @@ public static class WebAddress
         return true;
     }
 
+    /// <summary>The log line for an address no browser could be started for, and why.</summary>
+    public static string NoBrowserLine(string address, string why) => $"Could not open web address \"{address}\": {why}.";
+
     /// <summary>The log line for a refused address; the address itself is cut short and kept on one line.</summary>
     public static string RefusalLine(string? address, string reason)
     {

@@ -97,6 +97,7 @@ public class DesktopDeviceTests
 
         Assert.False(device.OpenUrl("https://example.com/"));
         Assert.Contains("xdg-open did not start", Assert.Single(log.Lines));
+        Assert.Equal(LogLevel.Warning, Assert.Single(log.Levels));
     }
 
     private sealed class FailingStarter : IProcessStarter

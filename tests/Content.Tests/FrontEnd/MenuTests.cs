@@ -159,6 +159,31 @@ public class MenuTests
         Assert.Equal([address], run.Headless.Device.OpenedAddresses);
     }
 
+    // With no browser to start, each web button says on screen that its page could not be opened, and where
+    // it is; the device's log line is a warning.
+    [Theory]
+    [InlineData("RateUsButton", "https://outlawwings.example/store")]
+    [InlineData("MoreGamesButton", "https://outlawwings.example/games")]
+    [InlineData("PrivacyButton", "https://outlawwings.example/privacy")]
+    public void A_page_no_browser_could_open_is_named_on_screen_with_its_address(string button, string address)
+    {
+        var run = FrontEndRun.WithConsent(videosLoad: false).ToMenu();
+        run.Headless.Device.BrowserStarts = false;
+        var notice = run.Menu.pageNotice!;
+        run.Press(button);
+        run.Headless.RunSeconds(Menus_Script_Handler.LinkDelaySeconds + 0.1);
+
+        Assert.True(notice.ActiveInHierarchy, "the notice is up");
+        Assert.Equal(Menus_Script_Handler.PageNoticeText, notice.FindChild("Message")!.GetComponent<TextLabel>()!.Text);
+        Assert.Equal(address, notice.FindChild("Address")!.GetComponent<TextLabel>()!.Text);
+        int line = run.Headless.Log.Lines.ToList().FindIndex(l => l.StartsWith($"Could not open web address \"{address}\"", StringComparison.Ordinal));
+        Assert.True(line >= 0, "the failure is logged");
+        Assert.Equal(Platform.Core.LogLevel.Warning, run.Headless.Log.Levels[line]);
+        Assert.True(run.CanPress("PlayButton"), "the notice is no dialog: the menu goes on");
+        run.Headless.RunSeconds(Menus_Script_Handler.PageNoticeSeconds);
+        Assert.False(notice.ActiveInHierarchy);
+    }
+
     // Stored "unlockLevel" and "chapUnlock" before a video from the video button, the level it opens and the
     // "chapUnlock" after: the chapter that holds the new level opens with it, and none is ever closed.
     [Theory]
