@@ -77,16 +77,18 @@ public static class MainMenuScene
         return screen;
     }
 
-    // Where the video-failed notice sits, a little higher: both may be up at once after rate us.
+    // Along the bottom edge, over the key hints and under the video-failed notice: both may be up at once
+    // after rate us, and neither covers the main screen's buttons.
     private static void BuildPageNotice(SceneObject canvas, Menus_Script_Handler menu)
     {
-        var notice = Hud.Panel(canvas, "PageNotice", UiRect.Bottom, new Vector2(0, -190), new Vector2(820, 96), HudStyle.Card);
+        var notice = Hud.Panel(canvas, "PageNotice", UiRect.Bottom, new Vector2(0, -6), new Vector2(820, 84),
+            HudStyle.Card.WithAlpha(1)); // opaque over the key hints
         notice.BorderWidth = 2;
         notice.BorderColor = HudStyle.Bad;
         notice.RaycastTarget = false;
-        Hud.Text(notice.Object, "Message", Menus_Script_Handler.PageNoticeText, HudStyle.BodySize, UiRect.Top, new Vector2(0, 12),
+        Hud.Text(notice.Object, "Message", Menus_Script_Handler.PageNoticeText, HudStyle.BodySize, UiRect.Top, new Vector2(0, 8),
             new Vector2(780, 32));
-        menu.pageNoticeAddress = Hud.Text(notice.Object, "Address", "", HudStyle.SmallSize, UiRect.Top, new Vector2(0, 52),
+        menu.pageNoticeAddress = Hud.Text(notice.Object, "Address", "", HudStyle.SmallSize, UiRect.Top, new Vector2(0, 46),
             new Vector2(780, 28), HudStyle.Accent);
         notice.Object.SetActive(false);
         menu.pageNotice = notice.Object;
