@@ -43,6 +43,10 @@ public sealed class AdManager : Component,
     private ConsentManager? consentManager;
     private Consent? currentConsent;
 
+    // The player's answer on the consent screen: true accepted (stored for good), false declined (this run
+    // only, as a decline is asked again next start), null not answered yet.
+    private bool? consentAnswer;
+
     private AdvertisingSdk Sdk => AdvertisingSdk.For(Host);
 
     private ILog Log => Host.Log;
@@ -58,6 +62,7 @@ public sealed class AdManager : Component,
         Object.SurvivesSceneLoads = true;
         appKey = Sdk.Settings.AppKey;
         consentManager = Sdk.ConsentManager;
+        if (Host.Prefs.GetInt(Frontend.SplashVideo.ConsentKey) == 1) consentAnswer = true;
         InitWithConsent(currentConsent is not null);
     }
 
@@ -98,9 +103,11 @@ public sealed class AdManager : Component,
         Sdk.SetAutoCache(AdType.Interstitial, true);
         Sdk.SetAutoCache(AdType.RewardedVideo, true);
         Sdk.SetUseSafeArea(true);
-        // Asked for with consent but holding none, the plain flag stands in.
+        // Asked for with consent but holding none, the player's answer stands in; with no answer yet the
+        // SDK keeps its default for an unknown one.
         if (isConsent && currentConsent is { } consent) Sdk.Initialize(appKey, InitAdTypes, consent);
-        else Sdk.Initialize(appKey, InitAdTypes, true);
+        else if (consentAnswer is bool answer) Sdk.Initialize(appKey, InitAdTypes, answer);
+        else Sdk.Initialize(appKey, InitAdTypes);
         Sdk.SetBannerCallbacks(this);
         Sdk.SetInterstitialCallbacks(this);
         Sdk.SetRewardedVideoCallbacks(this);
@@ -146,6 +153,14 @@ public sealed class AdManager : Component,
     }
 
     // ---------------------------------------------------------------- consent
+
+    /// <summary>The player answered the consent screen: the SDK's adverts follow the answer from now on
+    /// (declined: not personalised).</summary>
+    public void consentAnswered(bool accepted)
+    {
+        consentAnswer = accepted;
+        Sdk.UpdateConsent(accepted);
+    }
 
     public void RequestConsentInfoUpdate() => consentManager?.RequestConsentInfoUpdate(appKey, this);
 

@@ -132,7 +132,7 @@ internal sealed class AdOverlay
 
     public void ShowInterstitial(bool personalised)
     {
-        _interstitialBadge.Text = personalised ? "Advert - personalised" : "Advert";
+        _interstitialBadge.Text = personalised ? "Advert - personalised" : "Advert - not personalised";
         _interstitialCountdown.Text = CloseIn[^1];
         _interstitialCountdown.Object.SetActive(true);
         _interstitialClose.SetActive(false);

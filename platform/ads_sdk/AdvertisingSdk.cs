@@ -89,7 +89,8 @@ public sealed class AdvertisingSdk : IHostSystem, IGameSuspension
     /// <summary>The consent manager's shared instance.</summary>
     public ConsentManager ConsentManager { get; }
 
-    /// <summary>Whether the consent given at initialisation allows personalised adverts.</summary>
+    /// <summary>Whether the player's consent, as last given, allows personalised adverts. With no answer yet
+    /// the SDK's default for an unknown answer holds: not personalised.</summary>
     public bool HasConsent { get; private set; }
 
     internal EngineHost Host => _host;
@@ -123,6 +124,13 @@ public sealed class AdvertisingSdk : IHostSystem, IGameSuspension
     /// <summary>Initialises the ad types not yet initialised, with the plain has-consent flag; types already
     /// initialised keep running and only take the new consent.</summary>
     public void Initialize(string appKey, int adTypes, bool hasConsent) => Start(appKey, adTypes, hasConsent);
+
+    /// <summary>As <see cref="Initialize(string, int, bool)"/>, before the player has answered: adverts are not
+    /// personalised until <see cref="UpdateConsent"/> says otherwise.</summary>
+    public void Initialize(string appKey, int adTypes) => Start(appKey, adTypes, false);
+
+    /// <summary>The player answered (or changed the answer): the adverts from now on follow it.</summary>
+    public void UpdateConsent(bool hasConsent) => HasConsent = hasConsent;
 
     /// <summary>As <see cref="Initialize(string, int, bool)"/>, with the player's consent.</summary>
     public void Initialize(string appKey, int adTypes, Consent consent) =>

@@ -1,5 +1,6 @@
 using OutlawWings.Content.Scenes;
 using OutlawWings.Game.Frontend;
+using OutlawWings.Platform.AdsSdk;
 using OutlawWings.Platform.Prefs;
 using OutlawWings.Platform.Ui;
 
@@ -42,6 +43,33 @@ public class StartUpTests
         var restart = new FrontEndRun(first.Prefs);
         restart.Headless.RunSeconds(4.3);
         Assert.Equal(nextStart, restart.SceneName);
+    }
+
+    // The consent stored at start (null: none), the answer on the consent screen (null: none asked, the menu
+    // comes straight on), and whether the menu's interstitial is personalised and says so.
+    [Theory]
+    [InlineData(null, "AcceptButton", true)]
+    [InlineData(null, "DeclineButton", false)]
+    [InlineData(1, null, true)]
+    public void The_adverts_follow_the_players_consent_and_say_whether_they_are_personalised(int? stored, string? answer, bool personalised)
+    {
+        var prefs = new MemoryPreferencesStore();
+        if (stored is int value) prefs.SetInt(SplashVideo.ConsentKey, value);
+        var run = new FrontEndRun(prefs, interstitialsLoad: true);
+        var sdk = AdvertisingSdk.For(run.Headless.Host);
+        run.Headless.RunSeconds(4.3);
+        if (answer is not null)
+        {
+            Assert.False(sdk.HasConsent, "no answer yet: not personalised");
+            run.Press(answer);
+        }
+        run.Headless.RunSeconds(FrontEndRun.MenuLoadingSeconds + 0.1);
+
+        Assert.Equal(personalised, sdk.HasConsent);
+        run.Headless.PressBack(); // the quit question, behind an interstitial
+        Assert.True(sdk.IsShowing(AdType.Interstitial));
+        var badge = run.Headless.Host.Find("Advert Overlay")!.FindChild("Advert Interstitial/Badge")!.GetComponent<TextLabel>()!;
+        Assert.Equal(personalised ? "Advert - personalised" : "Advert - not personalised", badge.Text);
     }
 
     [Fact]
