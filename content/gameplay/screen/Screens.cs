@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using OutlawWings.Content.Ui;
+using OutlawWings.Game.SceneControl;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Ui;
 
@@ -71,6 +72,9 @@ public sealed partial class GameplayHud
                 new DialogChoice("RestartButton", "Restart", ButtonKind.Secondary, _gsh.restart_game_play),
                 new DialogChoice("ResumeButton", "Resume", ButtonKind.Primary, _gsh.resume_game_play)).Root;
         BindSubmit(ObjectiveDialog, SecondaryDialog, LevelComplete, LevelFail, RateDialog, PauseDialog);
+        // The player reads the objectives with the level standing still, as under the pause dialog.
+        ObjectiveDialog.AddComponent<StopsGameTimeWhileOpen>();
+        SecondaryDialog.AddComponent<StopsGameTimeWhileOpen>();
 
     }
 
