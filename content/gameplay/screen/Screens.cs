@@ -61,7 +61,9 @@ public sealed partial class GameplayHud
             RateDialog.SetActive(false);
         }));
 
-        PauseDialog = Dialog.Build(Canvas, "PauseDialog", "Paused", "Take a breath. The cops will wait.", new Vector2(720, 290))
+        var pause = Dialog.Build(Canvas, "PauseDialog", "Paused", "Take a breath. The cops will wait.", new Vector2(720, PauseDialogNotes.CardHeight));
+        PauseDialogNotes.AddTo(pause, _gsh, PagerText);
+        PauseDialog = pause
             .Choices(
                 new DialogChoice("OptionsButton", "Options", ButtonKind.Secondary, () =>
                 {
