@@ -10,6 +10,7 @@ namespace OutlawWings.Game.Combat;
 /// (a flash and a short light, a bullet, an empty case to the side) and there is no minimum interval
 /// between shots. A reload swaps in a fresh magazine, losing what was left in the old one; when the magazine
 /// runs dry with rounds in reserve the gun reloads by itself, and only that automatic reload blocks firing.
+/// One reload runs at a time: a press of reload while one runs does nothing.
 /// The two counters it writes are the gameplay screen's.
 /// </summary>
 public sealed class WeaponHandler : Component
@@ -75,9 +76,10 @@ public sealed class WeaponHandler : Component
         updateTextFields();
     }
 
-    /// <summary>Starts a reload unless the magazine is full; a second press during a reload runs a second one.</summary>
+    /// <summary>Starts a reload unless the magazine is full or a reload is running: one magazine per reload.</summary>
     public void reloadAnim()
     {
+        if (reloadingDoNotFire) return;
         if (totalNumberOfBulletsInMag != magSize) StartRoutine(delayedReload());
     }
 

@@ -92,6 +92,10 @@ public sealed class ObjectiveNotifier_Handler : Component
 
     private Transform Current => objectiveLocations[currentObjective];
 
+    /// <summary>The current objective's text, or none when the number is past the level's texts.</summary>
+    public string? CurrentObjectiveText =>
+        currentObjective >= 0 && currentObjective < objectivesStrings.Length ? objectivesStrings[currentObjective] : null;
+
     /// <summary>The current objective's place while it is out in the level (its object shown), the point the
     /// arrow and the corner map show; none otherwise.</summary>
     public Transform? CurrentPlaceInLevel

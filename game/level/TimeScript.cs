@@ -12,13 +12,17 @@ namespace OutlawWings.Game.Level;
 /// <see cref="TimerVal"/> every second and shows what is left, as plain seconds or (with
 /// <see cref="mm_ss"/>) as minutes and seconds; under 30 seconds the label turns red and pulses. The level
 /// fails when exactly zero is left: the watch looks twice a second, so it always sees the second at zero,
-/// while a count that starts below zero or at a fraction never meets it.
+/// while a count that starts below zero or at a fraction never meets it. Both keep to a schedule of game time
+/// counted from the moment the object becomes active, so a tick that lands a frame late does not push the
+/// next one later.
 /// </summary>
 public sealed class TimeScript : Component
 {
     private const float TickSeconds = 1f;
     private const float WatchSeconds = 0.5f;
     private const float HurryBelow = 30f;
+    // Game time is a sum of frame times, so sixty frames of a sixtieth may fall a hair short of a second.
+    private const double DueTolerance = 1e-6;
     private const int CachedMinutesTexts = 100 * 60;
     private static readonly Color Hurry = new(1, 0, 0, 1);
 
@@ -32,17 +36,29 @@ public sealed class TimeScript : Component
     public bool mm_ss;
     public bool Stop;
 
+    // The watch goes first so that, on the whole seconds where both are due, it looks before the tick: zero
+    // shows on the label for half a second before the level fails.
     protected override void OnEnabled()
     {
-        StartRoutine(TimeCounter());
         StartRoutine(delayedLevelFail());
+        StartRoutine(TimeCounter());
     }
 
     protected override void OnStarted() => TimerText.Text = PlainText(TimerVal);
 
     private IEnumerator<Wait> TimeCounter()
     {
-        yield return Wait.ForSeconds(TickSeconds);
+        double due = Host.Time.Time;
+        while (true)
+        {
+            due += TickSeconds;
+            yield return Until(due);
+            Tick();
+        }
+    }
+
+    private void Tick()
+    {
         if (!Stop) TimerVal -= 1;
         if (mm_ss)
         {
@@ -59,15 +75,20 @@ public sealed class TimeScript : Component
             TimerText.Color = Hurry;
             if (TimerText.Object.GetComponent<Animator>() is { Enabled: false } pulse) pulse.Enabled = true;
         }
-        StartRoutine(TimeCounter());
     }
 
     private IEnumerator<Wait> delayedLevelFail()
     {
-        yield return Wait.ForSeconds(WatchSeconds);
-        if (TimerVal == 0) Gameplay_Script_Handler.gsh.level_fail_dailoug();
-        StartRoutine(delayedLevelFail());
+        double due = Host.Time.Time;
+        while (true)
+        {
+            due += WatchSeconds;
+            yield return Until(due);
+            if (TimerVal == 0) Gameplay_Script_Handler.gsh.level_fail_dailoug();
+        }
     }
+
+    private Wait Until(double gameTime) => Wait.ForSeconds(Math.Max(0, gameTime - Host.Time.Time - DueTolerance));
 
     // A float's default text: a whole number shows without a decimal point.
     private static string PlainText(float value) =>

@@ -104,7 +104,7 @@ public sealed partial class Gameplay_Script_Handler
     private IEnumerator<Wait> delayedTimeScaler_CompleteFail()
     {
         yield return Wait.ForSeconds(FreezeAfterEndSeconds);
-        Host.Time.TimeScale = FrozenTimeScale;
+        FreezeTime();
         showAds();
     }
 
@@ -132,7 +132,7 @@ public sealed partial class Gameplay_Script_Handler
         yield return Wait.ForSeconds(FreezeAfterPauseSeconds);
         if (resumeCount != resumesBefore) yield break;
         Ads?.ShowInterstitial();
-        Host.Time.TimeScale = FrozenTimeScale;
+        FreezeTime();
     }
 
     public void resume_game_play()
@@ -144,7 +144,7 @@ public sealed partial class Gameplay_Script_Handler
             sound.gp_Sound_Resume();
         }
         if (IsInVehicle) show_all_game_play_buttons();
-        Host.Time.TimeScale = 1f;
+        RunTime();
         pause_dailoug.SetActive(false);
     }
 
@@ -152,7 +152,7 @@ public sealed partial class Gameplay_Script_Handler
     public void restart_game_play()
     {
         Sound?.buttonClickSound();
-        Host.Time.TimeScale = 1f;
+        LeaveWithTimeRunning();
         UnregisterFlightAxesIfFlying();
         Host.Destroy(spawnedObject);
         Host.Destroy(spawnedObjectCamera);
@@ -165,7 +165,7 @@ public sealed partial class Gameplay_Script_Handler
     {
         Sound?.buttonClickSound();
         UnregisterFlightAxesIfFlying();
-        Host.Time.TimeScale = 1f;
+        LeaveWithTimeRunning();
         Ads?.ShowNonSkipable();
         Host.Scenes.LoadScene(MainMenuSceneIndex);
     }

@@ -27,6 +27,7 @@ public sealed partial class GameplayHud
     public SceneObject TimerPanel { get; private set; } = null!;
     public TextLabel Timer { get; private set; } = null!;
     public SceneObject Pager { get; private set; } = null!;
+    public TextLabel PagerText { get; private set; } = null!;
     public SceneObject TopBar { get; private set; } = null!;
     public SceneObject PagerButton { get; private set; } = null!;
     public MinimapController Minimap { get; private set; } = null!;
@@ -66,7 +67,9 @@ public sealed partial class GameplayHud
         HudAnimations.Slide(bar.Layout(), ObjectiveNotifier_Handler.BarShownParameter, new Vector2(0, -100), new Vector2(0, 14));
         ObjectiveBar = bar.Object;
 
-        TimerPanel = Hud.Panel(Canvas, "TimerPanel", UiRect.Top, new Vector2(0, 96), new Vector2(170, 54), HudStyle.Strip).Object;
+        // Below the current objective's line.
+        TimerPanel = Hud.Panel(Canvas, "TimerPanel", UiRect.Top, new Vector2(0, CurrentObjectiveLine.Top + CurrentObjectiveLine.Height + 8),
+            new Vector2(170, 54), HudStyle.Strip).Object;
         TimerPanel.SetActive(false);
         Timer = Hud.FillText(TimerPanel, "TimerText", "00:00", HudStyle.HeadingSize + 4);
 
@@ -77,6 +80,7 @@ public sealed partial class GameplayHud
         var message = Hud.Text(pager.Object, "PagerText", "", HudStyle.BodySize - 2, UiRect.Bottom, new Vector2(0, -18), new Vector2(390, 100),
             align: HorizontalAlignment.Left);
         message.Vertical = VerticalAlignment.Top;
+        PagerText = message;
         Hud.Text(pager.Object, "From", "PAGER  \u2022  BOSS", HudStyle.SmallSize, UiRect.TopLeft, new Vector2(20, 14), new Vector2(300, 26),
             HudStyle.Accent, HorizontalAlignment.Left);
         HudAnimations.Slide(pager.Layout(), PagerShownParameter, new Vector2(460, 40), new Vector2(-24, 40));
@@ -130,6 +134,7 @@ public sealed partial class GameplayHud
         Minimap.WorldMax = MapWorldMax;
         map.Object.AddComponent<MinimapFollowsPlayer>();
         map.Object.AddComponent<MinimapShowsObjective>();
+        CurrentObjectiveLine.Build(TopBar, _gsh);
     }
 
     private void BuildActions()

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using OutlawWings.Content.Ui;
+using OutlawWings.Game.SceneControl;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Ui;
 
@@ -60,7 +61,9 @@ public sealed partial class GameplayHud
             RateDialog.SetActive(false);
         }));
 
-        PauseDialog = Dialog.Build(Canvas, "PauseDialog", "Paused", "Take a breath. The cops will wait.", new Vector2(720, 290))
+        var pause = Dialog.Build(Canvas, "PauseDialog", "Paused", "Take a breath. The cops will wait.", new Vector2(720, PauseDialogNotes.CardHeight));
+        PauseDialogNotes.AddTo(pause, _gsh, PagerText);
+        PauseDialog = pause
             .Choices(
                 new DialogChoice("OptionsButton", "Options", ButtonKind.Secondary, () =>
                 {
@@ -71,6 +74,9 @@ public sealed partial class GameplayHud
                 new DialogChoice("RestartButton", "Restart", ButtonKind.Secondary, _gsh.restart_game_play),
                 new DialogChoice("ResumeButton", "Resume", ButtonKind.Primary, _gsh.resume_game_play)).Root;
         BindSubmit(ObjectiveDialog, SecondaryDialog, LevelComplete, LevelFail, RateDialog, PauseDialog);
+        // The player reads the objectives with the level standing still, as under the pause dialog.
+        ObjectiveDialog.AddComponent<StopsGameTimeWhileOpen>();
+        SecondaryDialog.AddComponent<StopsGameTimeWhileOpen>();
 
     }
 

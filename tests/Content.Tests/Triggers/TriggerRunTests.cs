@@ -29,14 +29,29 @@ public class TriggerRunTests(ITestOutputHelper output)
         Assert.True(player.WalkTo(Level2.VanPlace, within: 2.5f, maxSeconds: 20), $"stuck at {player.Position}");
         Assert.True(player.WaitFor(() => player.PlayerName == "PlayerCar", 3), $"still {player.PlayerName}");
 
-        Assert.True(player.WaitFor(() => hudTimer.Text == "01:30", 62), $"the timer shows {hudTimer.Text}");
-        Assert.True(player.WaitFor(() => hudTimer.Text == "00:29", 62), $"the timer shows {hudTimer.Text}");
+        // Each second of the count is a second of game time: the clock keeps to the game's time however long it
+        // runs, to within a frame.
+        string before = hudTimer.Text;
+        Assert.True(player.WaitFor(() => hudTimer.Text != before, 1.1), $"the timer stays at {before}");
+        double counting = player.GameTime;
+        int left = SecondsOf(hudTimer.Text);
+        void ShowsOnTime(string text)
+        {
+            double secondsIn = left - SecondsOf(text);
+            Assert.True(player.WaitFor(() => hudTimer.Text == text, secondsIn + 2), $"the timer shows {hudTimer.Text}");
+            Assert.InRange(player.GameTime - counting, secondsIn - 0.001, secondsIn + 1.5 / 60);
+        }
+        ShowsOnTime("01:30");
+        ShowsOnTime("00:29");
         Assert.Equal(new OutlawWings.Platform.Core.Color(1, 0, 0, 1), hudTimer.Color);
         Assert.True(hudTimer.Object.GetComponent<OutlawWings.Platform.Animation.Animator>()!.Enabled, "the timer does not pulse");
 
-        Assert.True(player.WaitFor(() => hudTimer.Text == "00:00", 31), $"the timer shows {hudTimer.Text}");
+        ShowsOnTime("00:00");
         Assert.False(player.Failed);
         Assert.True(player.WaitFor(() => player.Failed, 0.6), "the level did not fail at 00:00");
         Assert.Empty(player.Run.Exceptions);
     }
+
+    private static int SecondsOf(string minutesAndSeconds) =>
+        int.Parse(minutesAndSeconds[..2]) * 60 + int.Parse(minutesAndSeconds[3..]);
 }

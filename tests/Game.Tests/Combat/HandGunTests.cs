@@ -58,12 +58,12 @@ public sealed class HandGunTests
         for (int i = 0; i < presses; i++) gun.fireWeapon();
     }
 
-    // A reload swaps in a fresh magazine from the reserve and the rounds left in the old one are lost; two
-    // quick presses run two reloads.
+    // A reload swaps in a fresh magazine from the reserve and the rounds left in the old one are lost; a
+    // second quick press, while the first reload runs, takes nothing more.
     [Theory]
     [InlineData(7, 21, 0, 0, "7/14")]
     [InlineData(7, 27, 3, 1, "7/13")]
-    [InlineData(7, 27, 3, 2, "7/6")]
+    [InlineData(7, 27, 3, 2, "7/13")]
     [InlineData(10, 35, 7, 1, "10/15")]
     [InlineData(10, 16, 7, 1, "6/0")]
     [InlineData(7, 7, 2, 1, "0/0")]

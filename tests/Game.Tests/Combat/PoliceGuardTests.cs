@@ -272,7 +272,7 @@ public sealed class PoliceGuardTests
         Assert.False(hitting.Exists);
     }
     [Fact]
-    public void A_kit_enemy_in_the_detection_zone_locks_the_camera_and_makes_the_player_strafe_the_later_one_holding_it()
+    public void A_kit_enemy_in_the_detection_zone_locks_the_camera_and_makes_the_player_strafe_until_the_last_one_leaves()
     {
         var zone = Host.CreateObject("DetectionZone").AddComponent<PlayerDetected_NPC>();
         var camera = ThirdPersonCamera.Current(Host)!;
@@ -293,6 +293,9 @@ public sealed class PoliceGuardTests
         Assert.Same(second.Transform, zone.npcPlayerFound);
 
         zone.OnTriggerExited(first);
+        Assert.Same(second.Transform, camera.LockTarget);
+        Assert.True(Avatar.IsStrafing);
+        zone.OnTriggerExited(second);
         Assert.Null(zone.npcPlayerFound);
         Assert.Null(camera.LockTarget);
         Assert.False(Avatar.IsStrafing);
