@@ -101,6 +101,35 @@ public class LookTests
         Assert.Empty(player.Run.Exceptions);
     }
 
+    // The first time on foot in a run, a line names the look controls; it goes when the player looks, or
+    // after a few seconds, and does not come back in that run (here after a restart of the level).
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_line_names_the_look_controls_the_first_time_on_foot_and_only_then(bool looks)
+    {
+        var player = new Play.ScriptedPlayer(1);
+        Assert.True(player.WaitFor(() => player.Shows("LookHint"), 15), "no look hint on foot");
+        Assert.Equal(Gameplay.Screen.LookHint.Text, player.Headless.Host.Find("LookHint")!.GetComponentInChildren<Platform.Ui.TextLabel>()!.Text);
+        Assert.True(player.Headless.Ui.HasValueControl(LookPad.LookAction), "the hint takes the look pad's place");
+
+        if (looks) player.Headless.Ui.AddActionMotion(LookPad.LookAction, new Vector2(20, 0));
+        Assert.True(player.WaitFor(() => !player.Shows("LookHint"), looks ? 0.1 : Gameplay.Screen.LookHint.ShowSeconds + 0.5), "the hint stays up");
+        Assert.True(looks || player.GameTime > Gameplay.Screen.LookHint.ShowSeconds, "the hint went before it could be read");
+
+        player.Headless.PressAction("Pause");
+        player.Wait(0.6);
+        player.Run.CloseAdvert();
+        var before = player.Run.Controller;
+        player.Click("RestartButton");
+        player.Wait(0.5);
+        Assert.NotSame(before, player.Run.Controller);
+        var again = new Play.ScriptedPlayer(player.Run);
+        Assert.True(again.WaitFor(() => again.Shows("OnFootControls"), 15), "no on-foot controls after the restart");
+        Assert.False(again.WaitFor(() => again.Shows("LookHint"), 3), "the hint came back after the restart");
+        Assert.Empty(player.Run.Exceptions);
+    }
+
     private static (GameplayRun, ThirdPersonCamera) OnFoot()
     {
         var run = new GameplayRun(1);
