@@ -24,7 +24,7 @@ public sealed class ThirdPersonCamera : Component
     private bool _placed;
     private Transform? _target;
     private Vector3 _followed;
-    private float _reach = 1f;
+    private readonly CameraPullIn _pullIn = new();
     private PhysicsWorld? _physics;
     private GameOptions? _options;
 
@@ -54,18 +54,13 @@ public sealed class ThirdPersonCamera : Component
     /// <summary>How far to the right of a shooter the camera and the point it looks at stand, in metres.</summary>
     public float ShoulderOffset = 0.9f;
     public float LockTurnDamping = 4f;
-    /// <summary>How far short of a wall in its way the camera stops, and how far it keeps from a wall beside
-    /// it (the near edge of the view is 0.3 units ahead of the camera and half a unit across).</summary>
-    public float WallMargin = 0.35f;
-    /// <summary>How fast the camera goes back out once a wall is no longer in its way (it comes in at once).</summary>
-    public float ReachOutDamping = 3f;
 
     /// <summary>The heading of the orbit in degrees; the avatar's "forward" on the joystick.</summary>
     public float Yaw => _yaw;
 
     /// <summary>The share (0 to 1) of the way from the avatar's head out to its place the camera stands at:
     /// less than 1 while a wall is in the way.</summary>
-    public float Reach => _reach;
+    public float Reach => _pullIn.Reach;
 
     /// <summary>The first usable third-person camera in the scene (the kit has one at a time).</summary>
     public static ThirdPersonCamera? Current(EngineHost host) => host.FindComponent<ThirdPersonCamera>();
@@ -109,9 +104,8 @@ public sealed class ThirdPersonCamera : Component
         Vector3 look = Rotations.Rotate(orbit, Rotations.Forward);
         Vector3 goal = focus - look * Distance;
 
-        float clear = ClearShare(head, goal);
-        _reach = _placed && clear > _reach ? _reach + (clear - _reach) * Damping.Factor(ReachOutDamping, dt) : clear;
-        Vector3 position = KeepOffWalls(head + (goal - head) * _reach, orbit);
+        Vector3 position = _pullIn.Place(_physics, head, goal, Rotations.Rotate(orbit, Rotations.Right), Rotations.Rotate(orbit, Rotations.Up),
+            dt, snap: !_placed);
         _placed = true;
 
         Quaternion rotation = Rotations.LookRotation(look);
@@ -119,28 +113,4 @@ public sealed class ThirdPersonCamera : Component
             rotation = Rotations.LookRotation(Vector3.Lerp(focus, LockTarget.Position + Rotations.Up * Height, 0.5f) - position);
         Transform.SetPositionAndRotation(position, rotation);
     }
-
-    // The share of the way from the head to the goal that is clear of walls and floors, short of the margin.
-    private float ClearShare(Vector3 head, Vector3 goal)
-    {
-        Vector3 way = goal - head;
-        float length = way.Length();
-        if (_physics is null || length < 1e-4f || !_physics.RayCastStatic(head, way, length + WallMargin, out var hit)) return 1f;
-        return Math.Clamp((hit.Distance - WallMargin) / length, 0f, 1f);
-    }
-
-    // A wall just beside, above or below the camera would cut into the near edge of the view: step off it.
-    private Vector3 KeepOffWalls(Vector3 position, Quaternion orbit)
-    {
-        if (_physics is null) return position;
-        Vector3 right = Rotations.Rotate(orbit, Rotations.Right);
-        Vector3 up = Rotations.Rotate(orbit, Rotations.Up);
-        position = StepOff(position, right);
-        position = StepOff(position, -right);
-        position = StepOff(position, up);
-        return StepOff(position, -up);
-    }
-
-    private Vector3 StepOff(Vector3 position, Vector3 direction) =>
-        _physics!.RayCastStatic(position, direction, WallMargin, out var hit) ? position - direction * (WallMargin - hit.Distance) : position;
 }
