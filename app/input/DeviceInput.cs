@@ -17,9 +17,8 @@ public sealed class DeviceInput
 {
     private const int Gamepad = 0;
     private const float StickDeadZone = 0.15f;
-    // Mouse look: this many pixels of movement in a frame push the look control fully over.
-    private const float LookPixels = 12;
     private const string LookAction = "Look";
+    private const string FireAction = "Fire";
     private const string StickAction = "Stick";
     // Values that move the menu focus when no control on screen takes them.
     private static readonly string[] FocusActions = { KeyMap.Navigate, "Move", "Stick" };
@@ -28,7 +27,7 @@ public sealed class DeviceInput
     private string[] _valueActions = null!;
     private int[] _keySlots = null!;
     private int[] _buttonSlots = null!;
-    private int _leftStickSlot, _rightStickSlot, _leftTriggerSlot, _rightTriggerSlot, _lookSlot, _stickSlot;
+    private int _leftStickSlot, _rightStickSlot, _leftTriggerSlot, _rightTriggerSlot, _stickSlot;
     private int[] _focusSlots = null!;
     private Vector2[] _values = null!;
     private Vector2[] _sent = null!;
@@ -38,6 +37,10 @@ public sealed class DeviceInput
     private readonly List<(KeyboardKey Key, int Frame)> _presses = new();
     private bool _clickDown;
     private int _frame;
+    private readonly CursorCapture _capture = new();
+    // The left button held as the trigger, and a click that took the cursor back (no shot).
+    private bool _firing;
+    private bool _captureClick;
 
     public DeviceInput(KeyMap map) => Use(map);
 
@@ -70,7 +73,6 @@ public sealed class DeviceInput
         _rightStickSlot = SlotOf(map.RightStickAction);
         _leftTriggerSlot = SlotOf(map.LeftTriggerBinding?.Action);
         _rightTriggerSlot = SlotOf(map.RightTriggerBinding?.Action);
-        _lookSlot = SlotOf(LookAction);
         _stickSlot = SlotOf(StickAction);
         _focusSlots = new int[FocusActions.Length];
         for (int i = 0; i < FocusActions.Length; i++) _focusSlots[i] = SlotOf(FocusActions[i]);
@@ -92,6 +94,9 @@ public sealed class DeviceInput
     public bool FullscreenPressed { get; private set; }
 
     public bool OverlayPressed { get; private set; }
+
+    /// <summary>The game holds the cursor: the mouse looks round and its left button fires.</summary>
+    public bool CursorCaptured => _capture.Captured;
 
     /// <summary>Clicks at a window pixel on the given frame (down then, up the frame after), as the mouse would.</summary>
     public void ScheduleClick(Vector2 pixels, int frame) => _click = (pixels, frame);
@@ -115,7 +120,9 @@ public sealed class DeviceInput
         ui.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Array.Clear(_values);
 
-        UpdateMouse(ui);
+        UpdateCapture(ui);
+        if (_capture.Captured) UpdateMouseLook(ui, input);
+        else UpdateMouse(ui);
         UpdateClick(ui);
         if (Bindings?.Listening is { } listening)
         {
@@ -146,11 +153,7 @@ public sealed class DeviceInput
             if (v != Vector2.Zero && !ui.HasValueControl(FocusActions[i])) focus += v;
         }
         ui.Focus.Steer(focus, Raylib.GetFrameTime());
-        if (Options is { } options)
-        {
-            _values[_lookSlot] *= options.CameraSensitivity / 100f;
-            if (options.InvertPitch) _values[_stickSlot].Y = -_values[_stickSlot].Y;
-        }
+        if (Options is { InvertPitch: true }) _values[_stickSlot].Y = -_values[_stickSlot].Y;
 
         for (int s = 0; s < _values.Length; s++)
         {
@@ -194,15 +197,53 @@ public sealed class DeviceInput
         return false;
     }
 
+    // The cursor is held while the look takes the mouse; hiding it and showing it again moves it, so the
+    // next reading only sets where it is.
+    private void UpdateCapture(UiSystem ui)
+    {
+        bool clicked = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        if (!_capture.Update(ui.HasValueControl(LookAction), Raylib.IsWindowFocused(), Raylib.IsKeyPressed(KeyboardKey.Escape), clicked))
+            return;
+        if (_capture.Captured)
+        {
+            Raylib.DisableCursor();
+            _captureClick = clicked;
+        }
+        else
+        {
+            Raylib.EnableCursor();
+            if (_firing) ActionPress.Release(ui, FireAction);
+            _firing = false;
+        }
+        _mouseKnown = false;
+    }
+
+    // With the cursor held, the mouse turns the look pad by how far it moved (+Y up the screen, flipped with
+    // the inverted pitch) and its left button is the trigger.
+    private void UpdateMouseLook(UiSystem ui, VirtualInput input)
+    {
+        var position = Raylib.GetMousePosition();
+        if (_mouseKnown && position != _mouse)
+        {
+            var motion = new Vector2(position.X - _mouse.X, _mouse.Y - position.Y);
+            if (Options is { InvertPitch: true }) motion.Y = -motion.Y;
+            ui.AddActionMotion(LookAction, motion);
+        }
+        _mouse = position;
+        _mouseKnown = true;
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && !_captureClick) _firing = ActionPress.Press(ui, input, FireAction);
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            if (_firing) ActionPress.Release(ui, FireAction);
+            _firing = false;
+            _captureClick = false;
+        }
+    }
+
     private void UpdateMouse(UiSystem ui)
     {
         var position = Raylib.GetMousePosition();
         // Raylib's first reading of the mouse is a jump from the origin: only the position counts.
-        if (_mouseKnown && Raylib.IsMouseButtonDown(MouseButton.Right))
-        {
-            var delta = position - _mouse;
-            _values[_lookSlot] += new Vector2(delta.X, -delta.Y) / LookPixels;
-        }
         if (!_mouseKnown || position != _mouse) ui.PointerMove(position);
         _mouse = position;
         _mouseKnown = true;

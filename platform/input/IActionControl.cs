@@ -21,3 +21,11 @@ public interface IActionValueControl : IActionControl
     /// <summary>The action's current value, each component -1..1; it holds until the next call. Zero releases.</summary>
     void SetActionValue(Vector2 value);
 }
+
+/// <summary>A value control that also takes movements: the mouse moved over the look pad turns the camera by
+/// how far it went in the frame, not by how far it is held over.</summary>
+public interface IActionMotionControl : IActionValueControl
+{
+    /// <summary>A movement in this frame, in mouse counts (+Y up the screen).</summary>
+    void AddActionMotion(Vector2 motion);
+}

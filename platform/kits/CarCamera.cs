@@ -1,16 +1,21 @@
 using System.Numerics;
 using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Physics;
 
 namespace OutlawWings.Platform.Kits;
 
 /// <summary>
 /// The car's chase camera: behind the car at <see cref="Distance"/> and <see cref="Height"/>, easing into the
-/// car's heading, looking at a point just above the car.
+/// car's heading, looking at a point just above the car. A wall between the car and that place pulls the
+/// camera in front of it.
 /// </summary>
 public sealed class CarCamera : Component
 {
     private bool _placed;
     private float _yaw;
+    private Vector3 _eased;
+    private PhysicsWorld? _physics;
+    private readonly CameraPullIn _pullIn = new();
 
     public CarController? Car { get; private set; }
 
@@ -19,6 +24,8 @@ public sealed class CarCamera : Component
     public float LookHeight = 1f;
     public float MoveDamping = 5f;
     public float TurnDamping = 3f;
+
+    protected internal override void OnStarted() => _physics = Host.GetService<PhysicsWorld>();
 
     /// <summary>Follows this car from now on, starting right behind it.</summary>
     public void SetPlayerCar(CarController car)
@@ -36,8 +43,13 @@ public sealed class CarCamera : Component
         _yaw = _placed ? Damping.Angle(_yaw, carYaw, TurnDamping, dt) : carYaw;
 
         Vector3 goal = car.Position + Rotations.Rotate(Rotations.Euler(0, _yaw, 0), -Rotations.Forward) * Distance + Rotations.Up * Height;
-        Vector3 position = _placed ? Damping.Towards(Transform.Position, goal, MoveDamping, dt) : goal;
+        Vector3 eased = _placed ? Damping.Towards(_eased, goal, MoveDamping, dt) : goal;
+        _eased = eased;
+        Vector3 lookAt = car.Position + Rotations.Up * LookHeight;
+        Quaternion view = Rotations.LookRotation(lookAt - eased);
+        Vector3 position = _pullIn.Place(_physics, lookAt, eased, Rotations.Rotate(view, Rotations.Right), Rotations.Rotate(view, Rotations.Up),
+            dt, snap: !_placed);
         _placed = true;
-        Transform.SetPositionAndRotation(position, Rotations.LookRotation(car.Position + Rotations.Up * LookHeight - position));
+        Transform.SetPositionAndRotation(position, Rotations.LookRotation(lookAt - position));
     }
 }

@@ -11,6 +11,9 @@ public static class KitInputNames
     public const string Vertical = "Vertical";
     public const string MouseX = "Mouse X";
     public const string MouseY = "Mouse Y";
+    // The mouse's movement over the look pad in this frame, in mouse counts (+Y up).
+    public const string LookTurnX = "Look Turn X";
+    public const string LookTurnY = "Look Turn Y";
 
     // Flight control set.
     public const string MouseXAirplane = "Mouse X_Airplane";

@@ -81,6 +81,11 @@ public sealed class PhysicsWorld : IHostSystem
     public bool RayCast(Vector3 origin, Vector3 direction, out RayHit hit) =>
         RayCast(origin, direction, float.PositiveInfinity, out hit);
 
+    /// <summary>The first solid static collider (a wall, a floor) along a ray within <paramref name="maxDistance"/>;
+    /// bodies and triggers are passed through.</summary>
+    public bool RayCastStatic(Vector3 origin, Vector3 direction, float maxDistance, out RayHit hit) =>
+        Cast(origin, direction, maxDistance, hitTriggers: false, staticOnly: true, ignore: null, out hit);
+
     internal bool Cast(Vector3 origin, Vector3 direction, float maxDistance, bool hitTriggers, bool staticOnly,
         JBody? ignore, out RayHit hit)
     {

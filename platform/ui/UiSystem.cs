@@ -352,6 +352,15 @@ public sealed class UiSystem : IHostSystem
         return true;
     }
 
+    /// <summary>Hands a movement (the mouse moved while it looks round) to the top-most reachable value control of
+    /// the action that takes movements. False when none does.</summary>
+    public bool AddActionMotion(string action, Vector2 motion)
+    {
+        if (FindActionControl(action, wantValue: true) is not IActionMotionControl target) return false;
+        target.AddActionMotion(motion);
+        return true;
+    }
+
     /// <summary>Whether a value control a player could work answers to the action now (a joystick for "Move").</summary>
     public bool HasValueControl(string action) => FindActionControl(action, wantValue: true) is not null;
 

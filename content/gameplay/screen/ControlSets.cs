@@ -50,8 +50,12 @@ public sealed partial class GameplayHud
         var look = Hud.Panel(OnFootPanel, "LookPad", UiRect.Right, new Vector2(-60, -110), new Vector2(560, 200), Color.Clear);
         var lookPad = look.Object.AddComponent<LookPad>();
         lookPad.Radius = 120;
-        // The arrow keys and the right stick look round too, as they work the flight stick in the air.
-        look.Object.AddComponent(new ActionRelay { InputAction = FlightStick.StickAction, Target = lookPad });
+        // The arrow keys and the right stick look round too, as they work the flight stick in the air: at
+        // most 90 degrees a second, ramping up from a third of that, so a tap turns a few degrees.
+        look.Object.AddComponent(new ActionRelay
+        {
+            InputAction = FlightStick.StickAction, Target = lookPad, FullShare = 0.75f, StartShare = 0.35f, RampSeconds = 0.25f,
+        });
         var pad = Hud.Panel(OnFootPanel, "Joystick", UiRect.BottomLeft, new Vector2(60, -50), new Vector2(230, 230), HudStyle.Control, 115);
         pad.BorderWidth = 3;
         pad.BorderColor = HudStyle.ControlBorder;
@@ -62,6 +66,13 @@ public sealed partial class GameplayHud
         Joystick.Radius = 80;
 
         HealthBar = OnFootHealthBar.Build(OnFootPanel);
+
+        // Between the joystick and the buttons, over nothing a finger needs.
+        var hint = Hud.Panel(OnFootPanel, "LookHint", UiRect.Bottom, new Vector2(0, -40), new Vector2(520, 44), HudStyle.Strip);
+        hint.RaycastTarget = false;
+        Hud.FillText(hint.Object, "Text", LookHint.Text, HudStyle.SmallSize, 6);
+        hint.Object.SetActive(false);
+        OnFootPanel.AddComponent<LookHint>().Line = hint.Object;
 
         var sets = Hud.Group(OnFootPanel, "Sets");
         SimpleControls = Hud.Group(sets, "SimpleControls", active: false);
