@@ -153,7 +153,7 @@ public static class LevelBenchmark
 
         if (endedInBlock > 0)
         {
-            string end = controller!.level_complete.ActiveSelf ? "completed" : "failed";
+            string end = controller!.level_complete.ActiveSelf ? "completed" : "failed (" + controller.FailCause.Sentence() + ")";
             log.Line(Invariant($"Level {level} {end} in block {endedInBlock} of {Blocks}, after {played} played frames: the figures below are of those frames."));
         }
         if (played == 0) return;

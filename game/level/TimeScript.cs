@@ -65,7 +65,7 @@ public sealed class TimeScript : Component
     private IEnumerator<Wait> delayedLevelFail()
     {
         yield return Wait.ForSeconds(WatchSeconds);
-        if (TimerVal == 0) Gameplay_Script_Handler.gsh.level_fail_dailoug();
+        if (TimerVal == 0) Gameplay_Script_Handler.gsh.level_fail_dailoug(LevelFailCause.TimeRanOut);
         StartRoutine(delayedLevelFail());
     }
 
