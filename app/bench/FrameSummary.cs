@@ -8,9 +8,9 @@ public readonly record struct FrameSummary(double Median, double P99, double Max
     public const double SlowMilliseconds = 1000.0 / 30;
 
     /// <summary>Sums up frame times in milliseconds (sorting them in place) and the bytes the frames allocated.</summary>
-    public static FrameSummary Of(double[] milliseconds, long bytes)
+    public static FrameSummary Of(Span<double> milliseconds, long bytes)
     {
-        Array.Sort(milliseconds);
+        milliseconds.Sort();
         int n = milliseconds.Length;
         int slow = 0;
         for (int i = 0; i < n; i++)

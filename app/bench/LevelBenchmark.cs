@@ -89,7 +89,29 @@ public static class LevelBenchmark
         double warmUntil = player.Now + WarmUpSeconds * 1000;
         while (player.Now < warmUntil) worstOfStart = Math.Max(worstOfStart, player.Frame());
 
+        // Each figure is printed as soon as it is known, so a run that fails later keeps what it measured.
+        log.Line(Invariant($"Level {level} start: {toLevel:F0} ms from the launch to the level's first frame (under {TargetStartMilliseconds:F0}) {Verdict(toLevel < TargetStartMilliseconds)}; worst of the next {StartFrames} frames {worstAfter:F1} ms (under {TargetStartFrameMilliseconds:F0}) {Verdict(worstAfter < TargetStartFrameMilliseconds)}; worst frame from the launch to the end of the warm-up {worstOfStart:F0} ms (under {TargetWorstFrameMilliseconds:F0}) {Verdict(worstOfStart < TargetWorstFrameMilliseconds)}."));
+        log.Line(Invariant($"Level {level} scene loads up to the level's first frame (ms): {stages}."));
+        log.Line(Invariant($"Level {level} process: the window open {sinceProcessStart:F0} ms after the process started, the level's first frame {processToLevel:F0} ms after it."));
+
+        MeasureBlocks(log, level, window, host, player, atlasBuilds, atlasMilliseconds);
+        if (screenshot is not null)
+        {
+            player.Frame();
+            if (!window.SaveScreenshot(screenshot)) return 1;
+        }
+        SceneChanges(log, host, player, timings, level);
+        return 0;
+    }
+
+    // The alternating blocks of played and reference frames, while the level is being played: once it ends
+    // (its end screen, then its advert) the frames are no longer play, so the blocks stop there and the
+    // figures are of the frames played before.
+    private static void MeasureBlocks(ILog log, int level, GameWindow window, EngineHost host, Player player,
+        int atlasBuilds, double atlasMilliseconds)
+    {
         var world = RenderWorld.For(host);
+        var controller = host.FindComponent<Gameplay_Script_Handler>();
         var gameTimes = new double[Blocks * BlockFrames];
         var referenceTimes = new double[Blocks * BlockFrames];
         var logicTimes = new double[Blocks * BlockFrames];
@@ -97,60 +119,65 @@ public static class LevelBenchmark
         long gameBytes = 0, referenceBytes = 0;
         int allocatingFrames = 0;
         int drawn = 0, batches = 0;
-        for (int b = 0; b < Blocks; b++)
+        int played = 0, blocks = 0;
+        int endedInBlock = 0;
+        while (blocks < Blocks && endedInBlock == 0)
         {
-            int first = b * BlockFrames;
+            int first = played;
             long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < BlockFrames; i++)
+            int frames = 0;
+            for (; frames < BlockFrames; frames++)
             {
+                if (controller is { level_complete_or_fail_event: true })
+                {
+                    endedInBlock = blocks + 1;
+                    break;
+                }
                 long frameStart = GC.GetAllocatedBytesForCurrentThread();
-                gameTimes[first + i] = player.Frame();
+                gameTimes[first + frames] = player.Frame();
                 if (GC.GetAllocatedBytesForCurrentThread() != frameStart) allocatingFrames++;
-                logicTimes[first + i] = window.LogicMilliseconds;
-                if (world.ActiveCamera is { } camera) path[i] = (camera.Transform.Position, camera.Transform.Rotation);
+                logicTimes[first + frames] = window.LogicMilliseconds;
+                if (world.ActiveCamera is { } camera) path[frames] = (camera.Transform.Position, camera.Transform.Rotation);
             }
+            if (frames == 0) break;
             gameBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             drawn += window.Scene.Drawn;
             batches += window.Scene.Batches;
+            blocks++;
 
             before = GC.GetAllocatedBytesForCurrentThread();
-            DrawReference(window, host, world, path, referenceTimes, first);
+            DrawReference(window, host, world, path.AsSpan(0, frames), referenceTimes, first);
             referenceBytes += GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-        if (screenshot is not null)
-        {
-            player.Frame();
-            if (!window.SaveScreenshot(screenshot)) return 1;
+            played += frames;
         }
 
-        int laterAtlasBuilds = window.Fonts.AtlasBuilds - atlasBuilds;
-        var changes = SceneChanges(host, player, timings, level);
-        var game = FrameSummary.Of(gameTimes, gameBytes);
-        var reference = FrameSummary.Of(referenceTimes, referenceBytes);
-        var logic = FrameSummary.Of(logicTimes, 0);
-        log.Line(Invariant($"Level {level} start: {toLevel:F0} ms from the launch to the level's first frame (under {TargetStartMilliseconds:F0}) {Verdict(toLevel < TargetStartMilliseconds)}; worst of the next {StartFrames} frames {worstAfter:F1} ms (under {TargetStartFrameMilliseconds:F0}) {Verdict(worstAfter < TargetStartFrameMilliseconds)}; worst frame from the launch to the end of the warm-up {worstOfStart:F0} ms (under {TargetWorstFrameMilliseconds:F0}) {Verdict(worstOfStart < TargetWorstFrameMilliseconds)}."));
-        log.Line(Invariant($"Level {level} scene loads up to the level's first frame (ms): {stages}."));
-        log.Line(Invariant($"Level {level} process: the window open {sinceProcessStart:F0} ms after the process started, the level's first frame {processToLevel:F0} ms after it."));
-        foreach (var change in changes) log.Line(change);
-        log.Line(Invariant($"Level {level} font atlas: packed {atlasBuilds} times up to the level's first frame ({atlasMilliseconds:F0} ms), {laterAtlasBuilds} times after it; {window.Fonts.Sizes} sizes."));
+        if (endedInBlock > 0)
+        {
+            string end = controller!.level_complete.ActiveSelf ? "completed" : "failed (" + controller.FailCause.Sentence() + ")";
+            log.Line(Invariant($"Level {level} {end} in block {endedInBlock} of {Blocks}, after {played} played frames: the figures below are of those frames."));
+        }
+        if (played == 0) return;
+        var game = FrameSummary.Of(gameTimes.AsSpan(0, played), gameBytes);
+        var reference = FrameSummary.Of(referenceTimes.AsSpan(0, played), referenceBytes);
+        var logic = FrameSummary.Of(logicTimes.AsSpan(0, played), 0);
+        log.Line(Invariant($"Level {level} font atlas: packed {atlasBuilds} times up to the level's first frame ({atlasMilliseconds:F0} ms), {window.Fonts.AtlasBuilds - atlasBuilds} times after it; {window.Fonts.Sizes} sizes."));
         Report(log, $"Level {level} game", game);
         Report(log, $"Level {level} reference", reference);
-        log.Line(Invariant($"Level {level} game logic and physics: median {logic.Median:F2} ms, p99 {logic.P99:F2} ms; {drawn / Blocks} mesh renderers in view in {batches / Blocks} draws."));
+        log.Line(Invariant($"Level {level} game logic and physics: median {logic.Median:F2} ms, p99 {logic.P99:F2} ms; {drawn / blocks} mesh renderers in view in {batches / blocks} draws."));
         double ratio = game.Median / reference.Median;
         double spread = game.P99 / game.Median;
         // Steady state is the frames that allocate nothing; a one-off (a scripted event, a mesh first seen and
         // its draw batch made) allocates in the odd frame.
-        bool steady = allocatingFrames * 100 <= gameTimes.Length;
-        log.Line(Invariant($"Level {level} allocation: {allocatingFrames} of {gameTimes.Length} played frames allocated, {gameBytes} bytes in all."));
+        bool steady = allocatingFrames * 100 <= played;
+        log.Line(Invariant($"Level {level} allocation: {allocatingFrames} of {played} played frames allocated, {gameBytes} bytes in all."));
         log.Line(Invariant($"Level {level} targets: median {ratio:F2} x reference (at most {TargetRatio:F2}) {Verdict(ratio <= TargetRatio)}; p99 {spread:F2} x own median (at most {TargetSpread:F2}) {Verdict(spread <= TargetSpread)}; {allocatingFrames} frames allocating (at most 1 in 100, 0 bytes in the rest) {Verdict(steady)}."));
-        return 0;
     }
 
     // Draws the block's camera path with the reference renderer, then puts the camera back where the game left it.
     private static void DrawReference(GameWindow window, EngineHost host, RenderWorld world,
-        (Vector3 Position, Quaternion Rotation)[] path, double[] times, int first)
+        ReadOnlySpan<(Vector3 Position, Quaternion Rotation)> path, double[] times, int first)
     {
-        if (world.ActiveCamera is not { } camera) return;
+        if (path.IsEmpty || world.ActiveCamera is not { } camera) return;
         var t = camera.Transform;
         var (position, rotation) = (t.Position, t.Rotation);
         window.Scene.Style = SceneStyle.Reference;
@@ -170,14 +197,15 @@ public static class LevelBenchmark
     private static double SinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
     // The scene changes a player makes after playing: restart, Next to the menu, and the level button; each
-    // from the request to the new scene's first frame, and the worst of the 30 frames after it.
-    private static List<string> SceneChanges(EngineHost host, Player player, BuildTimings timings, int level)
+    // from the request to the new scene's first frame, and the worst of the 30 frames after it, printed as it
+    // is measured.
+    private static void SceneChanges(ILog log, EngineHost host, Player player, BuildTimings timings, int level)
     {
-        var lines = new List<string>();
         int loads = 0;
         host.Scenes.SceneLoaded += _ => loads++;
         void Change(string what, Action request)
         {
+            CloseFullScreenAdvert(host, player);
             timings.Clear();
             int before = loads;
             double asked = player.Now;
@@ -188,7 +216,7 @@ public static class LevelBenchmark
             while (loads == before && player.Now < giveUp) worst = Math.Max(worst, player.Frame());
             if (loads == before)
             {
-                lines.Add(Invariant($"Level {level} {what}: no new scene within {ChangeTimeoutMilliseconds / 1000:F0} s of the request."));
+                log.Line(Invariant($"Level {level} {what}: no new scene within {ChangeTimeoutMilliseconds / 1000:F0} s of the request."));
                 return;
             }
             double toFirst = player.Now - asked;
@@ -197,14 +225,19 @@ public static class LevelBenchmark
             for (int i = 0; i < StartFrames; i++) worstAfter = Math.Max(worstAfter, player.Frame());
             double settle = player.Now + 3000;
             while (player.Now < settle) player.Frame();
-            lines.Add(Invariant($"Level {level} {what}: {toFirst:F0} ms from the request to the first frame (under {TargetStartMilliseconds:F0}) {Verdict(toFirst < TargetStartMilliseconds)}; worst of the next {StartFrames} frames {worstAfter:F1} ms (under {TargetStartFrameMilliseconds:F0}) {Verdict(worstAfter < TargetStartFrameMilliseconds)}; stages (ms): {stages}."));
+            log.Line(Invariant($"Level {level} {what}: {toFirst:F0} ms from the request to the first frame (under {TargetStartMilliseconds:F0}) {Verdict(toFirst < TargetStartMilliseconds)}; worst of the next {StartFrames} frames {worstAfter:F1} ms (under {TargetStartFrameMilliseconds:F0}) {Verdict(worstAfter < TargetStartFrameMilliseconds)}; stages (ms): {stages}."));
         }
         Change("restart", () => Gameplay_Script_Handler.gsh.restart_game_play());
         Change("Next, to the menu", () => Gameplay_Script_Handler.gsh.next_button_pressed());
+        CloseFullScreenAdvert(host, player);
+        if (host.Scenes.ActiveSceneIndex != SceneIndex.MainMenu || Menus_Script_Handler.msh is not { } menu)
+        {
+            log.Line(Invariant($"Level {level} level button: not measured, the menu is not up."));
+            return;
+        }
         Change("level button", () =>
         {
             host.Prefs.SetInt(MyGameConstants.unlockLevelsPref, Math.Max(level, host.Prefs.GetInt(MyGameConstants.unlockLevelsPref, 1)));
-            var menu = Menus_Script_Handler.msh!;
             if (Array.IndexOf(menu.drivingLevels, level) < 0 && !menu.level[level - 1].GetChild(0).ActiveSelf) menu.PlayLevel(level);
             else
             {
@@ -212,7 +245,18 @@ public static class LevelBenchmark
                 host.Scenes.LoadScene(SceneIndex.Gameplay);
             }
         });
-        return lines;
+    }
+
+    // A full-screen advert (the rewarded video a level's end brings up) holds the game and every scene change
+    // with it; a player waits until it may be closed and closes it with the back key.
+    private static void CloseFullScreenAdvert(EngineHost host, Player player)
+    {
+        double giveUp = player.Now + ChangeTimeoutMilliseconds;
+        while (host.GetService<IGameSuspension>() is { IsGameSuspended: true } && player.Now < giveUp)
+        {
+            host.Input.BackKeyPressed = true;
+            player.Frame();
+        }
     }
 
     // The stages of each scene load, one load after another.

@@ -46,6 +46,7 @@ public sealed class AirplaneCollisionForce_Detector : Component, ICollisionListe
     private void Crash()
     {
         var gsh = Gameplay_Script_Handler.gsh;
+        gsh.TellFailCause(LevelFailCause.Crashed);
         Vector3 position = Transform.Position;
         Quaternion rotation = Transform.Rotation;
         Host.Instantiate(explosionParticles, position + new Vector3(0, ExplosionHeight, 0), rotation);

@@ -14,7 +14,7 @@ public sealed class OnDamagedPlaneEnabled : Component
     private IEnumerator<Wait> deleyLevelFail()
     {
         yield return Wait.ForSeconds(LevelFailDelay);
-        Gameplay_Script_Handler.gsh.level_fail_dailoug();
+        Gameplay_Script_Handler.gsh.level_fail_dailoug(LevelFailCause.Crashed);
         Host.Destroy(Object);
     }
 }

@@ -181,9 +181,10 @@ public sealed class PoliceAI_WithOutKit : Component, ITriggerListener
 
     private IEnumerator<Wait> delayedLevelFail()
     {
+        gsh.TellFailCause(LevelFailCause.ShotDown);
         gsh.hide_all_game_play_buttons();
         gsh.GetComponent<SpawningHandler>()!.aimCanvas.SetActive(false);
         yield return Wait.ForSeconds(LevelFailDelay);
-        gsh.level_fail_dailoug();
+        gsh.level_fail_dailoug(LevelFailCause.ShotDown);
     }
 }

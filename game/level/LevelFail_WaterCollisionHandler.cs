@@ -18,6 +18,7 @@ public sealed class LevelFail_WaterCollisionHandler : Component, ITriggerListene
     {
         if (!other.Object.CompareTag(WaterTag)) return;
         var gsh = Gameplay_Script_Handler.gsh;
+        gsh.TellFailCause(LevelFailCause.WentIntoTheSea);
         var rig = gsh.spawnedObjectCamera!.GetComponent<AutoFollowCameraRig>()!;
         Host.Log.Line(rig.ToString());
         rig.Target = null;
@@ -27,6 +28,6 @@ public sealed class LevelFail_WaterCollisionHandler : Component, ITriggerListene
     private IEnumerator<Wait> delayedWaterCollided()
     {
         yield return Wait.ForSeconds(FailDelay);
-        Gameplay_Script_Handler.gsh.level_fail_dailoug();
+        Gameplay_Script_Handler.gsh.level_fail_dailoug(LevelFailCause.WentIntoTheSea);
     }
 }

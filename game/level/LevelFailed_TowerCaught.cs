@@ -22,6 +22,7 @@ public sealed class LevelFailed_TowerCaught : Component, ITriggerListener
         TurnRed(GetComponent<MeshRenderer>()!);
         Object.Parent!.GetComponentInParent<AutoMoveAndRotate>()!.Enabled = false;
         var gsh = Gameplay_Script_Handler.gsh;
+        gsh.TellFailCause(LevelFailCause.CaughtBySearchlights);
         Host.Input.UnregisterAxis(KitInputNames.VerticalPlane);
         gsh.throttleBar.SetActive(false);
         flight.m_MaxEnginePower = 0;

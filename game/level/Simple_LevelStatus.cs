@@ -20,6 +20,7 @@ public sealed class Simple_LevelStatus : Component, ITriggerListener
         var gsh = Gameplay_Script_Handler.gsh;
         if (TriggerBody.IsAvatar(other))
         {
+            gsh.TellFailCause(LevelFailCause.FellOutOfThePlane);
             gsh.hide_all_game_play_buttons();
             StartRoutine(gsh.delayedLevelFail());
         }

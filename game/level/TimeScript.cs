@@ -84,7 +84,7 @@ public sealed class TimeScript : Component
         {
             due += WatchSeconds;
             yield return Until(due);
-            if (TimerVal == 0) Gameplay_Script_Handler.gsh.level_fail_dailoug();
+            if (TimerVal == 0) Gameplay_Script_Handler.gsh.level_fail_dailoug(LevelFailCause.TimeRanOut);
         }
     }
 

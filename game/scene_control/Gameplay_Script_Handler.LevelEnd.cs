@@ -68,6 +68,23 @@ public sealed partial class Gameplay_Script_Handler
         StartRoutine(delayedTimeScaler_CompleteFail());
     }
 
+    /// <summary>What failed the level, or is about to: the first cause told while the level runs stands, so
+    /// a searchlight's catch stays the cause when the powerless glide then crashes.</summary>
+    public LevelFailCause FailCause { get; private set; }
+
+    /// <summary>Tells what dooms the player, ahead of the fail it brings (a crash's wreck, a fall, water).</summary>
+    public void TellFailCause(LevelFailCause cause)
+    {
+        if (FailCause == LevelFailCause.Unknown && !level_complete_or_fail_event) FailCause = cause;
+    }
+
+    /// <summary>Ends the level as failed by <paramref name="cause"/>, unless an earlier cause was told.</summary>
+    public void level_fail_dailoug(LevelFailCause cause)
+    {
+        TellFailCause(cause);
+        level_fail_dailoug();
+    }
+
     /// <summary>Ends the level as failed, unless it has already ended. Nothing is saved.</summary>
     public void level_fail_dailoug()
     {

@@ -334,6 +334,7 @@ public sealed partial class Gameplay_Script_Handler : Component
         if (spawnedObject is not { Exists: true } player) return;
         if (player.GetComponent<ThirdPersonController>() is not { IsDead: true } || once) return;
         once = true;
+        TellFailCause(LevelFailCause.ShotDown);
         hide_all_game_play_buttons();
         StartRoutine(delayedLevelFail());
     }

@@ -46,11 +46,13 @@ public sealed partial class GameplayHud
                 new DialogChoice("RestartButton", "Restart", ButtonKind.Secondary, _gsh.restart_game_play),
                 new DialogChoice("NextButton", "Next", ButtonKind.Primary, _gsh.next_button_pressed)).Root;
         LevelRewardBadge.AddTo(LevelComplete.GetChild(1));
-        LevelFail = Dialog.Build(Canvas, "LevelFail", "Level Failed", levelName + "\nThe law caught up with you this time.",
+        var fail = Dialog.Build(Canvas, "LevelFail", "Level Failed", LevelFailCauseLine.Text(levelName, LevelFailCause.Unknown),
                 DialogSize, HudStyle.Bad)
             .Choices(
                 new DialogChoice("HomeButton", "Home", ButtonKind.Secondary, _gsh.home),
-                new DialogChoice("RestartButton", "Restart", ButtonKind.Primary, _gsh.restart_game_play)).Root;
+                new DialogChoice("RestartButton", "Restart", ButtonKind.Primary, _gsh.restart_game_play));
+        LevelFail = fail.Root;
+        LevelFail.AddComponent(new LevelFailCauseLine { Controller = _gsh, Message = fail.Message, LevelName = levelName });
 
         var rate = Dialog.Build(Canvas, "RateDialog", "Enjoying Outlaw Wings?",
             "A quick rating helps us build more levels. Thanks for flying with us!", new Vector2(560, 300));

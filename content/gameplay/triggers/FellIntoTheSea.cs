@@ -48,6 +48,7 @@ public sealed class FellIntoTheSea : Component
         if (gsh is not { Exists: true } || gsh.spawnedObject is not { ActiveInHierarchy: true } player) return;
         if (player.GetComponent<AeroplaneController>() is not null || !InWater(player.Transform.Position)) return;
         _under = true;
+        gsh.TellFailCause(LevelFailCause.WentIntoTheSea);
         StartRoutine(delayedFail());
     }
 
@@ -61,6 +62,6 @@ public sealed class FellIntoTheSea : Component
     private IEnumerator<Wait> delayedFail()
     {
         yield return Wait.ForSeconds(FailSeconds);
-        Gameplay_Script_Handler.gsh.level_fail_dailoug();
+        Gameplay_Script_Handler.gsh.level_fail_dailoug(LevelFailCause.WentIntoTheSea);
     }
 }

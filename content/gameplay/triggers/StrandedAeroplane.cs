@@ -24,6 +24,6 @@ public sealed class StrandedAeroplane : Component
         _still = stranded ? _still + Host.Time.FixedDeltaTime : 0;
         if (_still < StillSeconds) return;
         Enabled = false;
-        gsh!.level_fail_dailoug();
+        gsh!.level_fail_dailoug(LevelFailCause.CaughtBySearchlights);
     }
 }

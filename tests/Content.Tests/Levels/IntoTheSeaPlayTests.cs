@@ -36,6 +36,7 @@ public class IntoTheSeaPlayTests(ITestOutputHelper output)
 
         Assert.True(player.WaitFor(() => player.Failed, FellIntoTheSea.FailSeconds + 1), $"no fail screen, at {player.Position}");
         Assert.InRange(player.GameTime - under, FellIntoTheSea.FailSeconds - 0.1, FellIntoTheSea.FailSeconds + 0.1);
+        Assert.EndsWith("\nYou went into the sea.", player.FailMessage);
         Assert.False(player.Completed);
         Assert.Empty(player.Run.Exceptions);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level 1: under {under:F1} s in, failed {player.GameTime:F1} s in"));

@@ -35,6 +35,7 @@ public class ShotDownPlayTests(ITestOutputHelper output)
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"level {level}: shot down {fell:F1} s into the level, failed {failed:F1} s ({failed - fell:F1} s after the fall)"));
         Assert.InRange(failed - fell, failAfterFall - 0.2, failAfterFall + 0.2);
+        Assert.EndsWith("\nYou were shot down.", player.FailMessage);
         Assert.False(player.Completed);
         Assert.Empty(player.Run.Exceptions);
     }

@@ -88,6 +88,9 @@ public sealed class ScriptedPlayer
     /// <summary>The level-fail screen is up.</summary>
     public bool Failed => Gsh.level_fail.ActiveInHierarchy;
 
+    /// <summary>The level-fail screen's message (the level's name, then what failed it).</summary>
+    public string FailMessage => Gsh.level_fail.GetChild(1).GetChild(0).GetComponent<TextLabel>()!.Text;
+
     /// <summary>Seconds of game time played since the level was started.</summary>
     public double GameTime => Headless.Host.Time.Time - _started;
 
