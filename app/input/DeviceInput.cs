@@ -10,13 +10,13 @@ namespace OutlawWings.App.Input;
 /// Feeds the mouse, the keyboard and the first gamepad into the game once a frame, before the host runs it.
 /// The mouse is a finger on the UI (press, drag, release); keys and gamepad buttons press or hold the
 /// controls their action names reach, and key pairs, sticks and triggers push value controls (a joystick,
-/// the throttle bar). A direction that no control takes (the arrows and the left stick in a menu, the d-pad
+/// the throttle bar): held keys through the UI's key ramp (a small push at once, leaning in to the full one),
+/// sticks and triggers through their dead zone and response curve, straight. A direction that no control takes (the arrows and the left stick in a menu, the d-pad
 /// always) moves the UI focus. The back key goes to the host's input; fullscreen and the overlay are the window's.
 /// </summary>
 public sealed class DeviceInput
 {
     private const int Gamepad = 0;
-    private const float StickDeadZone = 0.15f;
     private const string LookAction = "Look";
     private const string FireAction = "Fire";
     private const string StickAction = "Stick";
@@ -29,8 +29,11 @@ public sealed class DeviceInput
     private int[] _buttonSlots = null!;
     private int _leftStickSlot, _rightStickSlot, _leftTriggerSlot, _rightTriggerSlot, _stickSlot;
     private int[] _focusSlots = null!;
+    // Per value action: what the held keys push, and what sticks, triggers and the mouse push (fed straight).
     private Vector2[] _values = null!;
+    private Vector2[] _direct = null!;
     private Vector2[] _sent = null!;
+    private float _stickRampSpeed = 1;
     private Vector2 _mouse;
     private bool _mouseKnown;
     private (Vector2 At, int Frame)? _click;
@@ -78,6 +81,7 @@ public sealed class DeviceInput
         for (int i = 0; i < FocusActions.Length; i++) _focusSlots[i] = SlotOf(FocusActions[i]);
         _valueActions = names.ToArray();
         _values = new Vector2[_valueActions.Length];
+        _direct = new Vector2[_valueActions.Length];
         _sent = new Vector2[_valueActions.Length];
     }
 
@@ -119,6 +123,7 @@ public sealed class DeviceInput
         OverlayPressed = false;
         ui.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Array.Clear(_values);
+        Array.Clear(_direct);
 
         UpdateCapture(ui);
         if (_capture.Captured) UpdateMouseLook(ui, input);
@@ -149,20 +154,37 @@ public sealed class DeviceInput
         var focus = Vector2.Zero;
         for (int i = 0; i < _focusSlots.Length; i++)
         {
-            var v = _values[_focusSlots[i]];
+            var v = _values[_focusSlots[i]] + _direct[_focusSlots[i]];
             if (v != Vector2.Zero && !ui.HasValueControl(FocusActions[i])) focus += v;
         }
         ui.Focus.Steer(focus, Raylib.GetFrameTime());
-        if (Options is { InvertPitch: true }) _values[_stickSlot].Y = -_values[_stickSlot].Y;
+        if (Options is { } options) ApplyOptions(ui, options);
 
         for (int s = 0; s < _values.Length; s++)
         {
-            var v = Vector2.Clamp(_values[s], -Vector2.One, Vector2.One);
+            var held = _values[s];
+            var direct = _direct[s];
             // Held values are sent every frame so a control that appears meanwhile takes them up.
-            if (v == Vector2.Zero && _sent[s] == Vector2.Zero) continue;
-            ui.SetActionValue(_valueActions[s], v);
+            if (held == Vector2.Zero && direct == Vector2.Zero && _sent[s] == Vector2.Zero) continue;
+            var v = Vector2.Clamp(held + direct, -Vector2.One, Vector2.One);
+            if (direct != Vector2.Zero) ui.SetActionValue(_valueActions[s], v);
+            else ui.SetActionKeys(_valueActions[s], v);
             _sent[s] = v;
         }
+    }
+
+    // The camera sensitivity quickens (or slows) how fast the stick keys lean in; the camera itself scales the look.
+    private void ApplyOptions(UiSystem ui, GameOptions options)
+    {
+        float sensitivity = options.CameraSensitivity / 100f;
+        if (sensitivity != _stickRampSpeed)
+        {
+            _stickRampSpeed = sensitivity;
+            ui.SetKeyRampSpeed(StickAction, sensitivity);
+        }
+        if (!options.InvertPitch) return;
+        _values[_stickSlot].Y = -_values[_stickSlot].Y;
+        _direct[_stickSlot].Y = -_direct[_stickSlot].Y;
     }
 
     // The next key (or pad button) goes to the options screen; Escape keeps the old key.
@@ -286,25 +308,18 @@ public sealed class DeviceInput
             }
             else if (Raylib.IsGamepadButtonReleased(Gamepad, button)) Release(b, ui);
         }
-        if (_leftStickSlot >= 0) _values[_leftStickSlot] += Stick(GamepadAxis.LeftX, GamepadAxis.LeftY);
-        if (_rightStickSlot >= 0) _values[_rightStickSlot] += Stick(GamepadAxis.RightX, GamepadAxis.RightY);
-        if (_map.LeftTriggerBinding is { } lt) _values[_leftTriggerSlot] += lt.Direction * Trigger(GamepadAxis.LeftTrigger);
-        if (_map.RightTriggerBinding is { } rt) _values[_rightTriggerSlot] += rt.Direction * Trigger(GamepadAxis.RightTrigger);
+        if (_leftStickSlot >= 0) _direct[_leftStickSlot] += Stick(GamepadAxis.LeftX, GamepadAxis.LeftY);
+        if (_rightStickSlot >= 0) _direct[_rightStickSlot] += Stick(GamepadAxis.RightX, GamepadAxis.RightY);
+        if (_map.LeftTriggerBinding is { } lt) _direct[_leftTriggerSlot] += lt.Direction * Trigger(GamepadAxis.LeftTrigger);
+        if (_map.RightTriggerBinding is { } rt) _direct[_rightTriggerSlot] += rt.Direction * Trigger(GamepadAxis.RightTrigger);
     }
 
     // Sticks read +Y down; the game's values are +Y up.
-    private static Vector2 Stick(GamepadAxis x, GamepadAxis y)
-    {
-        var v = new Vector2(Raylib.GetGamepadAxisMovement(Gamepad, x), -Raylib.GetGamepadAxisMovement(Gamepad, y));
-        return v.Length() < StickDeadZone ? Vector2.Zero : v;
-    }
+    private static Vector2 Stick(GamepadAxis x, GamepadAxis y) =>
+        PadResponse.Stick(new Vector2(Raylib.GetGamepadAxisMovement(Gamepad, x), -Raylib.GetGamepadAxisMovement(Gamepad, y)));
 
     // Triggers rest at -1 and read 1 fully pulled.
-    private static float Trigger(GamepadAxis axis)
-    {
-        float pull = (Raylib.GetGamepadAxisMovement(Gamepad, axis) + 1) / 2;
-        return pull < StickDeadZone ? 0 : pull;
-    }
+    private static float Trigger(GamepadAxis axis) => PadResponse.Trigger((Raylib.GetGamepadAxisMovement(Gamepad, axis) + 1) / 2);
 
     private void Press(KeyBinding b, UiSystem ui, VirtualInput input)
     {

@@ -33,7 +33,7 @@ public sealed class CargoPilot
         var crate = _pushed is { Exists: true } && Aboard(_pushed) ? null : NearestTheRamp(host);
         if (crate is null)
         {
-            ui.SetActionValue(OnScreenJoystick.MoveAction, Vector2.Zero);
+            ui.SetActionKeys(OnScreenJoystick.MoveAction, Vector2.Zero);
             return;
         }
         var at = player.Transform.Position;
@@ -43,10 +43,10 @@ public sealed class CargoPilot
         var away = Flat(goal - at);
         if (away.Length() > Within)
         {
-            ui.SetActionValue(OnScreenJoystick.MoveAction, MoveToward(ViewOf(_gsh!), away));
+            ui.SetActionKeys(OnScreenJoystick.MoveAction, MoveToward(ViewOf(_gsh!), away));
             return;
         }
-        ui.SetActionValue(OnScreenJoystick.MoveAction, Vector2.Zero);
+        ui.SetActionKeys(OnScreenJoystick.MoveAction, Vector2.Zero);
         if (_gsh!.interactedCargo == crate && ui.PressAction(InteractAction)) _pushed = crate;
     }
 

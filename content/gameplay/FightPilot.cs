@@ -50,14 +50,14 @@ public sealed class FightPilot
         if (shooter)
         {
             bool crowded = distance < GunRoom;
-            ui.SetActionValue(OnScreenJoystick.MoveAction, crowded ? -MoveToward(camera, away) : Vector2.Zero);
+            ui.SetActionKeys(OnScreenJoystick.MoveAction, crowded ? -MoveToward(camera, away) : Vector2.Zero);
             // The pistol goes where the middle of the view is, once the shooter has turned to the view.
             canHit = AimCamera(ui, camera, guard.Value + new Vector3(0, ChestHeight, 0)) && !crowded && distance < GunReach
                 && MathF.Abs(SignedAngle(Flat(player.Transform.Forward), Flat(camera!.Forward))) < 5f;
         }
         else
         {
-            ui.SetActionValue(OnScreenJoystick.MoveAction, MoveToward(camera, away) * (distance > FistReach * 0.8f ? 1f : 0.15f));
+            ui.SetActionKeys(OnScreenJoystick.MoveAction, MoveToward(camera, away) * (distance > FistReach * 0.8f ? 1f : 0.15f));
             canHit = distance < FistReach && MathF.Abs(SignedAngle(Flat(player.Transform.Forward), away)) < 30f;
         }
         double now = host.Time.Time;
@@ -88,7 +88,7 @@ public sealed class FightPilot
 
     private static void LetGo(UiSystem ui)
     {
-        ui.SetActionValue(OnScreenJoystick.MoveAction, Vector2.Zero);
+        ui.SetActionKeys(OnScreenJoystick.MoveAction, Vector2.Zero);
         ui.SetActionValue(LookPad.LookAction, Vector2.Zero);
     }
 

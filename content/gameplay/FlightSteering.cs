@@ -1,4 +1,5 @@
 using System.Numerics;
+using OutlawWings.Game.Combat;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Kits;
 
@@ -16,6 +17,9 @@ public static class FlightSteering
     private const float GlideSlope = 0.12f;
     private const float WideOfTheNose = 1.2f;
     private const float TurnRoom = 700f;
+    // The pilot's corrections are reckoned on a stick whose full throw asks for this many degrees of bank or
+    // pitch; an aeroplane with a shorter throw (a heavier one) takes a bigger deflection for the same change.
+    private const float ReckonedThrow = 80;
     /// <summary>Below this height over the ground the approach becomes the flare.</summary>
     public const float FlareHeight = 8f;
 
@@ -29,8 +33,19 @@ public static class FlightSteering
         float wantedBank = MathF.Abs(bearing) > WideOfTheNose && flat < TurnRoom ? 0 : Math.Clamp(bearing * 1.5f, -MaxBank, MaxBank);
         float wantedNoseDown = Math.Clamp(-MathF.Atan2(to.Y, MathF.Max(flat, 1)), -MaxClimb, MaxClimb);
         (float bank, float noseDown) = FlightAttitude.Of(plane);
-        return new Vector2(Math.Clamp((wantedBank - bank) * 2.5f, -1, 1), Math.Clamp((wantedNoseDown - noseDown) * 3f, -1, 1));
+        var reach = Reach(plane) * ReckonedThrow;
+        return new Vector2(Math.Clamp((wantedBank - bank) * 2.5f * reach.X, -1, 1), Math.Clamp((wantedNoseDown - noseDown) * 3f * reach.Y, -1, 1));
     }
+
+    /// <summary>The stick that asks this aeroplane for a bank and a nose-down pitch, in degrees.</summary>
+    public static Vector2 StickFor(Transform plane, float bank, float noseDown) =>
+        Vector2.Clamp(new Vector2(bank, noseDown) * Reach(plane), -Vector2.One, Vector2.One);
+
+    // Stick deflection per degree asked for, from the throw of the aeroplane's stick.
+    private static Vector2 Reach(Transform plane) =>
+        plane.Object.GetComponent<AeroplaneUserControl4Axis>() is { } controls
+            ? new Vector2(1 / controls.maxRollAngle, 1 / controls.maxPitchAngle)
+            : new Vector2(1 / ReckonedThrow);
 
     /// <summary>The point to steer at on a landing along <paramref name="heading"/> (flat, unit length) to
     /// <paramref name="touchdown"/>: on the runway's line, some seconds ahead, on the glide path or, once low

@@ -54,7 +54,7 @@ public sealed class RoutePilot
         if (_next is not null)
         {
             Vector3 aim = IntoSearchlight ? _next.Position + _next.Forward * BeamAimDistance : _next.Position;
-            ui.SetActionValue(FlightStick.StickAction, FlightSteering.StickToward(plane, aim));
+            ui.SetActionKeys(FlightStick.StickAction, FlightSteering.StickToward(plane, aim));
             return;
         }
         if (_stopZone is null) return;
@@ -70,11 +70,11 @@ public sealed class RoutePilot
         if (!_braking && flight.Altitude < TouchdownHeight)
         {
             _braking = true;
-            ui.SetActionValue(GameplayHud.ThrottleAction, -Vector2.UnitY);
+            ui.SetActionKeys(GameplayHud.ThrottleAction, -Vector2.UnitY);
             ui.HoldAction(AirBrakeAction, true);
         }
         float altitude = _braking ? 0 : flight.Altitude;
-        ui.SetActionValue(FlightStick.StickAction, FlightSteering.StickToward(plane, FlightSteering.LandingAim(plane, altitude, flight.ForwardSpeed, touchdown, along)));
+        ui.SetActionKeys(FlightStick.StickAction, FlightSteering.StickToward(plane, FlightSteering.LandingAim(plane, altitude, flight.ForwardSpeed, touchdown, along)));
     }
 
     // The first gate still to fly through, depth first in the level's order; else the stop zone.

@@ -20,8 +20,8 @@ namespace OutlawWings.Content.Gameplay;
 public sealed class TakeOffPilot
 {
     public const float RotateSpeed = 50f;
-    public static readonly Vector2 ClimbStick = new(0, -0.12f);
-    public static readonly Vector2 DiveStick = new(0, 0.45f);
+    // About ten degrees nose up to climb, thirty-five nose down to dive.
+    public const float ClimbPitch = -10f, DivePitch = 35f;
     public const float DiveAltitude = 40f;
 
     private bool _diving;
@@ -35,10 +35,13 @@ public sealed class TakeOffPilot
     public void Fly(EngineHost host)
     {
         var ui = UiSystem.For(host);
-        ui.SetActionValue(GameplayHud.ThrottleAction, Vector2.UnitY);
+        ui.SetActionKeys(GameplayHud.ThrottleAction, Vector2.UnitY);
         var flight = Flight(host);
         _diving |= DivesAt is { } dive && flight is not null && flight.Altitude > dive;
-        ui.SetActionValue(FlightStick.StickAction, _diving ? DiveStick : flight is { ForwardSpeed: > RotateSpeed } ? ClimbStick : Vector2.Zero);
+        var stick = flight is null ? Vector2.Zero
+            : _diving ? FlightSteering.StickFor(flight.Transform, 0, DivePitch)
+            : flight.ForwardSpeed > RotateSpeed ? FlightSteering.StickFor(flight.Transform, 0, ClimbPitch) : Vector2.Zero;
+        ui.SetActionKeys(FlightStick.StickAction, stick);
     }
 
     // The aeroplane in play, looked up again only when the scene or the player object has changed.

@@ -33,7 +33,7 @@ public sealed class WalkPilot
         var ui = UiSystem.For(host);
         if (gsh.interactButton is { ActiveInHierarchy: true })
         {
-            ui.SetActionValue(OnScreenJoystick.MoveAction, Vector2.Zero);
+            ui.SetActionKeys(OnScreenJoystick.MoveAction, Vector2.Zero);
             ui.PressAction(InteractAction);
             return;
         }
@@ -44,10 +44,10 @@ public sealed class WalkPilot
         var away = goal is { } place ? Flat(place - at) : Vector3.Zero;
         if (away.Length() <= Within)
         {
-            ui.SetActionValue(OnScreenJoystick.MoveAction, Vector2.Zero);
+            ui.SetActionKeys(OnScreenJoystick.MoveAction, Vector2.Zero);
             return;
         }
-        ui.SetActionValue(OnScreenJoystick.MoveAction, MoveToward(ViewOf(gsh), away));
+        ui.SetActionKeys(OnScreenJoystick.MoveAction, MoveToward(ViewOf(gsh), away));
     }
 
     /// <summary>Lets go of the Move keys and whatever the fight held.</summary>

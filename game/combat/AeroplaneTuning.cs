@@ -24,6 +24,11 @@ public sealed record AeroplaneTuning
     public required float Drag { get; init; }
     public required float AngularDrag { get; init; }
 
+    // The stick: a full deflection asks for this bank and this pitch, in degrees, so a held key settles into a
+    // steady turn or climb.
+    public required float MaxBank { get; init; }
+    public required float MaxPitch { get; init; }
+
     // Flight constants.
     public required float MaxEnginePower { get; init; }
     public required float Lift { get; init; }
@@ -61,13 +66,15 @@ public sealed record AeroplaneTuning
     public static readonly AeroplaneTuning Aeroplane = new()
     {
         Name = "Aeroplane",
+        MaxBank = 45,
+        MaxPitch = 25,
         Drag = 0.1f,
         AngularDrag = 0.1f,
         MaxEnginePower = 40f,
         Lift = 0.002f,
         DragIncreaseFactor = 0.003f,
-        RollEffect = 1.4f,
-        PitchEffect = 3.4f,
+        RollEffect = 1.1f,
+        PitchEffect = 2.2f,
         YawEffect = 0.25f,
         BankedTurnEffect = 0.6f,
         AerodynamicEffect = 0.1f,
@@ -77,14 +84,18 @@ public sealed record AeroplaneTuning
         WheelMounts = [new Vector3(0, -0.9f, 3.5f), new Vector3(-1.4f, -0.9f, -0.6f), new Vector3(1.4f, -0.9f, -0.6f)],
     };
 
-    /// <summary>The C130 transport: bigger, slower to roll and pitch.</summary>
+    /// <summary>The C130 transport: bigger, slower to roll and pitch, and held to gentler banks and climbs.</summary>
     public static readonly AeroplaneTuning C130 = Aeroplane with
     {
         Name = "C130",
+        // Heavy: a shorter throw and slower roll and pitch; twelve degrees nose up stays clear of a tail strike
+        // when pulled on the take-off run.
+        MaxBank = 30,
+        MaxPitch = 12,
         MaxEnginePower = 30f,
         Lift = 0.0025f,
-        RollEffect = 3.3f,
-        PitchEffect = 11f,
+        RollEffect = 1.6f,
+        PitchEffect = 4f,
         BankedTurnEffect = 1.6f,
         YawEffect = 0.8f,
         FuselageSize = new Vector3(3f, 3f, 20f),
@@ -122,7 +133,9 @@ public sealed record AeroplaneTuning
         var controller = root.AddComponent<AeroplaneController>();
         ApplyTo(controller);
         controller.m_WheelColliders = wheels;
-        root.AddComponent<AeroplaneUserControl4Axis>();
+        var controls = root.AddComponent<AeroplaneUserControl4Axis>();
+        controls.maxRollAngle = MaxBank;
+        controls.maxPitchAngle = MaxPitch;
         return controller;
     }
 

@@ -331,14 +331,47 @@ public sealed class UiSystem : IHostSystem
         return true;
     }
 
-    /// <summary>Feeds an action's value (a key pair, a gamepad stick) to the top-most reachable value control of
-    /// that action; the control that had it before gets zero when another takes over or the value is zero. False
-    /// when no control took or gave up the value.</summary>
+    /// <summary>Feeds an action's value (a gamepad stick, the mouse) straight to the top-most reachable value
+    /// control of that action; the control that had it before gets zero when another takes over or the value is
+    /// zero. False when no control took or gave up the value.</summary>
     public bool SetActionValue(string action, Vector2 value)
     {
         int index = Slot(action);
         var slot = _actions[index];
-        var target = value == Vector2.Zero ? null : FindActionControl(action, wantValue: true);
+        slot.Keys.Set(value);
+        slot.Eased = false;
+        _actions[index] = slot;
+        return Deliver(index, value);
+    }
+
+    /// <summary>Feeds an action the keys held for it now (each component -1..1: a key pair, or a pilot easing
+    /// off): the control's value ramps toward them as a held key leans in (<see cref="KeyRamp"/>) and eases
+    /// back once they are let go, frame by frame until it gets there. False when no control took or gave up the
+    /// value.</summary>
+    public bool SetActionKeys(string action, Vector2 keys)
+    {
+        int index = Slot(action);
+        var slot = _actions[index];
+        slot.Keys.Hold(keys);
+        slot.Eased = true;
+        _actions[index] = slot;
+        return Deliver(index, slot.Keys.Value);
+    }
+
+    /// <summary>How fast held keys lean in to a full push of this action (1 as shipped; the player's camera
+    /// sensitivity for the stick).</summary>
+    public void SetKeyRampSpeed(string action, float speed)
+    {
+        int index = Slot(action);
+        var slot = _actions[index];
+        slot.RampSpeed = speed;
+        _actions[index] = slot;
+    }
+
+    private bool Deliver(int index, Vector2 value)
+    {
+        var slot = _actions[index];
+        var target = value == Vector2.Zero ? null : FindActionControl(slot.Name, wantValue: true);
         bool released = false;
         if (slot.Valued is not null && slot.Valued != target)
         {
@@ -361,6 +394,20 @@ public sealed class UiSystem : IHostSystem
         return true;
     }
 
+    // Held keys lean in, and let-go keys ease back, a frame at a time.
+    public void OnFrameEnd()
+    {
+        float seconds = _host.Time.RealDeltaTime;
+        for (int i = 0; i < _actions.Count; i++)
+        {
+            var slot = _actions[i];
+            if (!slot.Eased || slot.Keys.Settled) continue;
+            slot.Keys.Advance(seconds, slot.RampSpeed);
+            _actions[i] = slot;
+            Deliver(i, slot.Keys.Value);
+        }
+    }
+
     /// <summary>Whether a value control a player could work answers to the action now (a joystick for "Move").</summary>
     public bool HasValueControl(string action) => FindActionControl(action, wantValue: true) is not null;
 
@@ -378,7 +425,7 @@ public sealed class UiSystem : IHostSystem
     {
         for (int i = 0; i < _actions.Count; i++)
             if (_actions[i].Name == action) return i;
-        _actions.Add(new ActionSlot { Name = action });
+        _actions.Add(new ActionSlot { Name = action, RampSpeed = 1 });
         return _actions.Count - 1;
     }
 
@@ -444,7 +491,7 @@ public sealed class UiSystem : IHostSystem
     public void OnSceneLoaded(int buildIndex)
     {
         for (int i = 0; i < _pointers.Length; i++) _pointers[i] = new PointerState();
-        for (int i = 0; i < _actions.Count; i++) _actions[i] = new ActionSlot { Name = _actions[i].Name };
+        for (int i = 0; i < _actions.Count; i++) _actions[i] = new ActionSlot { Name = _actions[i].Name, RampSpeed = _actions[i].RampSpeed };
         Focus.Forget();
     }
 
@@ -464,5 +511,9 @@ public sealed class UiSystem : IHostSystem
         public string Name;
         public Component? Held;
         public Component? Valued;
+        public KeyRamp Keys;
+        // The value comes from keys and ramps; else it was set straight.
+        public bool Eased;
+        public float RampSpeed;
     }
 }

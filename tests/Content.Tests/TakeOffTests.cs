@@ -12,7 +12,7 @@ public class TakeOffTests(ITestOutputHelper output)
 {
     private const float RotateSpeed = 50f;
     // About ten degrees nose up.
-    private const float ClimbStick = -0.12f;
+    private const float ClimbStick = -0.4f;
     private const float RunwayHalfWidth = 22f;
 
     [Fact]

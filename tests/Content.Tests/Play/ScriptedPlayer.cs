@@ -147,7 +147,7 @@ public sealed class ScriptedPlayer
     public bool WalkToObjective(float within = 1.2f, double maxSeconds = 60) => Objective is { } goal && WalkTo(goal, within, maxSeconds);
 
     /// <summary>Holds the flight stick (arrow keys, right stick): x rolls right, y pushes the nose down.</summary>
-    public void Steer(Vector2 stick) => Headless.Ui.SetActionValue(FlightStick.StickAction, stick);
+    public void Steer(Vector2 stick) => Headless.Ui.SetActionKeys(FlightStick.StickAction, stick);
 
     /// <summary>Drags the throttle bar to <paramref name="value"/>, from 0 (idle) to 1 (full).</summary>
     public void Throttle(float value) => Headless.DragScrollBar(Gsh.throttleBar.Name, value);
@@ -187,5 +187,5 @@ public sealed class ScriptedPlayer
     private Vector2 StickToward(Vector3 away) =>
         MoveToward(Gsh.spawnedObjectCamera is { Exists: true } camera ? camera.Transform : null, away);
 
-    private void Hold(Vector2 keys) => Headless.Ui.SetActionValue(MoveAction, keys);
+    private void Hold(Vector2 keys) => Headless.Ui.SetActionKeys(MoveAction, keys);
 }

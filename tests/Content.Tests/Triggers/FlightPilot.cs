@@ -22,7 +22,7 @@ public sealed class FlightPilot(ScriptedPlayer player)
         return player.WaitFor(() =>
         {
             if (Flight is not { } flight) return false;
-            player.Steer(flight.ForwardSpeed > 50 ? new Vector2(0, -0.15f) : Vector2.Zero);
+            player.Steer(flight.ForwardSpeed > 50 ? FlightSteering.StickFor(flight.Transform, 0, -12) : Vector2.Zero);
             return flight.Transform.Position.Y > height;
         }, maxSeconds);
     }

@@ -178,7 +178,8 @@ public class AeroplaneControllerTests
         f.Set(axis, value);
         f.Seconds(1.5f);
 
-        float wanted = value * 80 * Rotations.DegToRad;
+        var controls = f.Aeroplane.GetComponent<AeroplaneUserControl4Axis>()!;
+        float wanted = value * (axis == FlightFixture.Roll ? controls.maxRollAngle : controls.maxPitchAngle) * Rotations.DegToRad;
         Assert.Equal(bank * MathF.Abs(wanted), f.Aeroplane.RollAngle, 0.15f);
         Assert.Equal(-noseUp * MathF.Abs(wanted), f.Aeroplane.PitchAngle, 0.15f);
         if (bank != 0) Assert.Equal(bank, MathF.Sign(f.Position.X));

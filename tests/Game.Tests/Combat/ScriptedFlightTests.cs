@@ -6,7 +6,7 @@ namespace OutlawWings.Game.Tests.Combat;
 public class ScriptedFlightTests
 {
     private const float TakeOffSpeed = 50f;
-    private const float ClimbStick = -0.12f;
+    private const float ClimbStick = -0.4f;
 
     public static TheoryData<string> Aeroplanes => new() { AeroplaneTuning.Aeroplane.Name, AeroplaneTuning.C130.Name };
 

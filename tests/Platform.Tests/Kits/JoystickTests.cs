@@ -71,6 +71,35 @@ public class JoystickTests
         Assert.Equal(new Vector2(h, -v) * _stick.Radius, _knob.AnchoredPosition, new Vector2Comparer(0.1f));
     }
 
+    // Keys held for the action "Move" ("x,y" held, "0,0" let go) for a number of frames at 60 a second: the
+    // stick takes a small push at once, leans in to full within half a second, and eases back to rest within
+    // a fifth of one once let go; a key the other way first lets go.
+    [Theory]
+    [InlineData("0,1", 0, 0, 0.12f, 0.12f)]
+    [InlineData("0,1", 6, 0, 0.3f, 0.36f)]
+    [InlineData("0,1", 30, 0, 1, 1)]
+    [InlineData("0,1 0,0", 30, 0, 1, 1)]
+    [InlineData("0,1 0,0", 30, 4, 0.4f, 0.5f)]
+    [InlineData("0,1 0,0", 30, 8, 0, 0)]
+    [InlineData("0,1 0,-1", 30, 4, 0.4f, 0.5f)]
+    [InlineData("0,1 0,-1", 30, 8, -0.13f, -0.11f)]
+    [InlineData("0,0.5", 60, 0, 0.5f, 0.5f)]
+    public void Held_keys_lean_in_and_let_go_smoothly(string keys, int framesHeld, int framesAfter, float minV, float maxV)
+    {
+        var headless = new HeadlessHost();
+        var ui = UiSystem.For(headless.Host);
+        var canvas = UiBuild.Canvas(headless.Host, "Canvas");
+        var pad = UiBuild.Panel(canvas.Object, "Joystick", Color.White);
+        pad.Layout().Place(UiRect.BottomLeft, new Vector2(100, -100), new Vector2(200, 200));
+        pad.Object.AddComponent<OnScreenJoystick>();
+        var steps = keys.Split(' ');
+        ui.SetActionKeys(OnScreenJoystick.MoveAction, Read("K" + steps[0]));
+        headless.RunFrames(framesHeld);
+        if (steps.Length > 1) ui.SetActionKeys(OnScreenJoystick.MoveAction, Read("K" + steps[1]));
+        headless.RunFrames(framesAfter);
+        Assert.InRange(headless.Host.Input.GetAxis(KitInputNames.Vertical), minV, maxV);
+    }
+
     [Fact]
     public void Hiding_the_stick_takes_its_axes_away_until_it_is_shown_again()
     {
