@@ -121,7 +121,7 @@ public sealed partial class Gameplay_Script_Handler
     private IEnumerator<Wait> delayedTimeScaler_CompleteFail()
     {
         yield return Wait.ForSeconds(FreezeAfterEndSeconds);
-        FreezeTime();
+        FreezeTimeForEnd();
         showAds();
     }
 
@@ -149,20 +149,30 @@ public sealed partial class Gameplay_Script_Handler
         yield return Wait.ForSeconds(FreezeAfterPauseSeconds);
         if (resumeCount != resumesBefore) yield break;
         Ads?.ShowInterstitial();
-        FreezeTime();
+        FreezeTimeForPause();
     }
 
+    /// <summary>Resume button and the back key over the pause dialog. Over an end screen the level stays over:
+    /// its music and gameplay buttons stay away and its time stays as the end screen wants it.</summary>
     public void resume_game_play()
     {
         resumeCount++;
+        bool levelGoesOn = !level_complete_or_fail_event;
         if (Sound is { } sound)
         {
             sound.buttonClickSound();
-            sound.gp_Sound_Resume();
+            if (levelGoesOn) sound.gp_Sound_Resume();
         }
-        if (IsInVehicle) show_all_game_play_buttons();
-        RunTime();
+        if (IsInVehicle && levelGoesOn) show_all_game_play_buttons();
+        RunTimeAfterPause();
         pause_dailoug.SetActive(false);
+    }
+
+    /// <summary>The rate dialog's Close button and the back key over it.</summary>
+    public void close_rate_dialog()
+    {
+        Sound?.buttonClickSound();
+        rate_us_dialoug.SetActive(false);
     }
 
     /// <summary>Plays the level again from the start: the gameplay scene is loaded anew.</summary>

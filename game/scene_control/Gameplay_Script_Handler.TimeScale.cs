@@ -3,9 +3,12 @@ namespace OutlawWings.Game.SceneControl;
 // The level's time scale. Time runs at 1 unless the game froze it (a pause, an end screen) or a dialog the
 // player must read is open; closing such a dialog gives back whatever the game wants by then, so it never
 // wakes a paused game or an end screen, and a resume under an open dialog waits for the dialog to close.
+// A pause and an end screen freeze time each for itself: resuming a pause opened over an end screen leaves
+// the end screen's freeze as it was.
 public sealed partial class Gameplay_Script_Handler
 {
-    private bool timeFrozenByGame;
+    private bool timeFrozenByPause;
+    private bool timeFrozenByEnd;
     private int dialogsBeingRead;
 
     /// <summary>A dialog the player must read has opened: game time stops until it closes.</summary>
@@ -22,15 +25,21 @@ public sealed partial class Gameplay_Script_Handler
         ApplyTimeScale();
     }
 
-    private void FreezeTime()
+    private void FreezeTimeForPause()
     {
-        timeFrozenByGame = true;
+        timeFrozenByPause = true;
         ApplyTimeScale();
     }
 
-    private void RunTime()
+    private void FreezeTimeForEnd()
     {
-        timeFrozenByGame = false;
+        timeFrozenByEnd = true;
+        ApplyTimeScale();
+    }
+
+    private void RunTimeAfterPause()
+    {
+        timeFrozenByPause = false;
         ApplyTimeScale();
     }
 
@@ -38,9 +47,11 @@ public sealed partial class Gameplay_Script_Handler
     private void LeaveWithTimeRunning()
     {
         dialogsBeingRead = 0;
-        RunTime();
+        timeFrozenByPause = false;
+        timeFrozenByEnd = false;
+        ApplyTimeScale();
     }
 
     private void ApplyTimeScale() =>
-        Host.Time.TimeScale = timeFrozenByGame || dialogsBeingRead > 0 ? FrozenTimeScale : 1f;
+        Host.Time.TimeScale = timeFrozenByPause || timeFrozenByEnd || dialogsBeingRead > 0 ? FrozenTimeScale : 1f;
 }

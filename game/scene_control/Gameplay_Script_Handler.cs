@@ -13,7 +13,7 @@ namespace OutlawWings.Game.SceneControl;
 /// The controller of the gameplay scene, reached by every other part of the scene through <see cref="gsh"/>.
 /// At creation it sets up the level chosen in the menu (level root, lighting, areas, character look, the
 /// player through the <see cref="SpawningHandler"/> beside it) and shows the loading screen; every frame it
-/// applies the level rules (back key, test switches, guard kills, the player's death). The level end, pause
+/// applies the level rules (the back key over the dialogs, test switches, guard kills, the player's death). The level end, pause
 /// and navigation live in Gameplay_Script_Handler.LevelEnd.cs, the in-level interactions in
 /// Gameplay_Script_Handler.Interactions.cs.
 /// </summary>
@@ -289,7 +289,7 @@ public sealed partial class Gameplay_Script_Handler : Component
 
     protected override void OnFrame()
     {
-        if (Host.Input.BackKeyPressed) pause_game_play();
+        if (Host.Input.BackKeyPressed) BackKey();
         if (level_complete_test)
         {
             level_complete_test = false;
@@ -302,6 +302,20 @@ public sealed partial class Gameplay_Script_Handler : Component
         }
         ApplyGuardKillRules();
         ApplyPlayerDeathRule();
+    }
+
+    // The back key closes the dialog on top, one a press, as its own button would: the pause dialog (as
+    // Resume), the rate dialog, then the side objective and the objective. On the bare level, or over an end
+    // screen, it pauses. The options screen over the pause takes the key before this does.
+    private void BackKey()
+    {
+        Host.Input.BackKeyPressed = false;
+        if (pause_dailoug.ActiveSelf) resume_game_play();
+        else if (rate_us_dialoug.ActiveSelf) close_rate_dialog();
+        else if (level_complete.ActiveSelf || level_fail.ActiveSelf) pause_game_play();
+        else if (secObjective_dailoug.ActiveSelf) Ok_dailoug_pressedSec();
+        else if (objective_dailoug.ActiveSelf) Ok_dailoug_pressed();
+        else pause_game_play();
     }
 
     // The thresholds compare for equality: each kill level holds exactly that many guards.

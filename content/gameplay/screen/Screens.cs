@@ -54,14 +54,9 @@ public sealed partial class GameplayHud
         LevelFail = fail.Root;
         LevelFail.AddComponent(new LevelFailCauseLine { Controller = _gsh, Message = fail.Message, LevelName = levelName });
 
-        var rate = Dialog.Build(Canvas, "RateDialog", "Enjoying Outlaw Wings?",
-            "A quick rating helps us build more levels. Thanks for flying with us!", new Vector2(560, 300));
-        RateDialog = rate.Root;
-        rate.Choices(new DialogChoice("CloseButton", "Close", ButtonKind.Primary, () =>
-        {
-            Click();
-            RateDialog.SetActive(false);
-        }));
+        RateDialog = Dialog.Build(Canvas, "RateDialog", "Enjoying Outlaw Wings?",
+                "A quick rating helps us build more levels. Thanks for flying with us!", new Vector2(560, 300))
+            .Choices(new DialogChoice("CloseButton", "Close", ButtonKind.Primary, _gsh.close_rate_dialog)).Root;
 
         var pause = Dialog.Build(Canvas, "PauseDialog", "Paused", "Take a breath. The cops will wait.", new Vector2(720, PauseDialogNotes.CardHeight));
         PauseDialogNotes.AddTo(pause, _gsh, PagerText);

@@ -73,6 +73,35 @@ public class ObjectiveLineTests
         Assert.False(player.Shows("PagerNote"));
     }
 
+    // The notes the level has, stacked from the top of the card; the buttons follow the last one with the
+    // card's usual spacing, whether or not there is a pager note.
+    [Theory]
+    [InlineData(1, "ObjectiveNote PagerNote")]
+    [InlineData(3, "ObjectiveNote")]
+    public void The_pause_card_fits_the_notes_it_shows_with_no_gap(int level, string notes)
+    {
+        var player = new ScriptedPlayer(level);
+        Assert.True(player.WaitFor(() => player.Shows(Line), 15), "no objective line");
+        player.Press("Pause");
+
+        var card = player.Headless.Host.Find("PauseDialog")!.GetChild(1);
+        var shown = new List<string>();
+        float lastBottom = 0;
+        foreach (var name in new[] { "ObjectiveNote", "PagerNote" })
+        {
+            if (card.FindChild(name) is not { ActiveSelf: true } note) continue;
+            var rect = UiRect.RectOf(note);
+            if (shown.Count > 0) Assert.Equal(lastBottom, rect.Y, 0.5f);
+            shown.Add(name);
+            lastBottom = rect.Bottom;
+        }
+        Assert.Equal(notes, string.Join(" ", shown));
+        var buttons = UiRect.RectOf(card.FindChild("Buttons")!);
+        Assert.InRange(buttons.Y - lastBottom, 20, 40);
+        Assert.InRange(UiRect.RectOf(card).Bottom - buttons.Bottom, 20, 40);
+        Assert.Empty(player.Run.Exceptions);
+    }
+
     private static TextLabel LineLabel(ScriptedPlayer player) =>
         player.Headless.Host.Find(Line)!.GetChild(0).GetComponent<TextLabel>()!;
 

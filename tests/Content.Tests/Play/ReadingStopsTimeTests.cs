@@ -38,8 +38,8 @@ public class ReadingStopsTimeTests
     {
         var player = new ScriptedPlayer(3);
         player.Wait(3);
-        player.Press("Help");
-        player.Headless.PressBack();
+        player.Press("Pause");
+        player.Run.Controller.openSecondaryObjective(2); // a scene event, under the pause dialog
         Assert.True(player.Shows("PauseDialog"));
         player.Wait(1);
 

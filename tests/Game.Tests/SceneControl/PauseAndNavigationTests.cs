@@ -58,13 +58,18 @@ public sealed class PauseAndNavigationTests
         Assert.Equal(1, game.InterstitialRequests);
     }
 
-    [Fact]
-    public void The_back_key_on_an_end_screen_opens_the_pause_dialog_over_it()
+    // On foot and in the aeroplane. The level is over: closing that pause brings back neither its music nor its
+    // gameplay buttons, and the end screen freezes time a second after it came, as without the pause.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void The_back_key_on_an_end_screen_opens_the_pause_dialog_over_it_and_closes_it_with_the_level_still_over(int level)
     {
-        var game = GameplayFixture.Start(2);
+        var game = GameplayFixture.Start(level);
         game.SkipLoading();
         var gsh = game.Controller;
 
+        gsh.hide_all_game_play_buttons(); // as the level's end rules do
         gsh.level_complete_dailoug();
         game.RunSeconds(0.2);
         game.Headless.PressBack();
@@ -72,6 +77,15 @@ public sealed class PauseAndNavigationTests
         Assert.True(gsh.level_complete.ActiveSelf);
         game.RunSeconds(0.55);
         Assert.Equal(1, game.InterstitialRequests);
+
+        game.Headless.PressBack();
+        Assert.False(gsh.pause_dailoug.ActiveSelf);
+        Assert.True(gsh.level_complete.ActiveSelf);
+        Assert.False(game.SoundSource(0).IsPlaying, "the level's music stays off");
+        Assert.False(gsh.gp_1.ActiveSelf || gsh.gp_2.ActiveSelf || gsh.gp_3.ActiveSelf, "the gameplay buttons stay away");
+        game.RunSeconds(1.0);
+        Assert.Equal(GameplayFixture.Frozen, game.Host.Time.TimeScale);
+        game.AssertNoExceptions();
     }
 
     // Where the player leaves from, the button, then the scene, the time scale and "Coming_From_GP" it leaves,
