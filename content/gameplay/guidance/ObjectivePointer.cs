@@ -24,6 +24,7 @@ public sealed class ObjectivePointer : Component
     private const float ViewMargin = 40f;
     private const float LabelBelowMark = 42f;
     private const float LabelInsideArrow = 52f;
+    private const float BehindSlope = 0.35f;
 
     public UiRect Mark = null!;
     public UiRect Arrow = null!;
@@ -79,8 +80,9 @@ public sealed class ObjectivePointer : Component
         }
         if (!inView)
         {
-            // Which way to turn, off to a side or behind; straight behind points down, to turn round.
-            var way = new Vector2(x, -y);
+            // Which way to turn: ahead but off screen, straight at it; behind, to the side to turn to, sloping
+            // down, and straight down (turn round) when it is right behind.
+            var way = z > 0 ? new Vector2(x, -y) : new Vector2(x / MathF.Max(away.Length(), 1e-6f), BehindSlope);
             way = way.LengthSquared() > 1e-8f ? Vector2.Normalize(way) : Vector2.UnitY;
             var oval = centre * EdgeOval;
             float reach = 1f / MathF.Sqrt(way.X * way.X / (oval.X * oval.X) + way.Y * way.Y / (oval.Y * oval.Y));
