@@ -1,4 +1,5 @@
 using System.Numerics;
+using OutlawWings.Content.Gameplay.Guidance;
 using OutlawWings.Content.Gameplay.Levels;
 using OutlawWings.Content.Gameplay.Screen;
 using OutlawWings.Content.Scenes;
@@ -14,7 +15,7 @@ namespace OutlawWings.Content.Gameplay;
 
 /// <summary>
 /// Scene 2, where the levels are played: the world's sky, fog and sun, the world and its
-/// areas, the ten level roots, the screen, and the controller object with the gameplay controller, the
+/// areas, the ten level roots, the screen, the objective's beacon, and the controller object with the gameplay controller, the
 /// spawner, the pager and the objective notifier, every authored field set. The controller is made last, so
 /// everything it reaches at its creation already exists.
 /// </summary>
@@ -43,6 +44,7 @@ public static class GameplayScene
         var pager = new InteractiveObjectiveHandler();
         var notifier = new ObjectiveNotifier_Handler();
         var hud = GameplayHud.Build(host, gsh, pager, plan);
+        ObjectiveBeacon.Build(host);
         BuildTimings.Mark(host, "level roots and HUD");
         for (int level = 1; level < levels.Length; level++)
             LevelContent.Author(new LevelSite(host, levels[level], LevelPlans.Get(level), hud, templates, world));

@@ -9,8 +9,9 @@ namespace OutlawWings.Platform.Kits;
 /// of the panel, marks the player. Every frame the arrow is placed at the player's x/z inside
 /// <see cref="WorldMin"/>..<see cref="WorldMax"/> (north, +Z, at the top of the map; clamped to the edge when
 /// the player is outside the area) and turned to the player's heading, clockwise on screen as yaw grows.
-/// <see cref="ObjectiveMarker"/>, when given, marks <see cref="ObjectiveTransform"/> the same way and hides
-/// while there is none.
+/// <see cref="ObjectiveMarker"/>, when given, marks <see cref="ObjectiveTransform"/> and hides while there is
+/// none; an objective outside the area is marked on the map's edge, <see cref="EdgeInset"/> inside it, on
+/// the line from the map's middle toward it, so the mark says which way to go.
 /// </summary>
 public sealed class MinimapController : Component
 {
@@ -27,6 +28,12 @@ public sealed class MinimapController : Component
 
     /// <summary>The objective marker's rectangle, a child of the map panel; optional.</summary>
     public UiRect? ObjectiveMarker;
+
+    /// <summary>How far inside the map's edge, in canvas units, an objective outside the area is marked.</summary>
+    public float EdgeInset;
+
+    /// <summary>Where on the map the objective mark is, 0..1 from the map's top-left.</summary>
+    public Vector2 ObjectivePlace { get; private set; } = new(0.5f, 0.5f);
 
     /// <summary>The world x/z corner shown at the bottom-left of the map.</summary>
     public Vector2 WorldMin = new(-500, -500);
@@ -57,15 +64,36 @@ public sealed class MinimapController : Component
         if (ObjectiveMarker is null) return;
         bool shown = ObjectiveTransform is { Object.Exists: true };
         if (ObjectiveMarker.Object.ActiveSelf != shown) ObjectiveMarker.Object.SetActive(shown);
-        if (shown) Pin(ObjectiveMarker, MapPlace(ObjectiveTransform!.Position));
+        if (!shown) return;
+        ObjectivePlace = EdgeMapPlace(ObjectiveTransform!.Position);
+        Pin(ObjectiveMarker, ObjectivePlace);
     }
 
     // A world point's place on the map, 0..1 from its top-left, held to the edge when outside the area.
     private Vector2 MapPlace(Vector3 position)
     {
+        var place = UnclampedMapPlace(position);
+        return new Vector2(Math.Clamp(place.X, 0f, 1f), Math.Clamp(place.Y, 0f, 1f));
+    }
+
+    // As MapPlace, but a point outside the inset area goes to its edge along the line from the middle.
+    private Vector2 EdgeMapPlace(Vector3 position)
+    {
+        var place = UnclampedMapPlace(position);
+        var mapSize = UiRect.RectOf(Object).Size;
+        float insetU = mapSize.X > 0 ? Math.Clamp(EdgeInset / mapSize.X, 0f, 0.5f) : 0f;
+        float insetV = mapSize.Y > 0 ? Math.Clamp(EdgeInset / mapSize.Y, 0f, 0.5f) : 0f;
+        var fromMiddle = place - new Vector2(0.5f);
+        float reachU = 0.5f - insetU, reachV = 0.5f - insetV;
+        float over = MathF.Max(MathF.Abs(fromMiddle.X) / MathF.Max(reachU, 1e-6f), MathF.Abs(fromMiddle.Y) / MathF.Max(reachV, 1e-6f));
+        return over > 1f ? new Vector2(0.5f) + fromMiddle / over : place;
+    }
+
+    private Vector2 UnclampedMapPlace(Vector3 position)
+    {
         Vector2 size = WorldMax - WorldMin;
-        float u = size.X != 0 ? Math.Clamp((position.X - WorldMin.X) / size.X, 0f, 1f) : 0.5f;
-        float v = size.Y != 0 ? Math.Clamp((position.Z - WorldMin.Y) / size.Y, 0f, 1f) : 0.5f;
+        float u = size.X != 0 ? (position.X - WorldMin.X) / size.X : 0.5f;
+        float v = size.Y != 0 ? (position.Z - WorldMin.Y) / size.Y : 0.5f;
         return new Vector2(u, 1f - v);
     }
 

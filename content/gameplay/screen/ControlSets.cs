@@ -1,4 +1,5 @@
 using System.Numerics;
+using OutlawWings.Content.Gameplay.Guidance;
 using OutlawWings.Content.Ui;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Kits;
@@ -6,10 +7,10 @@ using OutlawWings.Platform.Ui;
 
 namespace OutlawWings.Content.Gameplay.Screen;
 
-// The control sets inside gp_2. The on-foot panel holds the joystick and, one level down, the simple,
+// The control sets inside gp_2, over the objective pointer. The on-foot panel holds the joystick and, one level down, the simple,
 // shooting and close-combat sets (so a set's parent's parent is the panel); the car set and the flight set
-// follow. The flight set is drawn over the on-foot panel behind a clear full-screen shield, because an
-// aeroplane spawn leaves the close-combat set on screen.
+// follow. An aeroplane spawn leaves the close-combat set on: the flight set takes the on-foot panel away
+// once it is up, and until then a clear full-screen shield keeps the taps off the controls under it.
 public sealed partial class GameplayHud
 {
     public const string LandingGearName = "Landing Gear";
@@ -32,10 +33,13 @@ public sealed partial class GameplayHud
     public TextLabel TotalAmmo { get; private set; } = null!;
     public SceneObject ThrottleBar { get; private set; } = null!;
     public OnFootHealthBar HealthBar { get; private set; } = null!;
+    public ObjectivePointer Pointer { get; private set; } = null!;
 
     private void BuildControls()
     {
         Controls = Hud.Group(Canvas, "gp_2", active: false);
+        // Under every control, and shown with them: it leads while the player flies or drives.
+        Pointer = ObjectivePointer.Build(Controls);
         BuildOnFoot();
         BuildCar();
         BuildFlight();
@@ -184,5 +188,11 @@ public sealed partial class GameplayHud
         altitude.Object.Tag = AltitudeTag;
         Hud.Text(altitude.Object, "Value", "0", HudStyle.TitleSize - 8, UiRect.Top, new Vector2(0, 2), new Vector2(160, 40));
         Hud.Text(altitude.Object, "Caption", "ALTITUDE", HudStyle.SmallSize, UiRect.Bottom, new Vector2(0, -5), new Vector2(160, 22), HudStyle.Muted);
+
+        var serves = AirplaneControls.AddComponent<FlightSetServesThePlane>();
+        serves.Altitude = altitude.Object;
+        serves.SpeedLines = speedLines;
+        serves.Gear = gear.Object;
+        serves.OnFootPanel = OnFootPanel;
     }
 }

@@ -4,7 +4,7 @@ using OutlawWings.Platform.Core;
 namespace OutlawWings.Content.Gameplay.Screen;
 
 /// <summary>Pictures the screen draws, generated: speed streaks round the edge of the view (as shaded
-/// triangles), the map of the world for the corner map and its heading arrow.</summary>
+/// triangles), the map of the world for the corner map, its heading arrow and the pointer's ring.</summary>
 public static class HudTextures
 {
     private const int SpeedSpokes = 90;
@@ -129,30 +129,54 @@ public static class HudTextures
 
     private static bool HasStreak(int spoke) => Hash(spoke) > 0.6f;
 
+    private static readonly Color Sea = new(0.1f, 0.26f, 0.42f, 0.92f);
+    private static readonly Color Land = new(0.27f, 0.42f, 0.25f, 0.92f);
+    private static readonly Color Island = new(0.36f, 0.5f, 0.28f, 0.92f);
+    private static readonly Color Airport = new(0.62f, 0.62f, 0.6f, 0.95f);
+    private static readonly Color City = new(0.72f, 0.62f, 0.45f, 0.95f);
+    // Grid lines darken the ground under them to this share.
+    private const float GridShade = 0.8f;
+
     /// <summary>The world from above, north up, over <paramref name="min"/>..<paramref name="max"/> (world x and z):
     /// sea, the coast of the mainland, the airports, the city and the island.</summary>
     public static Texture WorldMap(Vector2 min, Vector2 max, int width, int height)
     {
-        var sea = new Color(0.1f, 0.26f, 0.42f, 0.92f);
-        var land = new Color(0.27f, 0.42f, 0.25f, 0.92f);
-        var island = new Color(0.36f, 0.5f, 0.28f, 0.92f);
-        var airport = new Color(0.62f, 0.62f, 0.6f, 0.95f);
-        var city = new Color(0.72f, 0.62f, 0.45f, 0.95f);
         var texture = new Texture("World Map", width, height);
+        DrawWorldMap(texture, min, max, gridStep: 0);
+        return texture;
+    }
+
+    /// <summary>Draws the world from above over <paramref name="min"/>..<paramref name="max"/> into
+    /// <paramref name="texture"/>, with a faint line every <paramref name="gridStep"/> world units (none for 0),
+    /// so a zoomed map shows its ground moving; makes nothing new.</summary>
+    public static void DrawWorldMap(Texture texture, Vector2 min, Vector2 max, float gridStep)
+    {
+        int width = texture.Width, height = texture.Height;
+        float texelX = (max.X - min.X) / width, texelZ = (max.Y - min.Y) / height;
         for (int y = 0; y < height; y++)
         {
+            float wz = max.Y - (y + 0.5f) * texelZ;
+            bool gridRow = OnGridLine(wz, texelZ, gridStep);
             for (int x = 0; x < width; x++)
             {
-                float wx = min.X + (x + 0.5f) / width * (max.X - min.X);
-                float wz = max.Y - (y + 0.5f) / height * (max.Y - min.Y);
-                var c = wz > -2000 ? land : sea;
-                if (Ellipse(wx, wz, 0, -12000, 3000, 2000)) c = island;
-                if (Box(wx, wz, 0, 0, 1500, 600) || Box(wx, wz, 0, 9000, 1200, 600) || Box(wx, wz, 1800, -13500, 700, 250)) c = airport;
-                if (Box(wx, wz, 4500, 1500, 1500, 1500)) c = city;
+                float wx = min.X + (x + 0.5f) * texelX;
+                var c = wz > -2000 ? Land : Sea;
+                if (Ellipse(wx, wz, 0, -12000, 3000, 2000)) c = Island;
+                if (Box(wx, wz, 0, 0, 1500, 600) || Box(wx, wz, 0, 9000, 1200, 600) || Box(wx, wz, 1800, -13500, 700, 250)) c = Airport;
+                if (Box(wx, wz, 4500, 1500, 1500, 1500)) c = City;
+                if (gridRow || OnGridLine(wx, texelX, gridStep)) c = new Color(c.R * GridShade, c.G * GridShade, c.B * GridShade, c.A);
                 texture.SetPixel(x, y, c);
             }
         }
-        return texture;
+        texture.MarkChanged();
+    }
+
+    // Whether a texel centred at w, texel units wide, holds a multiple of the grid step.
+    private static bool OnGridLine(float w, float texel, float step)
+    {
+        if (step <= 0) return false;
+        float fromLine = w - MathF.Round(w / step) * step;
+        return MathF.Abs(fromLine) <= texel / 2;
     }
 
     /// <summary>An arrowhead pointing up, white on clear with a dark rim, tinted by the image that shows it.</summary>
@@ -171,6 +195,28 @@ public static class HudTextures
                 float inside = -MathF.Max(side, notch);
                 float alpha = Math.Clamp(inside * size * 0.7f + 0.5f, 0, 1);
                 float shade = inside * size > 1.8f ? 1f : 0.15f;
+                texture.SetPixel(x, y, new Color(shade, shade, shade, alpha));
+            }
+        }
+        return texture;
+    }
+
+    /// <summary>A ring with a dot in its middle, white on clear with a dark rim, tinted by the image that shows
+    /// it: the pointer's mark over the goal.</summary>
+    public static Texture GoalRing()
+    {
+        const int size = 48;
+        var texture = new Texture("Goal Ring", size, size);
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                float u = (x + 0.5f) / size - 0.5f, v = (y + 0.5f) / size - 0.5f;
+                float r = MathF.Sqrt(u * u + v * v) * size;
+                // Distance in pixels inside the ring's band (radius 17 to 22) or the dot (radius 4).
+                float inside = MathF.Max(MathF.Min(r - 16.5f, 22.5f - r), 4.5f - r);
+                float alpha = Math.Clamp(inside + 1.5f, 0, 1);
+                float shade = inside > 0.8f ? 1f : 0.15f;
                 texture.SetPixel(x, y, new Color(shade, shade, shade, alpha));
             }
         }

@@ -16,11 +16,12 @@ public sealed partial class GameplayHud
     /// <summary>Seconds between typed letters of an objective: a 60-letter text types in about three seconds.</summary>
     public const float LetterPause = 0.03f;
 
-    // The corner map covers the world from the west of the main airport to the east of the city, and from
-    // south of cuba to north of the second airport.
+    // The corner map shows the world from the west of the main airport to the east of the city, and from
+    // south of cuba to north of the second airport, until there is a player to zoom in on.
     private static readonly Vector2 MapWorldMin = new(-5000, -16000);
     private static readonly Vector2 MapWorldMax = new(9000, 12000);
-    private static readonly Vector2 MapSize = new(140, 280);
+    private static readonly Vector2 MapSize = new(190, 190);
+    private const float MapMarkSize = 14f;
 
     public SceneObject AimOverlay { get; private set; } = null!;
     public SceneObject ObjectiveBar { get; private set; } = null!;
@@ -114,12 +115,13 @@ public sealed partial class GameplayHud
         PagerButton.SetActive(false);
 
         var map = Hud.Panel(TopBar, "Minimap", UiRect.TopRight, new Vector2(-20, 20), MapSize, Color.White, 10);
-        map.Texture = HudTextures.WorldMap(MapWorldMin, MapWorldMax, (int)MapSize.X / 2, (int)MapSize.Y / 2);
+        var picture = HudTextures.WorldMap(MapWorldMin, MapWorldMax, (int)MapSize.X / 2, (int)MapSize.Y / 2);
+        map.Texture = picture;
         map.BorderWidth = 2;
         map.BorderColor = HudStyle.ControlBorder;
         map.RaycastTarget = false;
-        // The current objective's mark, under the player's arrow.
-        var goal = Hud.Panel(map.Object, "ObjectiveMark", UiRect.Center, Vector2.Zero, new Vector2(14, 14), Color.White, 7);
+        // The current objective's mark, under the player's arrow; off the map it waits on the edge.
+        var goal = Hud.Panel(map.Object, "ObjectiveMark", UiRect.Center, Vector2.Zero, new Vector2(MapMarkSize, MapMarkSize), Color.White, MapMarkSize / 2);
         goal.BorderWidth = 3;
         goal.BorderColor = HudStyle.Bad;
         goal.RaycastTarget = false;
@@ -132,7 +134,8 @@ public sealed partial class GameplayHud
         Minimap.ObjectiveMarker = goal.Layout();
         Minimap.WorldMin = MapWorldMin;
         Minimap.WorldMax = MapWorldMax;
-        map.Object.AddComponent<MinimapFollowsPlayer>();
+        Minimap.EdgeInset = MapMarkSize / 2 + 2;
+        map.Object.AddComponent<MinimapFollowsPlayer>().MapTexture = picture;
         map.Object.AddComponent<MinimapShowsObjective>();
         CurrentObjectiveLine.Build(TopBar, _gsh);
     }

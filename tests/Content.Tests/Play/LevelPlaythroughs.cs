@@ -159,7 +159,8 @@ public static class LevelPlaythroughs
         FlyIntoTheRing(player, pilot);
     }
 
-    private static void JailbreakToThePlane(ScriptedPlayer player)
+    /// <summary>Level 2 from the cell to the wheel of the van: the door lock, the walk out of the yard, the van.</summary>
+    public static void IntoTheVan(ScriptedPlayer player)
     {
         var firstObjective = LevelPlans.Get(2).Objectives[0];
         Assert.True(player.WaitFor(() => player.ObjectiveText == firstObjective, 8), $"the bar shows \"{player.ObjectiveText}\"");
@@ -170,7 +171,11 @@ public static class LevelPlaythroughs
         Assert.True(player.WalkTo(Level2.VanPlace, within: 2.5f, maxSeconds: 20), $"stuck at {player.Position}");
         Assert.True(player.WaitFor(() => player.PlayerName == "PlayerCar", 3), $"still {player.PlayerName}");
         Assert.Contains("#####", player.Headless.LogLines);
+    }
 
+    private static void JailbreakToThePlane(ScriptedPlayer player)
+    {
+        IntoTheVan(player);
         foreach (var waypoint in VanRoute)
             Assert.True(player.DriveTo(waypoint, within: 6, maxSeconds: 120), $"the van is stuck at {player.Position} on the way to {waypoint}");
         Assert.True(player.Shows("GetOutButton"), "no get-out button at the stop");

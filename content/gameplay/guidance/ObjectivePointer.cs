@@ -1,0 +1,145 @@
+using System.Numerics;
+using OutlawWings.Content.Gameplay.Screen;
+using OutlawWings.Content.Ui;
+using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Rendering;
+using OutlawWings.Platform.Ui;
+
+namespace OutlawWings.Content.Gameplay.Guidance;
+
+/// <summary>
+/// The pointer to the next ring, checkpoint or stop while the player flies or drives: a ring drawn over the
+/// goal with its distance under it while the goal is in view, or, when it is off to a side or behind, an
+/// arrow on an oval round the middle of the screen turned toward it with the distance inside. The oval keeps
+/// clear of the corners, where the controls, the corner map and the panels sit. It reads the camera the
+/// screen shows after everything has moved in a frame, and makes no text but the distance's when its step
+/// changes.
+/// </summary>
+public sealed class ObjectivePointer : Component
+{
+    /// <summary>The oval's half-widths as shares of the screen's half-width and half-height.</summary>
+    public static readonly Vector2 EdgeOval = new(0.68f, 0.54f);
+
+    // The goal counts as in view while its mark keeps this far from the screen's edges.
+    private const float ViewMargin = 40f;
+    private const float LabelBelowMark = 42f;
+    private const float LabelInsideArrow = 52f;
+    private const float BehindSlope = 0.35f;
+
+    public UiRect Mark = null!;
+    public UiRect Arrow = null!;
+    public Image ArrowImage = null!;
+    public UiRect DistanceStrip = null!;
+    public TextLabel DistanceLabel = null!;
+
+    private Canvas? _canvas;
+    private int _step = -1;
+
+    /// <summary>Whether the pointer shows now.</summary>
+    public bool Showing { get; private set; }
+
+    /// <summary>Whether it marks the goal in view (else it points at the edge).</summary>
+    public bool OverGoal { get; private set; }
+
+    /// <summary>Where on the canvas it shows, in canvas units from the top left: the mark or the edge arrow.</summary>
+    public Vector2 CanvasPoint { get; private set; }
+
+    /// <summary>The edge arrow's turn in degrees, clockwise on screen from straight up.</summary>
+    public float ArrowAngle { get; private set; }
+
+    protected override void OnCreated() => _canvas = Object.GetComponentInParent<Canvas>();
+
+    protected override void OnLateFrame()
+    {
+        var goal = GuidedStretch.Goal(out var player, out _);
+        var camera = RenderWorld.For(Host).ActiveCamera;
+        if (goal is not { Object.Exists: true } || player is null || camera is null || _canvas is null)
+        {
+            Show(false, false);
+            return;
+        }
+        Vector2 size = _canvas.Size;
+        Vector2 centre = size / 2;
+        var view = camera.Transform;
+        Vector3 away = goal.Position - view.Position;
+        float x = Vector3.Dot(away, view.Right), y = Vector3.Dot(away, view.Up), z = Vector3.Dot(away, view.Forward);
+        // Canvas units per unit across at one unit ahead: the vertical field of view spans the canvas height.
+        float focal = centre.Y / MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+
+        bool inView = false;
+        if (z > camera.NearClip)
+        {
+            var at = centre + new Vector2(x, -y) * (focal / z);
+            inView = at.X >= ViewMargin && at.X <= size.X - ViewMargin && at.Y >= ViewMargin && at.Y <= size.Y - ViewMargin;
+            if (inView)
+            {
+                CanvasPoint = at;
+                Put(Mark, at);
+                Put(DistanceStrip, at + new Vector2(0, LabelBelowMark));
+            }
+        }
+        if (!inView)
+        {
+            // Which way to turn: ahead but off screen, straight at it; behind, to the side to turn to, sloping
+            // down, and straight down (turn round) when it is right behind.
+            var way = z > 0 ? new Vector2(x, -y) : new Vector2(x / MathF.Max(away.Length(), 1e-6f), BehindSlope);
+            way = way.LengthSquared() > 1e-8f ? Vector2.Normalize(way) : Vector2.UnitY;
+            var oval = centre * EdgeOval;
+            float reach = 1f / MathF.Sqrt(way.X * way.X / (oval.X * oval.X) + way.Y * way.Y / (oval.Y * oval.Y));
+            var at = centre + way * reach;
+            CanvasPoint = at;
+            ArrowAngle = MathF.Atan2(way.X, -way.Y) * 180f / MathF.PI;
+            ArrowImage.Rotation = ArrowAngle;
+            Put(Arrow, at);
+            Put(DistanceStrip, at - way * LabelInsideArrow);
+        }
+        Show(true, inView);
+
+        int step = DistanceTexts.Step(Vector3.Distance(player.Transform.Position, goal.Position));
+        if (step == _step) return;
+        _step = step;
+        DistanceLabel.Text = DistanceTexts.Of(step);
+    }
+
+    private void Show(bool showing, bool overGoal)
+    {
+        Showing = showing;
+        OverGoal = overGoal;
+        SetShown(Mark.Object, showing && overGoal);
+        SetShown(Arrow.Object, showing && !overGoal);
+        SetShown(DistanceStrip.Object, showing);
+    }
+
+    private static void SetShown(SceneObject o, bool shown)
+    {
+        if (o.ActiveSelf != shown) o.SetActive(shown);
+    }
+
+    private static void Put(UiRect mark, Vector2 at) => mark.AnchoredPosition = at;
+
+    /// <summary>The pointer over the whole of <paramref name="parent"/>, drawn under what comes after it.</summary>
+    public static ObjectivePointer Build(SceneObject parent)
+    {
+        var root = Hud.Group(parent, "ObjectivePointer");
+        var mark = Hud.Panel(root, "GoalMark", UiRect.TopLeft, Vector2.Zero, new Vector2(52, 52), HudStyle.Accent, 0);
+        mark.Texture = HudTextures.GoalRing();
+        var arrow = Hud.Panel(root, "GoalArrow", UiRect.TopLeft, Vector2.Zero, new Vector2(46, 46), HudStyle.Accent, 0);
+        arrow.Texture = HudTextures.HeadingArrow();
+        var strip = Hud.Panel(root, "GoalDistance", UiRect.TopLeft, Vector2.Zero, new Vector2(96, 28), HudStyle.Strip, 8);
+        var label = Hud.FillText(strip.Object, "Text", "", HudStyle.SmallSize);
+        foreach (var image in (Image[])[mark, arrow, strip])
+        {
+            image.RaycastTarget = false;
+            var rect = image.Layout();
+            rect.Pivot = UiRect.Center;
+            image.Object.SetActive(false);
+        }
+        var pointer = root.AddComponent<ObjectivePointer>();
+        pointer.Mark = mark.Layout();
+        pointer.Arrow = arrow.Layout();
+        pointer.ArrowImage = arrow;
+        pointer.DistanceStrip = strip.Layout();
+        pointer.DistanceLabel = label;
+        return pointer;
+    }
+}
