@@ -1,0 +1,84 @@
+using System.Numerics;
+using OutlawWings.Game.Combat;
+using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Kits;
+using static OutlawWings.Content.Gameplay.GroundSteering;
+
+namespace OutlawWings.Content.Tests.Play;
+
+// Fights at close quarters as a player has them: the sight laid on a guard by looking round and one tap of
+// Fire; a punch thrown with the body turned away from the guard.
+public class CloseCombatTests
+{
+    private const float ChestHeight = 1.2f;
+
+    [Theory]
+    [InlineData(1.2f)]
+    [InlineData(3f)]
+    [InlineData(8f)]
+    [InlineData(30f)]
+    public void A_shot_with_the_sight_on_a_guard_hits_it_at_any_range(float range)
+    {
+        var player = new ScriptedPlayer(6);
+        Assert.True(player.WaitFor(() => player.Shows("Fire"), 15), "no shooting controls");
+        var gsh = player.Run.Controller;
+        var avatar = gsh.spawnedObject!.Transform;
+        var guard = LoneGuard(player, 6);
+        var camera = gsh.spawnedObjectCamera!.Transform;
+        var ahead = Vector3.Normalize(Flat(camera.Forward));
+        guard.Transform.Position = avatar.Position + ahead * range;
+        guard.agent.Speed = 0;
+        int health = guard.currentNPCHealth;
+
+        var chest = guard.Transform.Position + new Vector3(0, ChestHeight, 0);
+        Assert.True(AimAt(player, chest), "the sight never came onto the guard");
+        player.Press("Fire");
+        HoldSightOn(player, chest, 1.0);
+
+        Assert.Equal(health - 1, guard.currentNPCHealth);
+        Assert.Empty(player.Run.Exceptions);
+    }
+
+    // One guard of the level's, standing alone in play: the others are taken out.
+    internal static PoliceAI_WithOutKit LoneGuard(ScriptedPlayer player, int level)
+    {
+        var guards = new List<PoliceAI_WithOutKit>();
+        player.Run.Controller.totalLevels[level].GetComponentsInChildren(guards, includeInactive: true);
+        foreach (var other in guards) other.Object.SetActive(false);
+        var guard = guards[0];
+        for (var at = guard.Object; at is not null; at = at.Parent) at.SetActive(true);
+        return guard;
+    }
+
+    // Looks round with the look pad, as a steady hand on the mouse would, until the middle of the view has
+    // stayed on the point for a quarter of a second; false when it never settled there.
+    private static bool AimAt(ScriptedPlayer player, Vector3 point)
+    {
+        int steadyFrames = 0;
+        return player.WaitFor(() =>
+        {
+            steadyFrames = KeepSightOn(player, point) ? steadyFrames + 1 : 0;
+            return steadyFrames >= 15;
+        }, 6);
+    }
+
+    // One frame's nudge of the look pad toward the point; true when the sight is on it.
+    private static bool KeepSightOn(ScriptedPlayer player, Vector3 point)
+    {
+        var camera = player.Run.Controller.spawnedObjectCamera!.Transform;
+        var look = camera.Forward;
+        var wanted = Vector3.Normalize(point - camera.Position);
+        float yaw = SignedAngle(Flat(look), Flat(wanted));
+        float pitch = (MathF.Asin(Math.Clamp(-look.Y, -1f, 1f)) - MathF.Asin(Math.Clamp(-wanted.Y, -1f, 1f))) * Rotations.RadToDeg;
+        player.Headless.Ui.SetActionValue(LookPad.LookAction, new Vector2(Math.Clamp(yaw / 20f, -1f, 1f), Math.Clamp(pitch / 20f, -1f, 1f)));
+        return MathF.Abs(yaw) < 0.4f && MathF.Abs(pitch) < 0.4f;
+    }
+
+    // Plays on for a while with the sight held on the point.
+    private static void HoldSightOn(ScriptedPlayer player, Vector3 point, double seconds)
+    {
+        double until = player.GameTime + seconds;
+        player.WaitFor(() => { KeepSightOn(player, point); return player.GameTime >= until; }, seconds + 1);
+        player.Headless.Ui.SetActionValue(LookPad.LookAction, Vector2.Zero);
+    }
+}
