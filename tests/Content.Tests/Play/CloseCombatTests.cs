@@ -39,6 +39,35 @@ public class CloseCombatTests
         Assert.Empty(player.Run.Exceptions);
     }
 
+    // The punch turns the body to the nearest guard in a wide wedge in front of it; one behind the shoulder is
+    // out of it.
+    [Theory]
+    [InlineData(45f, 1.7f, true)]
+    [InlineData(-60f, 1.3f, true)]
+    [InlineData(110f, 1.3f, false)]
+    public void A_punch_turns_to_a_guard_beside_the_line_the_body_faces(float degreesOff, float range, bool lands)
+    {
+        var player = new ScriptedPlayer(3);
+        Assert.True(player.WaitFor(() => player.Shows("Punch"), 15), "no punch button");
+        var avatar = player.Run.Controller.spawnedObject!.Transform;
+        var guard = LoneGuard(player, 3);
+        var facing = Vector3.Normalize(Flat(avatar.Forward));
+        var side = Vector3.Transform(facing, Quaternion.CreateFromAxisAngle(Vector3.UnitY, degreesOff * MathF.PI / 180f));
+        guard.Transform.Position = avatar.Position + side * range;
+        guard.agent.Speed = 0;
+        int health = guard.currentNPCHealth;
+        player.Wait(0.1);
+
+        player.Press("Fire");
+        player.Wait(0.2);
+
+        Assert.Equal(lands ? health - 1 : health, guard.currentNPCHealth);
+        float offNow = MathF.Abs(SignedAngle(Flat(avatar.Forward), Flat(guard.Transform.Position - avatar.Position)));
+        if (lands) Assert.InRange(offNow, 0, 3);
+        else Assert.InRange(offNow, degreesOff - 3, degreesOff + 3);
+        Assert.Empty(player.Run.Exceptions);
+    }
+
     // One guard of the level's, standing alone in play: the others are taken out.
     internal static PoliceAI_WithOutKit LoneGuard(ScriptedPlayer player, int level)
     {
