@@ -43,7 +43,11 @@ public sealed class PistolBullet : Component
         {
             HitCollider = hit.Collider;
             Transform.Position = hit.Point;
-            hit.Collider.Object.GetComponentInParent<IDamageable>()?.TakeDamage(Damage);
+            if (hit.Collider.Object.GetComponentInParent<IDamageable>() is { } target)
+            {
+                if (target.IsAlive) Shooter?.GetComponent<HitRecord>()?.Land();
+                target.TakeDamage(Damage);
+            }
             Host.Destroy(Object);
             return;
         }

@@ -50,6 +50,9 @@ public sealed class WeaponHandler : Component
     /// <summary>A reload is running.</summary>
     public bool IsReloading => reloadingDoNotFire;
 
+    /// <summary>Not a round left, in the magazine or in reserve, and no reload on the way.</summary>
+    public bool IsSpent => totalNumberOfBulletsInMag == 0 && totalAmountOfBullets == 0 && !reloadingDoNotFire;
+
     /// <summary>The running reload was started by the gun itself (firing is blocked).</summary>
     public bool IsReloadingByItself => reloadingDoNotFire && reloadingViaCoroutineCalled;
 

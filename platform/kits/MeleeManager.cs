@@ -66,6 +66,7 @@ public sealed class MeleeManager : Component
         if (victim is null) return false;
         TurnTo(((Component)victim).Transform.Position);
         victim.TakeDamage(Damage);
+        GetComponent<HitRecord>()?.Land();
         Hit?.Invoke(victim);
         return true;
     }

@@ -62,6 +62,7 @@ public sealed partial class GameplayHud
         Joystick.Radius = 80;
 
         HealthBar = OnFootHealthBar.Build(OnFootPanel);
+        GuardsLeftCounter.Build(OnFootPanel);
 
         var sets = Hud.Group(OnFootPanel, "Sets");
         SimpleControls = Hud.Group(sets, "SimpleControls", active: false);
@@ -73,6 +74,7 @@ public sealed partial class GameplayHud
             HudStyle.HeadingSize);
         Emphasise(fire);
         fire.Object.AddComponent<ButtonInput>().ButtonName = "Fire";
+        fire.Object.AddComponent<FireButtonCaption>().Caption = fire.Object.GetChild(0).GetComponent<TextLabel>()!;
         ReloadButton = ControlButton(ShootingControls, "Reload", "RELOAD", UiRect.BottomRight, new Vector2(-240, -60), 96, "Reload",
             _gsh.reloadPistol).Object;
         var ammo = Hud.Panel(ShootingControls, "Ammo", UiRect.BottomRight, new Vector2(-60, -240), new Vector2(190, 64), HudStyle.Strip);

@@ -1,7 +1,9 @@
 using System.Numerics;
+using OutlawWings.Content.Gameplay.Screen;
 using OutlawWings.Game.Combat;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Kits;
+using OutlawWings.Platform.Ui;
 using static OutlawWings.Content.Gameplay.GroundSteering;
 
 namespace OutlawWings.Content.Tests.Play;
@@ -37,6 +39,120 @@ public class CloseCombatTests
 
         Assert.Equal(health - 1, guard.currentNPCHealth);
         Assert.Empty(player.Run.Exceptions);
+    }
+
+    // A shot that strikes shows it three ways at once: the guard rocks back, a cross flashes round the sight
+    // and the smack sounds; the cross goes again a moment later.
+    [Fact]
+    public void A_shot_that_strikes_a_guard_rocks_it_marks_the_sight_and_sounds()
+    {
+        var player = new ScriptedPlayer(6);
+        Assert.True(player.WaitFor(() => player.Shows("Fire"), 15), "no shooting controls");
+        var guard = GuardAhead(player, 6, 4f);
+        int health = guard.currentNPCHealth;
+        var chest = guard.Transform.Position + new Vector3(0, ChestHeight, 0);
+        Assert.True(AimAt(player, chest), "the sight never came onto the guard");
+        Assert.False(player.Shows("HitMarker"));
+
+        player.Press("Fire");
+        Assert.True(player.WaitFor(() => { KeepSightOn(player, chest); return guard.currentNPCHealth < health; }, 1), "the shot missed");
+        player.Headless.RunFrame();
+
+        Assert.True(guard.GetComponent<HitFlinch>()!.IsFlinching, "the guard did not flinch");
+        Assert.True(player.Shows("HitMarker"), "no hit marker on the sight");
+        Assert.True(player.Headless.Audio.IsHeard("Hit"), "no hit sound");
+        player.Wait(CombatFeedback.MarkerSeconds + 0.1);
+        Assert.False(player.Shows("HitMarker"));
+        Assert.Empty(player.Run.Exceptions);
+    }
+
+    // A guard's shot from the side or from behind, where the camera does not look, shows a marker on the ring
+    // round the middle of the screen pointing its way (clockwise from straight up).
+    [Theory]
+    [InlineData(-90f)]
+    [InlineData(90f)]
+    [InlineData(180f)]
+    public void A_hit_from_out_of_view_points_the_edge_marker_at_the_shooter(float degreesFromView)
+    {
+        var player = new ScriptedPlayer(8);
+        Assert.True(player.WaitFor(() => player.Shows("Punch"), 15), "no punch button");
+        var gsh = player.Run.Controller;
+        var avatar = gsh.spawnedObject!;
+        var camera = gsh.spawnedObjectCamera!.Transform;
+        var guard = LoneGuard(player, 8);
+        var view = Vector3.Normalize(Flat(camera.Forward));
+        var way = Vector3.Transform(view, Quaternion.CreateFromAxisAngle(Vector3.UnitY, degreesFromView * MathF.PI / 180f));
+        guard.Transform.Position = avatar.Transform.Position + way * 6;
+        guard.agent.Speed = 0;
+        var record = avatar.GetComponent<HitRecord>()!;
+        Assert.True(player.WaitFor(() => record.Taken > 0, 5), "the guard never hit the avatar");
+        player.Headless.RunFrame();
+
+        Assert.True(player.Shows("HitFromMarker"), "no edge marker");
+        var marker = player.Headless.Host.FindComponent<CombatFeedback>()!;
+        float off = ((marker.EdgeAngle - degreesFromView) % 360 + 540) % 360 - 180;
+        Assert.InRange(off, -12, 12);
+        player.Wait(CombatFeedback.EdgeSeconds);
+        Assert.False(player.Shows("HitFromMarker"));
+        Assert.Empty(player.Run.Exceptions);
+    }
+
+    // The counter under the health bar counts the guards the level's rule waits for down as they fall.
+    [Fact]
+    public void The_guards_left_counter_counts_down_a_kill_in_level_3()
+    {
+        var player = new ScriptedPlayer(3);
+        Assert.True(player.WaitFor(() => player.Shows("Punch"), 15), "no punch button");
+        player.Headless.RunFrame();
+        var counter = player.Headless.Host.FindComponent<GuardsLeftCounter>()!.Label;
+        Assert.True(player.Shows("GuardsLeft"));
+        Assert.Equal("GUARDS LEFT  4 / 4", counter.Text);
+
+        var guard = GuardAhead(player, 3, 1.4f);
+        Assert.True(player.WaitFor(() =>
+        {
+            if (player.GameTime % 0.6 < 0.02) player.Headless.PressAction("Fire");
+            return guard.thisNPC_Dead;
+        }, 5), "the guard never went down");
+        player.Headless.RunFrame();
+
+        Assert.Equal(1, player.Run.Controller.npcDeathCount);
+        Assert.Equal("GUARDS LEFT  3 / 4", counter.Text);
+        Assert.Empty(player.Run.Exceptions);
+    }
+
+    // With the last round spent and a cop still standing, the fire button says PUNCH and throws the fist.
+    [Fact]
+    public void With_every_round_spent_the_fire_button_punches()
+    {
+        var player = new ScriptedPlayer(6);
+        Assert.True(player.WaitFor(() => player.Shows("Fire"), 15), "no shooting controls");
+        var caption = player.Headless.Host.Find("Fire")!.GetChild(0).GetComponent<TextLabel>()!;
+        Assert.Equal("FIRE", caption.Text);
+        var gun = player.Run.Controller.spawnedObject!.GetComponent<MeleeManager>()!.RightHandWeapon!.GetComponent<WeaponHandler>()!;
+        gun.totalAmountOfBullets = 0;
+        gun.totalNumberOfBulletsInMag = 0;
+        var guard = GuardAhead(player, 6, 1.4f);
+        int health = guard.currentNPCHealth;
+        player.Headless.RunFrame();
+        Assert.Equal("PUNCH", caption.Text);
+
+        player.Press("Fire");
+        player.Wait(0.2);
+
+        Assert.Equal(health - 1, guard.currentNPCHealth);
+        Assert.Empty(player.Run.Exceptions);
+    }
+
+    // A lone guard standing still this far straight ahead of the avatar.
+    private static PoliceAI_WithOutKit GuardAhead(ScriptedPlayer player, int level, float range)
+    {
+        var avatar = player.Run.Controller.spawnedObject!.Transform;
+        var guard = LoneGuard(player, level);
+        guard.Transform.Position = avatar.Position + Vector3.Normalize(Flat(avatar.Forward)) * range;
+        guard.agent.Speed = 0;
+        player.Wait(0.1);
+        return guard;
     }
 
     // The punch turns the body to the nearest guard in a wide wedge in front of it; one behind the shoulder is
