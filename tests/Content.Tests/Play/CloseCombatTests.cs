@@ -184,15 +184,51 @@ public class CloseCombatTests
         Assert.Empty(player.Run.Exceptions);
     }
 
+    // Two guards beaten down side by side fall the ways that keep them clear of each other and of the player,
+    // flat on the ground, and their bodies no longer stop anyone.
+    [Fact]
+    public void Guards_beaten_down_side_by_side_lie_flat_and_clear_of_each_other()
+    {
+        var player = new ScriptedPlayer(8);
+        Assert.True(player.WaitFor(() => player.Shows("Punch"), 15), "no punch button");
+        var avatar = player.Run.Controller.spawnedObject!.Transform;
+        var pair = GuardsInPlay(player, 8, 2);
+        var ahead = Vector3.Normalize(Flat(avatar.Forward));
+        var right = new Vector3(ahead.Z, 0, -ahead.X);
+        for (int i = 0; i < 2; i++)
+        {
+            pair[i].Transform.Position = avatar.Position + ahead * 1.4f + right * (i * 0.3f);
+            pair[i].agent.Speed = 0;
+        }
+        Assert.True(player.WaitFor(() =>
+        {
+            if (player.GameTime % 0.6 < 0.02) player.Headless.PressAction("Fire");
+            return pair[0].thisNPC_Dead && pair[1].thisNPC_Dead;
+        }, 10), "the pair never went down");
+        player.Wait(1);
+
+        var bodies = pair.Select(g => g.GetComponent<DownedGuardBody>()!).ToArray();
+        Assert.All(bodies, b => Assert.InRange(MathF.Abs(b.Figure.Up.Y), 0, 0.2f));
+        Assert.All(bodies, b => Assert.False(b.Body.Enabled));
+        Assert.True(Vector3.Distance(bodies[0].LyingMiddle, bodies[1].LyingMiddle) >= 1.1f,
+            $"the bodies lie inside each other: {bodies[0].LyingMiddle} and {bodies[1].LyingMiddle}");
+        Assert.All(bodies, b => Assert.True(Flat(b.LyingMiddle - avatar.Position).Length() >= 1.1f, "a body lies under the player"));
+        Assert.Empty(player.Run.Exceptions);
+    }
+
     // One guard of the level's, standing alone in play: the others are taken out.
-    internal static PoliceAI_WithOutKit LoneGuard(ScriptedPlayer player, int level)
+    internal static PoliceAI_WithOutKit LoneGuard(ScriptedPlayer player, int level) => GuardsInPlay(player, level, 1)[0];
+
+    // The first guards of the level's in play, the others taken out.
+    private static List<PoliceAI_WithOutKit> GuardsInPlay(ScriptedPlayer player, int level, int count)
     {
         var guards = new List<PoliceAI_WithOutKit>();
         player.Run.Controller.totalLevels[level].GetComponentsInChildren(guards, includeInactive: true);
         foreach (var other in guards) other.Object.SetActive(false);
-        var guard = guards[0];
-        for (var at = guard.Object; at is not null; at = at.Parent) at.SetActive(true);
-        return guard;
+        var chosen = guards.GetRange(0, count);
+        foreach (var guard in chosen)
+            for (var at = guard.Object; at is not null; at = at.Parent) at.SetActive(true);
+        return chosen;
     }
 
     // Looks round with the look pad, as a steady hand on the mouse would, until the middle of the view has
