@@ -21,7 +21,10 @@ public sealed class CombatFeedback : Component
 
     // The ring the arrowhead rides on, its half-width and half-height: inside the corner map, the health bar,
     // the joystick and the buttons, and below the timer.
-    public static readonly Vector2 Ring = new(380, 180);
+    public static readonly Vector2 Ring = new(380, 170);
+
+    // A deep red that stands out against the awnings and roofs of the fighting levels.
+    private static readonly Color Alarm = new(1f, 0.12f, 0.08f);
 
     private static readonly AudioClip Smack = AudioSynth.Noise("Hit", 0.09f, 0.55f, new Envelope(0.002f, 0.08f), seed: 11);
 
@@ -93,7 +96,7 @@ public sealed class CombatFeedback : Component
             stroke.Rotation = x * y > 0 ? -45 : 45;
             stroke.RaycastTarget = false;
         }
-        var edge = Hud.Panel(panel, "HitFromMarker", UiRect.Center, Vector2.Zero, new Vector2(56, 56), HudStyle.Bad, 0);
+        var edge = Hud.Panel(panel, "HitFromMarker", UiRect.Center, Vector2.Zero, new Vector2(72, 72), Alarm, 0);
         edge.Texture = HudTextures.HeadingArrow();
         edge.RaycastTarget = false;
         edge.Object.SetActive(false);
