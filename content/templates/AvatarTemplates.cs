@@ -64,6 +64,7 @@ public static class AvatarTemplates
         controller.Health = MaxHealth;
         if (kind == AvatarKind.Simple) controller.RunSpeed = 4.5f;
         root.AddComponent<MeleeManager>().RightHandWeapon = weapon;
+        root.AddComponent<HitRecord>();
 
         if (kind == AvatarKind.Shooter) root.AddComponent<ShooterAim>().Muzzle = weapon.Transform;
 

@@ -20,9 +20,9 @@ public readonly record struct GuardKind(int Health, float SphereRadius, float Sp
 /// <summary>
 /// A police guard as a level places it: a uniformed figure with a cap and a pistol in the right hand (its
 /// first child is the muzzle flash, hidden), a kinematic body that the walk moves, a solid body capsule that
-/// falls with the figure, the detection sphere (a trigger), a navigation agent, an animation controller whose
+/// goes out of play when the guard falls (and the way it falls, clear of the bodies already down), the detection sphere (a trigger), a navigation agent, an animation controller whose
 /// three bools pose it (walking, aiming, lying on the ground), and the damage receiver through which every
-/// blow and pistol bullet calls the guard's <c>applyDamage(1)</c>.
+/// blow and pistol bullet calls the guard's <c>applyDamage(1)</c> and, while it stays standing, rocks it back.
 /// </summary>
 public static class PoliceGuards
 {
@@ -82,8 +82,20 @@ public static class PoliceGuards
         guard.pistol = pistol.Transform;
         guard.bullet = combat.GuardBullet;
 
+        var lying = root.AddComponent<DownedGuardBody>();
+        lying.Guard = guard;
+        lying.Figure = model.Transform;
+        lying.Body = capsule;
+
+        var flinch = root.AddComponent<HitFlinch>();
+        flinch.Figure = model.Transform;
         var receiver = root.AddComponent<DamageReceiver>();
-        receiver.Damaged += _ => guard.applyDamage(1);
+        receiver.Damaged += _ =>
+        {
+            guard.applyDamage(1);
+            // A blow that leaves it standing rocks it back; the one that downs it starts the fall instead.
+            if (guard.currentNPCHealth >= 0) flinch.Play();
+        };
         receiver.AliveWhile = () => !guard.thisNPC_Dead;
         return guard;
     }

@@ -228,6 +228,7 @@ public sealed class OptionsScreen : Component
         Choice(page, "Camera sensitivity", () => Number(_options.CameraSensitivity) + " %",
             step => _options.CameraSensitivity = Math.Clamp(_options.CameraSensitivity + 25 * step, GameOptions.MinSensitivity, GameOptions.MaxSensitivity));
         Choice(page, "Invert flight pitch", () => OnOff(_options.InvertPitch), _ => _options.InvertPitch = !_options.InvertPitch);
+        Choice(page, "Assist: gentler guards, longer timers", () => OnOff(_options.Assist), _ => _options.Assist = !_options.Assist);
         Choice(page, "Button hints", () => _options.Hints switch
         {
             HintDevice.Keyboard => "Keyboard keys",

@@ -1,3 +1,4 @@
+using System.Numerics;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Kits;
 using OutlawWings.Platform.Physics;
@@ -7,8 +8,8 @@ namespace OutlawWings.Game.Combat;
 /// <summary>
 /// The player's pistol bullet: it flies along its facing, sweeping each step's travel with a ray so that it
 /// cannot pass through a body between two steps, and stops at the first solid thing it meets; if that can
-/// be hurt (a guard, a kit enemy), it takes <see cref="Damage"/>. Zones and detection spheres are not hit.
-/// It is gone after <see cref="Lifetime"/> seconds.
+/// be hurt (a guard, a kit enemy), it takes <see cref="Damage"/>. Zones, detection spheres and the body of
+/// its <see cref="Shooter"/> are not hit. It is gone after <see cref="Lifetime"/> seconds.
 /// </summary>
 public sealed class PistolBullet : Component
 {
@@ -18,6 +19,9 @@ public sealed class PistolBullet : Component
     public float Speed = 80f;
     public float Lifetime = 2f;
     public float Damage = 1f;
+
+    /// <summary>Whoever fired it: the bullet passes through their own body.</summary>
+    public SceneObject? Shooter;
 
     /// <summary>The collider the bullet stopped at, if any.</summary>
     public Collider? HitCollider { get; private set; }
@@ -35,14 +39,33 @@ public sealed class PistolBullet : Component
         }
         var forward = Transform.Forward;
         float travel = Speed * dt;
-        if (_physics is not null && _physics.RayCast(Transform.Position, forward, travel, out var hit))
+        if (FirstHit(Transform.Position, forward, travel, out var hit))
         {
             HitCollider = hit.Collider;
             Transform.Position = hit.Point;
-            hit.Collider.Object.GetComponentInParent<IDamageable>()?.TakeDamage(Damage);
+            if (hit.Collider.Object.GetComponentInParent<IDamageable>() is { } target)
+            {
+                if (target.IsAlive) Shooter?.GetComponent<HitRecord>()?.Land();
+                target.TakeDamage(Damage);
+            }
             Host.Destroy(Object);
             return;
         }
         Transform.Position += forward * travel;
+    }
+
+    // The first solid thing along this step's travel that is not the shooter's own body.
+    private bool FirstHit(Vector3 from, Vector3 forward, float travel, out RayHit hit)
+    {
+        const float PastSkin = 0.01f;
+        hit = default;
+        while (_physics is not null && _physics.RayCast(from, forward, travel, out hit))
+        {
+            if (Shooter is null || hit.Collider.Object.Root != Shooter.Root) return true;
+            travel -= hit.Distance + PastSkin;
+            from = hit.Point + forward * PastSkin;
+            if (travel <= 0) break;
+        }
+        return false;
     }
 }

@@ -31,6 +31,10 @@ public sealed class PoliceAI_WithOutKit : Component, ITriggerListener
     /// a player who stands among the guards is not left alone once they have closed in.</summary>
     public const float RefireSeconds = 4f;
 
+    /// <summary>Seconds between shots at a player who stays in sight: <see cref="RefireSeconds"/>, stretched
+    /// while the assist option is on.</summary>
+    public float FireInterval => Assist.IsOn(Host) ? RefireSeconds * Assist.GuardFireIntervalStretch : RefireSeconds;
+
     // Where a guard looks from and where it aims on the player, above their feet.
     private const float EyeHeight = 1.6f;
     private const float ChestHeight = 1.2f;
@@ -127,7 +131,7 @@ public sealed class PoliceAI_WithOutKit : Component, ITriggerListener
 
     public void OnTriggerStayed(Collider other)
     {
-        if (thisNPC_Dead || Host.Time.Time - _lastShotAt < RefireSeconds) return;
+        if (thisNPC_Dead || Host.Time.Time - _lastShotAt < FireInterval) return;
         var root = other.Object.Root;
         if (root.GetComponent<ThirdPersonController>() is not { Health: > 0f } || !Sees(root.Transform)) return;
         _lastShotAt = Host.Time.Time;

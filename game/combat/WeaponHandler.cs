@@ -1,5 +1,6 @@
 using OutlawWings.Game.SceneControl;
 using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Kits;
 using OutlawWings.Platform.Rendering;
 using OutlawWings.Platform.Ui;
 
@@ -49,6 +50,9 @@ public sealed class WeaponHandler : Component
 
     /// <summary>A reload is running.</summary>
     public bool IsReloading => reloadingDoNotFire;
+
+    /// <summary>Not a round left, in the magazine or in reserve, and no reload on the way.</summary>
+    public bool IsSpent => totalNumberOfBulletsInMag == 0 && totalAmountOfBullets == 0 && !reloadingDoNotFire;
 
     /// <summary>The running reload was started by the gun itself (firing is blocked).</summary>
     public bool IsReloadingByItself => reloadingDoNotFire && reloadingViaCoroutineCalled;
@@ -107,12 +111,23 @@ public sealed class WeaponHandler : Component
         fireLight.Enabled = true;
         yield return Wait.ForSeconds(BulletAfterFlash);
         var muzzle = bulletSpawnPoint.Transform;
-        Host.Instantiate(bullet, muzzle.Position, muzzle.Rotation);
+        LaunchAlongSight(Host.Instantiate(bullet, muzzle.Position, muzzle.Rotation));
         yield return Wait.ForSeconds(CaseAfterBullet);
         var port = emptyShellSpawnPoint.Transform;
         Host.Instantiate(emptyShellPrefab, port.Position, port.Rotation);
         fireLight.Enabled = false;
         muzzleFlash.Enabled = false;
+    }
+
+    // A shooter's bullet leaves along the camera's line of sight, from where it passes the shooter, so it hits
+    // what the crosshair covers at any range: a guard closer than the outstretched muzzle too, which a shot
+    // from the muzzle would start inside of or past. It does not hit the shooter's own body.
+    private void LaunchAlongSight(SceneObject shot)
+    {
+        var shooter = Object.Root;
+        if (shot.GetComponent<PistolBullet>() is { } flight) flight.Shooter = shooter;
+        if (shooter.GetComponent<ShooterAim>() is { } aim && aim.TryGetSight(out var from, out var direction))
+            shot.Transform.SetPositionAndRotation(from, Rotations.LookRotation(direction));
     }
 
     private IEnumerator<Wait> delayedReload()

@@ -44,7 +44,11 @@ public sealed class TimeScript : Component
         StartRoutine(TimeCounter());
     }
 
-    protected override void OnStarted() => TimerText.Text = PlainText(TimerVal);
+    protected override void OnStarted()
+    {
+        TimerVal = Assist.TimerLimit(Host, TimerVal);
+        TimerText.Text = PlainText(TimerVal);
+    }
 
     private IEnumerator<Wait> TimeCounter()
     {

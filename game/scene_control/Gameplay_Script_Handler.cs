@@ -318,21 +318,27 @@ public sealed partial class Gameplay_Script_Handler : Component
         else pause_game_play();
     }
 
+    /// <summary>How many guard deaths this level's kill rule waits for (level 1 goes on in simple mode, the
+    /// others are complete), or 0 where no kill count decides.</summary>
+    public int GuardsToDown => selectedLevel_Prefs switch
+    {
+        1 or 2 => 3,
+        3 => 4,
+        4 => 5,
+        6 or 8 => 8,
+        _ => 0,
+    };
+
     // The thresholds compare for equality: each kill level holds exactly that many guards.
     private void ApplyGuardKillRules()
     {
-        int level = selectedLevel_Prefs;
-        int deaths = npcDeathCount;
-        if (level == 1 && deaths == 3 && !once && !cameOnce)
+        if (once || GuardsToDown == 0 || npcDeathCount != GuardsToDown) return;
+        if (selectedLevel_Prefs != 1) StartLevelCompletion();
+        else if (!cameOnce)
         {
             cameOnce = true;
             StartRoutine(GoingInSimpleMode());
         }
-        if (level == 2 && deaths == 3 && !once) StartLevelCompletion();
-        if (level == 3 && deaths == 4 && !once) StartLevelCompletion();
-        if (level == 4 && deaths == 5 && !once) StartLevelCompletion();
-        if (level == 6 && deaths == 8 && !once) StartLevelCompletion();
-        if (level == 8 && deaths == 8 && !once) StartLevelCompletion();
     }
 
     private void StartLevelCompletion()

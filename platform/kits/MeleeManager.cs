@@ -6,10 +6,11 @@ namespace OutlawWings.Platform.Kits;
 
 /// <summary>
 /// The avatar's close combat: it holds the weapon in the right hand (a fist, a bat, or the pistol whose
-/// object carries the game's weapon logic) and, on <see cref="Attack"/>, hits the nearest living thing that
-/// can be hurt within reach in front of the avatar. Blows chain into a short combo: two punches, then a kick
-/// that reaches a little further, as long as each follows the last within <see cref="ComboWindow"/>. The
-/// attack button calls <see cref="Attack"/>.
+/// object carries the game's weapon logic) and, on <see cref="Attack"/>, turns to the nearest living thing
+/// that can be hurt within reach in a wide wedge in front of the avatar and hits it, so a guard at the
+/// shoulder is struck without first walking round to face it. Blows chain into a short combo: two punches,
+/// then a kick that reaches a little further, as long as each follows the last within
+/// <see cref="ComboWindow"/>. The attack button calls <see cref="Attack"/>.
 /// </summary>
 public sealed class MeleeManager : Component
 {
@@ -25,10 +26,11 @@ public sealed class MeleeManager : Component
     public SceneObject? RightHandWeapon;
 
     public float Damage = 1f;
-    /// <summary>How far in front of the avatar a blow lands.</summary>
-    public float Reach = 1.5f;
-    /// <summary>Half-angle in degrees of the wedge in front of the avatar that a blow covers.</summary>
-    public float HalfAngle = 60f;
+    /// <summary>How far from the avatar a blow lands (centre to centre: a guard stopped in front of the avatar
+    /// stands about 1.2 away).</summary>
+    public float Reach = 2f;
+    /// <summary>Half-angle in degrees of the wedge in front of the avatar that a blow covers and turns to.</summary>
+    public float HalfAngle = 65f;
     /// <summary>Seconds between blows.</summary>
     public float Cooldown = 0.5f;
     /// <summary>A blow this soon after the last one carries the combo on.</summary>
@@ -62,9 +64,19 @@ public sealed class MeleeManager : Component
 
         var victim = NearestInReach(LastBlowWasKick ? Reach + KickExtraReach : Reach);
         if (victim is null) return false;
+        TurnTo(((Component)victim).Transform.Position);
         victim.TakeDamage(Damage);
+        GetComponent<HitRecord>()?.Land();
         Hit?.Invoke(victim);
         return true;
+    }
+
+    // The body faces what it strikes; it keeps that facing until it walks again.
+    private void TurnTo(Vector3 target)
+    {
+        Vector3 to = target - Transform.Position;
+        to.Y = 0;
+        if (to.LengthSquared() > 1e-6f) Transform.Rotation = Rotations.Euler(0, Damping.Yaw(to), 0);
     }
 
     private IDamageable? NearestInReach(float reach)

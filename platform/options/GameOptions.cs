@@ -9,7 +9,7 @@ public enum WindowMode { Windowed, Fullscreen }
 public enum HintDevice { LastUsed, Keyboard, Gamepad }
 
 /// <summary>
-/// What the player chose on the options screen: the window, sound, text size and camera. Read from the
+/// What the player chose on the options screen: the window, sound, text size, camera and assist. Read from the
 /// settings file's "window" and "options" sections; a change is applied at once by whoever listens to
 /// <see cref="Changed"/> (the window, the audio, the UI) and saved back to the same file. The progress of the
 /// game stays in the preferences store; none of it lives here.
@@ -44,6 +44,9 @@ public sealed class GameOptions
 
     public bool PauseOnFocusLoss { get; set; } = true;
 
+    /// <summary>A gentler game: weaker, slower-firing guards and longer timers.</summary>
+    public bool Assist { get; set; }
+
     public HintDevice Hints { get; set; }
 
     /// <summary>A change was made (and is to be applied and saved).</summary>
@@ -65,6 +68,7 @@ public sealed class GameOptions
         CameraSensitivity = settings.GetInt("options.cameraSensitivity", 100, MinSensitivity, MaxSensitivity),
         InvertPitch = settings.GetBool("options.invertPitch", false),
         PauseOnFocusLoss = settings.GetBool("options.pauseOnFocusLoss", true),
+        Assist = settings.GetBool("options.assist", false),
         Hints = settings.GetString("options.hints", "lastUsed", IsHintDevice, "lastUsed, keyboard or gamepad") switch
         {
             "keyboard" => HintDevice.Keyboard,
@@ -92,6 +96,7 @@ public sealed class GameOptions
         options["cameraSensitivity"] = CameraSensitivity;
         options["invertPitch"] = InvertPitch;
         options["pauseOnFocusLoss"] = PauseOnFocusLoss;
+        options["assist"] = Assist;
         options["hints"] = Hints switch { HintDevice.Keyboard => "keyboard", HintDevice.Gamepad => "gamepad", _ => "lastUsed" };
     }
 

@@ -151,4 +151,26 @@ public class LevelPlayFaultTests
         Assert.Equal(2, prefs.GetInt(MyGameConstants.chaptersUnlockPref, 1));
         Assert.Empty(run.Exceptions);
     }
+
+    // A restart plays the level from a fresh avatar: health drawn down by the guards does not carry over.
+    [Fact]
+    public void After_a_restart_of_level_4_the_avatar_starts_with_full_health()
+    {
+        var run = new GameplayRun(4);
+        var h = run.Headless;
+        Assert.True(h.RunUntil(() => run.Controller.spawnedObject?.GetComponent<Platform.Kits.ThirdPersonController>() is { Health: < 80 }, 40),
+            "the guards never hurt the avatar");
+        h.PressAction("Pause");
+        h.RunFrames(2);
+        h.PressButton("RestartButton");
+        h.RunFrames(2);
+        run.CloseAdvert();
+        Assert.True(h.RunUntil(() => h.Host.Find("Punch") is { ActiveInHierarchy: true }, 15), "the controls never came up again");
+        h.RunFrame();
+
+        var avatar = run.Controller.spawnedObject!.GetComponent<Platform.Kits.ThirdPersonController>()!;
+        Assert.Equal(avatar.MaxHealth, avatar.Health);
+        Assert.Equal(1f, h.Host.FindComponent<Gameplay.Screen.OnFootHealthBar>()!.Shown);
+        Assert.Empty(run.Exceptions);
+    }
 }

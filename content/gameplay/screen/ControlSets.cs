@@ -70,6 +70,7 @@ public sealed partial class GameplayHud
         Joystick.Radius = 80;
 
         HealthBar = OnFootHealthBar.Build(OnFootPanel);
+        GuardsLeftCounter.Build(OnFootPanel);
 
         // Between the joystick and the buttons, over nothing a finger needs.
         var hint = Hud.Panel(OnFootPanel, "LookHint", UiRect.Bottom, new Vector2(0, -40), new Vector2(520, 44), HudStyle.Strip);
@@ -88,6 +89,7 @@ public sealed partial class GameplayHud
             HudStyle.HeadingSize);
         Emphasise(fire);
         fire.Object.AddComponent<ButtonInput>().ButtonName = "Fire";
+        fire.Object.AddComponent<FireButtonCaption>().Caption = fire.Object.GetChild(0).GetComponent<TextLabel>()!;
         ReloadButton = ControlButton(ShootingControls, "Reload", "RELOAD", UiRect.BottomRight, new Vector2(-240, -60), 96, "Reload",
             _gsh.reloadPistol).Object;
         var ammo = Hud.Panel(ShootingControls, "Ammo", UiRect.BottomRight, new Vector2(-60, -240), new Vector2(190, 64), HudStyle.Strip);

@@ -47,6 +47,7 @@ public sealed partial class GameplayHud
         Hair(cross, "Left", new Vector2(-15, 0), new Vector2(14, 4));
         Hair(cross, "Right", new Vector2(15, 0), new Vector2(14, 4));
         Hair(cross, "Dot", Vector2.Zero, new Vector2(5, 5));
+        CombatFeedback.Build(OnFootPanel, AimOverlay);
 
         // The bar panel appears after the loading screen; the bar itself slides down into view on its bool.
         // The bar is also the skip button around its typed text: a tap shows the whole text at once. It

@@ -46,6 +46,7 @@ public sealed partial class GameplayHud
                 new DialogChoice("RestartButton", "Restart", ButtonKind.Secondary, _gsh.restart_game_play),
                 new DialogChoice("NextButton", "Next", ButtonKind.Primary, _gsh.next_button_pressed)).Root;
         LevelRewardBadge.AddTo(LevelComplete.GetChild(1));
+        AssistNote.AddTo(LevelComplete.GetChild(1));
         var fail = Dialog.Build(Canvas, "LevelFail", "Level Failed", LevelFailCauseLine.Text(levelName, LevelFailCause.Unknown),
                 DialogSize, HudStyle.Bad)
             .Choices(

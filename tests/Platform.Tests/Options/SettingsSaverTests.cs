@@ -24,14 +24,15 @@ public sealed class SettingsSaverTests : IDisposable
         options.MusicVolume = 30;
         options.InvertPitch = true;
         options.PauseOnFocusLoss = false;
+        options.Assist = true;
         bindings.Rebind(InputDevice.Keyboard, "Gear", "H");
 
         Assert.True(new SettingsSaver(path, log).Save(options, bindings));
 
         var back = SettingsFile.Load(path, log);
         var read = GameOptions.From(back);
-        Assert.Equal((WindowMode.Fullscreen, 1600, 175, 30, true, false),
-            (read.WindowMode, read.Width, read.TextSize, read.MusicVolume, read.InvertPitch, read.PauseOnFocusLoss));
+        Assert.Equal((WindowMode.Fullscreen, 1600, 175, 30, true, false, true),
+            (read.WindowMode, read.Width, read.TextSize, read.MusicVolume, read.InvertPitch, read.PauseOnFocusLoss, read.Assist));
         Assert.Equal("Gear", InputBindings.From(back).Of(InputDevice.Keyboard)["H"]);
         Assert.False(back.GetBool("ads.enabled", true));
         Assert.Empty(log.Lines);
