@@ -55,5 +55,5 @@ public sealed class WalkPilot
 
     // The points to pass on the way to the objective: level 2's way out of the cell once its lock is worked.
     private static Vector3[] WayOut(Gameplay_Script_Handler gsh) =>
-        gsh.selectedLevel_Prefs == 2 && gsh.objNH.currentObjective >= 1 ? Levels.Level2.WayOutOfTheCell : [];
+        gsh.selectedLevel_Prefs == 2 && gsh.objNH.currentObjective >= 1 ? LevelDefinitions.Level2.WayOutOfTheCell : [];
 }

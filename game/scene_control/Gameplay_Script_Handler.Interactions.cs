@@ -34,15 +34,15 @@ public sealed partial class Gameplay_Script_Handler
     private const string LandingGearButtonName = "Landing Gear";
 
     /// <summary>Slides the pager in or out (a set <see cref="showPager"/> shows it) with the current pager
-    /// text; in levels 1 and 6 a call that shows it also brings up the objective bar a second later.</summary>
+    /// text; in a level that opens with the pager a call that shows it also points the arrow and brings up
+    /// the objective bar a second later.</summary>
     public void showPagerInfo()
     {
-        if (selectedLevel_Prefs == 1)
+        if (Script is { OpensWithPager: true })
         {
             objNH.changeObjectiveLookAt(1);
             if (showPager) StartRoutine(delayedObjectiveBarShow());
         }
-        if (selectedLevel_Prefs == 6 && showPager) StartRoutine(delayedObjectiveBarShow());
 
         var pager = Pager;
         var animator = pager.pingPager.GetComponent<Animator>()!;
@@ -64,23 +64,23 @@ public sealed partial class Gameplay_Script_Handler
     /// the aeroplane, while there is one, is held on the runway and given its flight panel.</summary>
     public void showGP_HandlerButtons()
     {
-        switch (selectedLevel_Prefs)
+        switch (Script?.buttonsAfterObjective)
         {
-            case 1 or 2 or 3 or 4 or 8 or 10:
+            case ButtonsAfterObjective.OnFoot:
                 gp_2.SetActive(true);
                 break;
-            case 6:
+            case ButtonsAfterObjective.OnFootWithFirstSlot:
                 gp_2.SetActive(true);
                 totalLevels[selectedLevel_Prefs].GetChild(1).SetActive(true);
                 break;
-            case 5 or 7 or 9 when !IsFlying:
+            case ButtonsAfterObjective.FlightHeldOnRunway or ButtonsAfterObjective.Flight when !IsFlying:
                 // The aeroplane has gone for a cut scene (level 9's ambush): the scene has the screen alone.
                 break;
-            case 5 or 7:
+            case ButtonsAfterObjective.FlightHeldOnRunway:
                 PrepareFlight(holdOnRunway: true);
                 GiveFlightPanel();
                 break;
-            case 9:
+            case ButtonsAfterObjective.Flight:
                 PrepareFlight(holdOnRunway: false);
                 GiveFlightPanel();
                 break;

@@ -19,8 +19,6 @@ public sealed partial class Gameplay_Script_Handler
     private const float FreezeAfterEndSeconds = 1f;
     private const float FreezeAfterPauseSeconds = 0.5f;
     private const int MainMenuSceneIndex = 1;
-    private const int RateDialogLevel = 3;
-    private const int LastLevel = 10;
     private const string RateDialogShownKey = "rateDialoug_show";
     private const string AdsManagerName = "Ads_Manager";
 
@@ -50,7 +48,8 @@ public sealed partial class Gameplay_Script_Handler
             if (firstCompletion) store.payLevelReward(selectedLevel_Prefs);
             else store.payNoLevelReward();
         }
-        if (selectedLevel_Prefs == 2) prefs.DeleteKey(MyGameConstants.checkPointPrefs + 2);
+        var level = Script;
+        if (level is { clearsItsCheckpointWhenCompleted: true }) prefs.DeleteKey(MyGameConstants.checkPointPrefs + selectedLevel_Prefs);
 
         Host.Device.Vibrate();
         if (Sound is { } sound)
@@ -58,7 +57,7 @@ public sealed partial class Gameplay_Script_Handler
             sound.gp_Sound_Stop();
             if (sound.levelComplete is { } jingle) sound.levelFail_Or_CompleteSound(jingle);
         }
-        if (prefs.GetInt(MyGameConstants.currentLevelsPref, 1) == RateDialogLevel && prefs.GetInt(RateDialogShownKey) != 1)
+        if (level is { asksForARating: true } && prefs.GetInt(RateDialogShownKey) != 1)
         {
             prefs.SetInt(RateDialogShownKey, 1);
             rate_us_dialoug.SetActive(true);
@@ -98,11 +97,11 @@ public sealed partial class Gameplay_Script_Handler
         StartRoutine(delayedTimeScaler_CompleteFail());
     }
 
-    /// <summary>Two seconds, then (in level 10 with the player's camera switched off) the level-complete dialog.</summary>
+    /// <summary>Two seconds, then (with the player's camera switched off where the level asks) the level-complete dialog.</summary>
     public IEnumerator<Wait> delayedLevelComplete()
     {
         yield return Wait.ForSeconds(EndDialogDelay);
-        if (selectedLevel_Prefs == LastLevel) spawnedObjectCamera?.SetActive(false);
+        if (Script is { playerCameraOffAtTheEnd: true }) spawnedObjectCamera?.SetActive(false);
         level_complete_dailoug();
     }
 

@@ -187,76 +187,47 @@ public sealed partial class Gameplay_Script_Handler : Component
         settings.AmbientIntensity = AmbientIntensity;
         settings.Skybox?.SetFloat(RenderSettings.SkyExposure, SkyExposure);
 
+        if (Script is { } level) StartThePlayer(level);
+    }
+
+    // The level's own start: the player in the mode it needs, its look, the pager's first text, the
+    // aeroplane's power, and the world's areas it hides or shows.
+    private void StartThePlayer(LevelScript level)
+    {
+        if (level.startLogLine.Length > 0) Host.Log.Line(level.startLogLine);
         var spawner = Spawner;
-        switch (selectedLevel_Prefs)
+        switch (level.playerStart)
         {
-            case 1:
-                Host.Log.Line("Im Here");
-                spawner.spawn3rdPerson(SpawnPoint, temp: true, shooter: false, MeleeCombat: true);
-                Pager.pagerObjectiveNumber = 0;
-                CharacterMaterial.MainTexture = isGangster;
-                break;
-            case 2:
-                spawner.spawn3rdPerson(SpawnPoint, true, false, true);
-                CharacterMaterial.MainTexture = isPrisoner;
-                cuba.SetActive(false);
-                break;
-            case 3:
-                spawner.spawn3rdPerson(SpawnPoint, true, false, true);
-                CharacterMaterial.MainTexture = isPrisoner;
-                cubaBase.SetActive(false);
-                break;
-            case 4:
-                spawner.spawn3rdPerson(SpawnPoint, true, false, true);
-                CharacterMaterial.MainTexture = isPrisoner;
-                spawnedObject!.GetComponent<ThirdPersonController>()!.lookAtArrowHead!.SetActive(false);
-                break;
-            case 5:
-                spawner.spawnAirplane(SpawnPoint, temp: true);
-                secondAirport.SetActive(false);
-                city.SetActive(false);
-                break;
-            case 6:
-                spawner.spawn3rdPerson(SpawnPoint, false, true, false);
-                Pager.pagerObjectiveNumber = 1;
-                CharacterMaterial.MainTexture = isGangster;
-                break;
-            case 7:
-                spawner.spawnAirplane(SpawnPoint, true);
-                spawnedObject!.GetComponent<AeroplaneController>()!.m_MaxEnginePower = 100f;
-                // The throttle bar is not up yet, so the set-up takes the throttle axis itself: the aeroplane
-                // starts under full power in the air instead of hanging still until the controls come up.
-                Host.Input.RegisterAxis(KitInputNames.VerticalPlane);
-                Host.Input.SetAxis(KitInputNames.VerticalPlane, 1f);
-                gearState();
-                cuba.SetActive(false);
-                cubaBase.SetActive(false);
-                mainAirport.SetActive(false);
-                secondAirport.SetActive(false);
-                break;
-            case 8:
-                spawner.spawnTPSBeatUp(SpawnPoint);
-                CharacterMaterial.MainTexture = isGangster;
-                cuba.SetActive(false);
-                cubaBase.SetActive(false);
-                mainAirport.SetActive(false);
-                secondAirport.SetActive(false);
-                break;
-            case 9:
-                spawner.spawnAirplaneC130(SpawnPoint, true);
-                cuba.SetActive(false);
-                cubaBase.SetActive(false);
-                secondAirport.SetActive(true);
-                break;
-            case 10:
-                spawner.spawnTPSBeatUp(SpawnPoint);
-                cuba.SetActive(false);
-                cubaBase.SetActive(false);
-                mainAirport.SetActive(false);
-                secondAirport.SetActive(false);
-                city.SetActive(false);
-                break;
+            case PlayerStart.OnFoot: spawner.spawn3rdPerson(SpawnPoint, temp: true, shooter: false, MeleeCombat: true); break;
+            case PlayerStart.Shooter: spawner.spawn3rdPerson(SpawnPoint, temp: false, shooter: true, MeleeCombat: false); break;
+            case PlayerStart.CloseCombat: spawner.spawnTPSBeatUp(SpawnPoint); break;
+            case PlayerStart.Aeroplane: spawner.spawnAirplane(SpawnPoint, temp: true); break;
+            case PlayerStart.C130: spawner.spawnAirplaneC130(SpawnPoint, temp: true); break;
         }
+        if (level.OpensWithPager) Pager.pagerObjectiveNumber = level.pagerStart;
+        if (level.look == CharacterLook.Gangster) CharacterMaterial.MainTexture = isGangster;
+        if (level.look == CharacterLook.Prisoner) CharacterMaterial.MainTexture = isPrisoner;
+        if (level.hidesObjectiveArrow) spawnedObject!.GetComponent<ThirdPersonController>()!.lookAtArrowHead!.SetActive(false);
+        if (level.enginePower > 0) spawnedObject!.GetComponent<AeroplaneController>()!.m_MaxEnginePower = level.enginePower;
+        if (level.startsAirborne)
+        {
+            // The throttle bar is not up yet, so the set-up takes the throttle axis itself: the aeroplane
+            // starts under full power in the air instead of hanging still until the controls come up.
+            Host.Input.RegisterAxis(KitInputNames.VerticalPlane);
+            Host.Input.SetAxis(KitInputNames.VerticalPlane, 1f);
+            gearState();
+        }
+        SetAreas(level.hiddenAreas, false);
+        SetAreas(level.shownAreas, true);
+    }
+
+    private void SetAreas(WorldArea areas, bool active)
+    {
+        if (areas.HasFlag(WorldArea.Cuba)) cuba.SetActive(active);
+        if (areas.HasFlag(WorldArea.CubaBase)) cubaBase.SetActive(active);
+        if (areas.HasFlag(WorldArea.MainAirport)) mainAirport.SetActive(active);
+        if (areas.HasFlag(WorldArea.SecondAirport)) secondAirport.SetActive(active);
+        if (areas.HasFlag(WorldArea.City)) city.SetActive(active);
     }
 
     /// <summary>The loading screen for two seconds, then the objective bar panel and the level's first
@@ -267,17 +238,13 @@ public sealed partial class Gameplay_Script_Handler : Component
         yield return Wait.ForSeconds(LoadingScreenSeconds);
         loadingScreenObject.SetActive(false);
         objNH.objectiveBar.Parent!.SetActive(true);
-        switch (selectedLevel_Prefs)
+        if (Script is not { } level) yield break;
+        if (level.OpensWithPager)
         {
-            case 1:
-            case 6:
-                Pager.pingPager.SetActive(true);
-                showPagerInfo();
-                break;
-            case >= 2 and <= 10:
-                StartRoutine(delayedObjectiveBarShow());
-                break;
+            Pager.pingPager.SetActive(true);
+            showPagerInfo();
         }
+        else StartRoutine(delayedObjectiveBarShow());
     }
 
     /// <summary>One second, then the objective bar toggles (to shown, at level start).</summary>
@@ -300,45 +267,34 @@ public sealed partial class Gameplay_Script_Handler : Component
             level_fail_test = false;
             level_fail_dailoug();
         }
-        ApplyGuardKillRules();
-        ApplyPlayerDeathRule();
+        if (Script is { } level)
+            foreach (var rule in level.rules) rule.Apply(this);
     }
 
-    // The thresholds compare for equality: each kill level holds exactly that many guards.
-    private void ApplyGuardKillRules()
-    {
-        int level = selectedLevel_Prefs;
-        int deaths = npcDeathCount;
-        if (level == 1 && deaths == 3 && !once && !cameOnce)
-        {
-            cameOnce = true;
-            StartRoutine(GoingInSimpleMode());
-        }
-        if (level == 2 && deaths == 3 && !once) StartLevelCompletion();
-        if (level == 3 && deaths == 4 && !once) StartLevelCompletion();
-        if (level == 4 && deaths == 5 && !once) StartLevelCompletion();
-        if (level == 6 && deaths == 8 && !once) StartLevelCompletion();
-        if (level == 8 && deaths == 8 && !once) StartLevelCompletion();
-    }
-
-    private void StartLevelCompletion()
+    /// <summary>A rule has the level won: the buttons go and the level-complete dialog comes two seconds later.</summary>
+    public void StartLevelCompletion()
     {
         once = true;
         hide_all_game_play_buttons();
         StartRoutine(delayedLevelComplete());
     }
 
-    private void ApplyPlayerDeathRule()
+    /// <summary>A rule has the level lost: the buttons go and the level-fail dialog comes two seconds later.</summary>
+    public void StartLevelFailure()
     {
-        if (selectedLevel_Prefs is not (1 or 3 or 4 or 6 or 8)) return;
-        if (spawnedObject is not { Exists: true } player) return;
-        if (player.GetComponent<ThirdPersonController>() is not { IsDead: true } || once) return;
         once = true;
         hide_all_game_play_buttons();
         StartRoutine(delayedLevelFail());
     }
 
-    // Child 0 of the level's root. Read only for levels 1 to 10: entry 0 of the roots has no spawn point, and
+    /// <summary>Level 1's return to close combat has happened.</summary>
+    public bool BackInCloseCombat => cameOnce;
+
+    /// <summary>What the level being played asks for, on its root; none for a number with no level.</summary>
+    public LevelScript? Script =>
+        selectedLevel_Prefs >= 0 && selectedLevel_Prefs < totalLevels.Length ? totalLevels[selectedLevel_Prefs].GetComponent<LevelScript>() : null;
+
+    // Child 0 of the level's root. Read only for a level with a script: entry 0 of the roots has neither, and
     // a stored level of 0 switches it on and spawns nothing.
     private Transform SpawnPoint => totalLevels[selectedLevel_Prefs].GetChild(0).Transform;
 

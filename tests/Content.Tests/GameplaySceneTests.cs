@@ -1,4 +1,5 @@
 using OutlawWings.Content.Gameplay;
+using OutlawWings.Content.Gameplay.LevelDefinitions;
 using OutlawWings.Content.Templates;
 using OutlawWings.Game.Combat;
 using OutlawWings.Game.Level;
@@ -26,7 +27,7 @@ public class GameplaySceneTests
     public void Every_level_root_has_its_spawn_point_and_the_slots_C1_to_C9()
     {
         var roots = _run.Controller.totalLevels;
-        Assert.Equal(LevelPlans.Count + 1, roots.Length);
+        Assert.Equal(Gameplay.LevelDefinitions.Levels.All.Count + 1, roots.Length);
         for (int level = 1; level < roots.Length; level++)
         {
             var root = roots[level];
@@ -96,7 +97,7 @@ public class GameplaySceneTests
             }
         }
         Assert.Empty(unset);
-        Assert.Equal(LevelPlans.Count, _run.Controller.objectiveText.Length);
+        Assert.Equal(Gameplay.LevelDefinitions.Levels.All.Count, _run.Controller.objectiveText.Length);
         Assert.Equal(6, controller.GetComponent<InteractiveObjectiveHandler>()!.pagerObjectives.Length);
         Assert.True(_run.Controller.showPager);
     }

@@ -1,4 +1,5 @@
 using OutlawWings.Content.Gameplay;
+using OutlawWings.Content.Gameplay.LevelDefinitions;
 using OutlawWings.Game.Level;
 using OutlawWings.Game.SceneControl;
 using OutlawWings.Platform.Core;
@@ -16,7 +17,7 @@ public class ObjectiveBarTests
         public Gameplay_Script_Handler Gsh => Run.Controller;
         public ObjectiveNotifier_Handler Notifier => Gsh.objNH;
         public TextLabel Label => Notifier.objectiveBar.GetChild(0).GetComponent<LetterTyping_Handler>()!.myText;
-        public string FirstObjective => LevelPlans.Get(level).Objectives[0];
+        public string FirstObjective => Gameplay.LevelDefinitions.Levels.All.Get(level).Plan.Objectives[0];
 
         public SceneObject Controls(bool flies)
         {
@@ -66,8 +67,8 @@ public class ObjectiveBarTests
     [Fact]
     public void Every_objective_types_in_about_three_seconds()
     {
-        for (int level = 1; level <= LevelPlans.Count; level++)
-            foreach (var text in LevelPlans.Get(level).Objectives)
-                Assert.True(text.Length <= LevelPlans.MaxObjectiveLength, $"level {level}: \"{text}\" has {text.Length} letters");
+        for (int level = 1; level <= Gameplay.LevelDefinitions.Levels.All.Count; level++)
+            foreach (var text in Gameplay.LevelDefinitions.Levels.All.Get(level).Plan.Objectives)
+                Assert.True(text.Length <= Gameplay.LevelDefinitions.Levels.MaxObjectiveLength, $"level {level}: \"{text}\" has {text.Length} letters");
     }
 }

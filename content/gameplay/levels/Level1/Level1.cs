@@ -1,22 +1,38 @@
 using System.Numerics;
 using OutlawWings.Content.Meshes;
+using OutlawWings.Content.Templates;
 using OutlawWings.Content.World;
 using OutlawWings.Game.Level;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Rendering;
 
-namespace OutlawWings.Content.Gameplay.Levels;
+namespace OutlawWings.Content.Gameplay.LevelDefinitions;
 
-/// <summary>Level 1, "The Briefcase": the content its root holds beyond the spawn point and the empty slots.</summary>
-public static class Level1
+/// <summary>Level 1, "The Briefcase": its plan, and the content its root holds beyond the spawn point and the empty slots.</summary>
+public sealed class Level1 : LevelDefinition
 {
-    public static void Author(LevelSite site)
+    public override LevelPlan Plan { get; } = new(1, "The Briefcase", new(380, 0, 240), new(0, Heading.North, 0),
+    [
+        "Boss wants the briefcase. Get the pistol from the crate.",
+        "Cops! Put all three down.",
+        "Clear. Grab the briefcase from the hangar office.",
+        "Take it to the plane on runway 27, fly the five checkpoints.",
+        "Through the big ring over the hills.",
+    ])
+    {
+        SideObjective = "Pistol first: the cops hit hard up close. Then the case.",
+        PagerTexts = ["Boss here. The pistol's in the crate by the hangar. Move."],
+    };
+
+    public override LevelStart Start { get; } = new(PlayerStart.OnFoot, ButtonsAfterObjective.OnFoot) { Look = CharacterLook.Gangster, LogLine = "Im Here" };
+
+    public override void Author(LevelSite site)
     {
         // A clear day at the main airport.
         LevelLook.Put(site, WorldLook.ClearDay);
         Objectives(site);
-        LevelGuards.Level1(site);
-        Triggers.Level1Triggers.Author(site);
+        site.Rules(new KillCountRule(Guards(site), GuardsDownOutcome.BackToCloseCombat), new PlayerDeathRule());
+        Level1Triggers.Author(site);
     }
 
     /// <summary>Where the pistol crate stands on the apron, north-east of the start.</summary>
@@ -69,4 +85,11 @@ public static class Level1
         var zone = LevelPieces.Zone(place, "PickUpZone", Vector3.Zero, new Vector3(4, 2.5f, 4));
         zone.AddComponent<PlayerNextObjectiveNotifier>().getOutButton = site.Hud.PickUpButton;
     }
+
+    private static readonly GuardKind Apron = GuardKind.Standard with { SphereRadius = 12f };
+
+    /// <summary>The guards: three guards on the apron's west side, in the guard group that the second objective
+    /// shows.</summary>
+    private static int Guards(LevelSite site) => LevelGuards.Place(site, LevelGuards.Location(site, 1), Apron, 90,
+        new(344, 0, 270), new(348, 0, 286), new(338, 0, 280));
 }

@@ -1,9 +1,9 @@
 using System.Numerics;
-using OutlawWings.Content.Gameplay.Levels;
+using OutlawWings.Content.Gameplay.Triggers;
 using OutlawWings.Game.Level;
 using OutlawWings.Platform.Rendering;
 
-namespace OutlawWings.Content.Gameplay.Triggers;
+namespace OutlawWings.Content.Gameplay.LevelDefinitions;
 
 /// <summary>
 /// Level 1's flight, in the level's flight group (objective 3): the parked aeroplane's zone by runway 27,

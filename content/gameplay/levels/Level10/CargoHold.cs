@@ -4,7 +4,7 @@ using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Physics;
 using OutlawWings.Platform.Rendering;
 
-namespace OutlawWings.Content.Gameplay;
+namespace OutlawWings.Content.Gameplay.LevelDefinitions;
 
 /// <summary>
 /// Level 10's stage: the cargo hold of a C130 flying 3000 units over the sea, its ramp open at the back

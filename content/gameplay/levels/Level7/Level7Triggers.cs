@@ -1,5 +1,5 @@
 using System.Numerics;
-using OutlawWings.Content.Gameplay.Levels;
+using OutlawWings.Content.Gameplay.Triggers;
 using OutlawWings.Content.World;
 using OutlawWings.Game.Combat;
 using OutlawWings.Game.Level;
@@ -7,7 +7,7 @@ using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Kits;
 using OutlawWings.Platform.Physics;
 
-namespace OutlawWings.Content.Gameplay.Triggers;
+namespace OutlawWings.Content.Gameplay.LevelDefinitions;
 
 /// <summary>
 /// Level 7's night flight over the city: checkpoints east across the river past three turning

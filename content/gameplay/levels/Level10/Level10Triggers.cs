@@ -1,12 +1,12 @@
 using System.Numerics;
-using OutlawWings.Content.Gameplay.Levels;
+using OutlawWings.Content.Gameplay.Triggers;
 using OutlawWings.Content.Meshes;
 using OutlawWings.Game.Level;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Kits;
 using OutlawWings.Platform.Physics;
 
-namespace OutlawWings.Content.Gameplay.Triggers;
+namespace OutlawWings.Content.Gameplay.LevelDefinitions;
 
 /// <summary>
 /// Level 10's cargo hold: six crates (one spare) in two lanes along the walls, three rows deep, each with
@@ -18,6 +18,7 @@ namespace OutlawWings.Content.Gameplay.Triggers;
 public static class Level10Triggers
 {
     private const float SlideSpeed = 3f;
+    private const int CratesToComplete = 5;
     private static readonly Vector3 CrateSize = new(1.3f, 1.3f, 1.3f);
 
     public static void Author(LevelSite site)
@@ -30,9 +31,12 @@ public static class Level10Triggers
                 Crate(root, site.Hud.CargoButton, "Crate " + (row * lanes.Length + lane + 1),
                     front + new Vector3(lanes[lane], CrateSize.Y / 2, -9 - 5 * row));
 
-        // Below and beyond the ramp lip, open underneath, so a crate falls through it once.
+        // Below and beyond the ramp lip, open underneath, so a crate falls through it once. Five of the six
+        // crates complete the level, the one spare for a crate that misses.
         var lip = front + new Vector3(0, 0, -24.5f);
-        TriggerParts.Zone<Simple_LevelStatus>(root, "DumpZone", lip + new Vector3(0, -24, -14), new Vector3(40, 20, 26), TriggerLooks.Invisible);
+        TriggerParts.Zone<Simple_LevelStatus>(root, "DumpZone", lip + new Vector3(0, -24, -14), new Vector3(40, 20, 26), TriggerLooks.Invisible)
+            .cratesToComplete = CratesToComplete;
+
         LevelPieces.SetObjective(site, 0, Shapes.Point(root, "RampLip", lip));
     }
 

@@ -1,11 +1,11 @@
 using System.Numerics;
-using OutlawWings.Content.Gameplay.Levels;
+using OutlawWings.Content.Gameplay.Triggers;
 using OutlawWings.Content.Meshes;
 using OutlawWings.Game.Level;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Kits;
 
-namespace OutlawWings.Content.Gameplay.Triggers;
+namespace OutlawWings.Content.Gameplay.LevelDefinitions;
 
 /// <summary>
 /// Level 5's way forward: checkpoints south from the main airport to the coast gate, which sends the

@@ -1,18 +1,38 @@
 using System.Numerics;
 using OutlawWings.Content.Meshes;
 using OutlawWings.Content.World;
+using OutlawWings.Game.Level;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Kits;
 using OutlawWings.Platform.Rendering;
 
-namespace OutlawWings.Content.Gameplay.Levels;
+namespace OutlawWings.Content.Gameplay.LevelDefinitions;
 
-/// <summary>Level 7, "Night Flight": the content its root holds beyond the spawn point and the empty slots.</summary>
-public static class Level7
+/// <summary>Level 7, "Night Flight": its plan, and the content its root holds beyond the spawn point and the empty slots.</summary>
+public sealed class Level7 : LevelDefinition
 {
+    // 300 units over the western edge of the city, nose 5 degrees down, flying east.
+    public override LevelPlan Plan { get; } = new(7, "Night Flight", new(3000, 300, 1500), new(5, Heading.East, 0),
+    [
+        "Onto us! Dodge the searchlights, follow the checkpoints.",
+        "Police plane behind you! Full power, shake it.",
+        "Keep it low between the high-rises.",
+        "Lost them. Gear down, land on the closed highway.",
+    ])
+    {
+        SideObjective = "Keep out of the searchlights; they call the police plane.",
+    };
+
     private static readonly Color WindowLight = Color.White;
 
-    public static void Author(LevelSite site)
+    public override LevelStart Start { get; } = new(PlayerStart.Aeroplane, ButtonsAfterObjective.FlightHeldOnRunway)
+    {
+        EnginePower = 100,
+        Airborne = true,
+        Hides = LevelStart.AllButTheCity,
+    };
+
+    public override void Author(LevelSite site)
     {
         // Night over the city: the windows shine in their own light.
         var m = site.World.Materials;
@@ -21,7 +41,7 @@ public static class Level7
         LevelLook.Put(site, WorldLook.Night, looks);
 
         NightDressing(site.Root, m);
-        Triggers.Level7Triggers.Author(site);
+        Level7Triggers.Author(site);
     }
 
     // The closed highway lit for the landing: a glowing head on every lamp, pools of light under them and a

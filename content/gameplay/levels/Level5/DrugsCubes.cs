@@ -4,7 +4,7 @@ using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Physics;
 using OutlawWings.Platform.Rendering;
 
-namespace OutlawWings.Content.Gameplay;
+namespace OutlawWings.Content.Gameplay.LevelDefinitions;
 
 /// <summary>
 /// The package the level-5 drop gates copy below the aeroplane: a taped bundle with a falling rigid body,

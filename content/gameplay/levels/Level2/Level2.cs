@@ -1,5 +1,6 @@
 using System.Numerics;
 using OutlawWings.Content.Meshes;
+using OutlawWings.Content.Templates;
 using OutlawWings.Content.World;
 using OutlawWings.Game.Combat;
 using OutlawWings.Game.Level;
@@ -8,18 +9,38 @@ using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Physics;
 using OutlawWings.Platform.Rendering;
 
-namespace OutlawWings.Content.Gameplay.Levels;
+namespace OutlawWings.Content.Gameplay.LevelDefinitions;
 
-/// <summary>Level 2, "Jailbreak": the content its root holds beyond the spawn point and the empty slots.</summary>
-public static class Level2
+/// <summary>Level 2, "Jailbreak": its plan, and the content its root holds beyond the spawn point and the empty slots.</summary>
+public sealed class Level2 : LevelDefinition
 {
-    public static void Author(LevelSite site)
+    // In the walled yard of the police block, south of the station house.
+    public override LevelPlan Plan { get; } = new(2, "Jailbreak", new(-700, 0, 332), new(0, Heading.South, 0),
+    [
+        "Out of this cell. Work the door lock.",
+        "Grab the van, reach the old hangar, then run for the plane!",
+        "Board the plane and fly out through the rings.",
+        "Board the plane and fly out through the rings.",
+        "Board the plane and fly out through the rings.",
+    ])
+    {
+        SideObjective = "The van outruns the cops. Don't stop before hangar 4.",
+        TimeLimit = 150,
+    };
+
+    public override bool DrivesTheChosenCar => true;
+
+    public override LevelStart Start { get; } = new(PlayerStart.OnFoot, ButtonsAfterObjective.OnFoot) { Look = CharacterLook.Prisoner, Hides = WorldArea.Cuba };
+
+    public override void Author(LevelSite site)
     {
         // A clear day over the police block.
         LevelLook.Put(site, WorldLook.ClearDay);
         Objectives(site);
-        LevelGuards.Level2(site);
-        Triggers.Level2Triggers.Author(site);
+        site.Rules(new KillCountRule(Guards(site)));
+        // The flight out marks the level's checkpoint; finishing the level clears it again.
+        site.Script.clearsItsCheckpointWhenCompleted = true;
+        Level2Triggers.Author(site);
     }
 
     /// <summary>The cell's door, in the middle of its south wall; the player starts inside facing it.</summary>
@@ -145,4 +166,11 @@ public static class Level2
         pad.SetActive(false);
         return pad;
     }
+
+    private static readonly GuardKind Yard = GuardKind.Standard with { Speed = 2.5f };
+
+    /// <summary>The guards: three slow yard guards south of the police block, in the group that the drive's
+    /// objective shows; they start some 50 units from the van, so a player who runs for it gets there first.</summary>
+    private static int Guards(LevelSite site) => LevelGuards.Place(site, LevelGuards.Location(site, 1), Yard, 0,
+        new(-760, 0, 292), new(-700, 0, 248), new(-640, 0, 292));
 }

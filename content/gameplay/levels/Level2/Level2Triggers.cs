@@ -1,7 +1,7 @@
 using System.Numerics;
-using OutlawWings.Content.Gameplay.Levels;
+using OutlawWings.Content.Gameplay.Triggers;
 
-namespace OutlawWings.Content.Gameplay.Triggers;
+namespace OutlawWings.Content.Gameplay.LevelDefinitions;
 
 /// <summary>
 /// Level 2's timed drive and flight out: the timer runs while the drive to the hangar (objective 1) is on,
