@@ -25,7 +25,7 @@ public static class GameplayScene
     private static void Build(EngineHost host)
     {
         var levelList = Levels.In(host);
-        int selected = host.Prefs.GetInt(MyGameConstants.currentLevelsPref, 1);
+        int selected = SceneRequest.LevelFor(host, SceneIndex.Gameplay) ?? host.Prefs.GetInt(MyGameConstants.currentLevelsPref, 1);
         var plan = levelList.Get(Math.Clamp(selected, 1, levelList.Count)).Plan;
 
         // The day's light until the level played puts its own (a level's look comes on with its root).

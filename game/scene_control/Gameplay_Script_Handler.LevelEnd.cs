@@ -159,7 +159,7 @@ public sealed partial class Gameplay_Script_Handler
         pause_dailoug.SetActive(false);
     }
 
-    /// <summary>Plays the level again from the start: the gameplay scene is loaded anew.</summary>
+    /// <summary>Plays the level again from the start: the gameplay scene is loaded anew, asked for with this level.</summary>
     public void restart_game_play()
     {
         Sound?.buttonClickSound();
@@ -168,7 +168,7 @@ public sealed partial class Gameplay_Script_Handler
         Host.Destroy(spawnedObject);
         Host.Destroy(spawnedObjectCamera);
         Host.Destroy(spawnedLevelCamera);
-        Host.Scenes.LoadScene(Host.Scenes.ActiveSceneIndex);
+        SceneRequest.Load(Host, Host.Scenes.ActiveSceneIndex, selectedLevel_Prefs);
     }
 
     /// <summary>Back to the main menu, after a non-skippable video advert is asked for.</summary>
@@ -178,7 +178,7 @@ public sealed partial class Gameplay_Script_Handler
         UnregisterFlightAxesIfFlying();
         Host.Time.TimeScale = 1f;
         Ads?.ShowNonSkipable();
-        Host.Scenes.LoadScene(MainMenuSceneIndex);
+        SceneRequest.Load(Host, MainMenuSceneIndex, selectedLevel_Prefs);
     }
 
     /// <summary>To the menu's level selection. Time stays frozen: the menu sets it back when it is created.</summary>
@@ -193,7 +193,7 @@ public sealed partial class Gameplay_Script_Handler
             sound.Stop_levelFail_Or_CompleteSound();
         }
         Host.Prefs.SetString(MyGameConstants.FromGP, "Yes");
-        Host.Scenes.LoadScene(MainMenuSceneIndex);
+        SceneRequest.Load(Host, MainMenuSceneIndex, selectedLevel_Prefs);
     }
 
     /// <summary>Places the closing camera at the player, following it.</summary>

@@ -72,7 +72,7 @@ public sealed partial class Gameplay_Script_Handler : Component
     /// <summary>The aeroplane throttle bar (a scroll bar from 0 to 1).</summary>
     public SceneObject throttleBar = null!;
 
-    /// <summary>The level being played, read at creation.</summary>
+    /// <summary>The level being played, taken at creation from the scene's request ("Selected_level" without one).</summary>
     public int selectedLevel_Prefs;
 
     /// <summary>Highest open level, read at creation and refreshed at level completion.</summary>
@@ -169,7 +169,7 @@ public sealed partial class Gameplay_Script_Handler : Component
             if (sound.gpSound is { } music) sound.playMusic_Sound(music);
             EnableListener(sound);
         }
-        selectedLevel_Prefs = Host.Prefs.GetInt(MyGameConstants.currentLevelsPref, 1);
+        selectedLevel_Prefs = SceneRequest.Take(Host, Host.Scenes.ActiveSceneIndex) ?? Host.Prefs.GetInt(MyGameConstants.currentLevelsPref, 1);
         unlockedLevel_Prefs = Host.Prefs.GetInt(MyGameConstants.unlockLevelsPref, 1);
         Host.Time.TimeScale = 1f;
         Host.Log.Line("Selected Level Pref : " + selectedLevel_Prefs);
