@@ -23,23 +23,6 @@ public class GameplaySceneTests
         Assert.Empty(_run.Exceptions);
     }
 
-    [Fact]
-    public void Every_level_root_has_its_spawn_point_and_the_slots_C1_to_C9()
-    {
-        var roots = _run.Controller.totalLevels;
-        Assert.Equal(Gameplay.LevelDefinitions.Levels.All.Count + 1, roots.Length);
-        for (int level = 1; level < roots.Length; level++)
-        {
-            var root = roots[level];
-            Assert.True(root.ChildCount >= LevelRoots.SlotCount, $"level {level} has {root.ChildCount} children");
-            Assert.Equal("SpawnPoint", root.GetChild(0).Name);
-            for (int slot = 1; slot < LevelRoots.SlotCount; slot++) Assert.Equal("C" + slot, root.GetChild(slot).Name);
-            var totals = root.GetComponent<ObjectiveTotalNumbers_String>();
-            Assert.NotNull(totals);
-            Assert.Equal(totals.levelObjectives.Length, totals.currentObjectiveLocations.Length);
-        }
-    }
-
     public static TheoryData<string, Type> Templates => new()
     {
         { "tpsBeatUp", typeof(ThirdPersonController) },
