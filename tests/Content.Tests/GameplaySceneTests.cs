@@ -1,5 +1,3 @@
-using OutlawWings.Content.Gameplay;
-using OutlawWings.Content.Gameplay.LevelDefinitions;
 using OutlawWings.Content.Templates;
 using OutlawWings.Game.Combat;
 using OutlawWings.Game.Level;

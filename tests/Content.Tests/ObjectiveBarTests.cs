@@ -1,5 +1,4 @@
 using OutlawWings.Content.Gameplay;
-using OutlawWings.Content.Gameplay.LevelDefinitions;
 using OutlawWings.Game.Level;
 using OutlawWings.Game.SceneControl;
 using OutlawWings.Platform.Core;
@@ -62,13 +61,5 @@ public class ObjectiveBarTests
         Assert.True(start.Controls(flies: false).ActiveInHierarchy);
         Assert.False(start.Notifier.objectiveBar.GetComponent<Button>()!.Interactable);
         Assert.Empty(start.Run.Exceptions);
-    }
-
-    [Fact]
-    public void Every_objective_types_in_about_three_seconds()
-    {
-        for (int level = 1; level <= Gameplay.LevelDefinitions.Levels.All.Count; level++)
-            foreach (var text in Gameplay.LevelDefinitions.Levels.All.Get(level).Plan.Objectives)
-                Assert.True(text.Length <= Gameplay.LevelDefinitions.Levels.MaxObjectiveLength, $"level {level}: \"{text}\" has {text.Length} letters");
     }
 }

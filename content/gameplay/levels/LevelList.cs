@@ -25,6 +25,9 @@ public sealed class LevelList(IReadOnlyList<LevelDefinition> levels) : IReadOnly
     /// <summary>Each level's timer seconds, by level number - 1.</summary>
     public int[] TimeLimits() => Each(level => level.Plan.TimeLimit);
 
+    /// <summary>Each level's coins for a first completion, by level number (entry 0 is not a level).</summary>
+    public int[] Rewards() => [0, .. Each(level => level.Plan.Reward)];
+
     /// <summary>Every level's pager texts, level after level, as one list the pager indexes.</summary>
     public string[] PagerTexts()
     {

@@ -1,5 +1,4 @@
 using OutlawWings.Content.Gameplay;
-using OutlawWings.Content.Gameplay.LevelDefinitions;
 using OutlawWings.Content.Tests.Play;
 using Xunit.Abstractions;
 

@@ -2,7 +2,6 @@ using OutlawWings.Game.Combat;
 using OutlawWings.Game.Level;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Kits;
-using OutlawWings.Platform.Physics;
 
 namespace OutlawWings.Content.Tests.Triggers;
 

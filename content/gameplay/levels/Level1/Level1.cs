@@ -21,6 +21,7 @@ public sealed class Level1 : LevelDefinition
     ])
     {
         SideObjective = "Pistol first: the cops hit hard up close. Then the case.",
+        Reward = 100,
         PagerTexts = ["Boss here. The pistol's in the crate by the hangar. Move."],
     };
 

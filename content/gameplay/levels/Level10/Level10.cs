@@ -14,6 +14,7 @@ public sealed class Level10 : LevelDefinition
     ])
     {
         SideObjective = "A pushed crate slides out by itself. Stay off the ramp.",
+        Reward = 300,
     };
 
     public override LevelStart Start { get; } = new(PlayerStart.CloseCombat, ButtonsAfterObjective.OnFoot) { Hides = LevelStart.AllButTheCity | WorldArea.City };

@@ -25,6 +25,7 @@ public sealed class Level2 : LevelDefinition
     ])
     {
         SideObjective = "The van outruns the cops. Don't stop before hangar 4.",
+        Reward = 120,
         TimeLimit = 150,
     };
 

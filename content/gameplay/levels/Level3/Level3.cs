@@ -14,6 +14,7 @@ public sealed class Level3 : LevelDefinition
     ])
     {
         SideObjective = "Four guards. Keep your back to a wall, take them one by one.",
+        Reward = 140,
     };
 
     public override LevelStart Start { get; } = new(PlayerStart.OnFoot, ButtonsAfterObjective.OnFoot) { Look = CharacterLook.Prisoner, Hides = WorldArea.CubaBase };

@@ -17,6 +17,7 @@ public sealed class Level4 : LevelDefinition
     ])
     {
         SideObjective = "Keep both cellmates alive; they follow you to the hangar.",
+        Reward = 160,
     };
 
     public override LevelStart Start { get; } = new(PlayerStart.OnFoot, ButtonsAfterObjective.OnFoot) { Look = CharacterLook.Prisoner, HidesObjectiveArrow = true };

@@ -19,6 +19,7 @@ public sealed class Level5 : LevelDefinition
     ])
     {
         SideObjective = "Hold the checkpoint line: off it, the radar sees you.",
+        Reward = 180,
     };
 
     public override LevelStart Start { get; } = new(PlayerStart.Aeroplane, ButtonsAfterObjective.FlightHeldOnRunway) { Hides = WorldArea.SecondAirport | WorldArea.City };

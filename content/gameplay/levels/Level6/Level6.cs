@@ -13,6 +13,7 @@ public sealed class Level6 : LevelDefinition
     ])
     {
         SideObjective = "Watch the ramp and the back stair. Reload behind the pillars.",
+        Reward = 200,
         // The first at the start, the third and fifth as the pager button is pressed; each is listed twice
         // because a press moves one text on and the pager's next call shows the one after.
         PagerTexts =

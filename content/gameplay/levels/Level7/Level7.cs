@@ -21,6 +21,7 @@ public sealed class Level7 : LevelDefinition
     ])
     {
         SideObjective = "Keep out of the searchlights; they call the police plane.",
+        Reward = 220,
     };
 
     private static readonly Color WindowLight = Color.White;

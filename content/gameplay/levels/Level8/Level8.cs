@@ -14,6 +14,7 @@ public sealed class Level8 : LevelDefinition
     ])
     {
         SideObjective = "Don't get boxed in: keep moving between the stalls.",
+        Reward = 240,
     };
 
     public override LevelStart Start { get; } = new(PlayerStart.CloseCombat, ButtonsAfterObjective.OnFoot) { Look = CharacterLook.Gangster, Hides = LevelStart.AllButTheCity };

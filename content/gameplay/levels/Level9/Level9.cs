@@ -15,6 +15,7 @@ public sealed class Level9 : LevelDefinition
     ])
     {
         SideObjective = "The C130 is heavy: give it the whole runway to lift.",
+        Reward = 260,
     };
 
     public override LevelStart Start { get; } = new(PlayerStart.C130, ButtonsAfterObjective.Flight) { Hides = WorldArea.Cuba | WorldArea.CubaBase, Shows = WorldArea.SecondAirport };
