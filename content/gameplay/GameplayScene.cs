@@ -51,6 +51,7 @@ public static class GameplayScene
             var site = new LevelSite(host, levels[level.Number], level.Plan, hud, templates, world, shared);
             var script = levels[level.Number].AddComponent<LevelScript>();
             level.Start.ApplyTo(script);
+            script.story = level.Story;
             if (level.Plan.PagerTexts.Length > 0) script.pagerStart = levelList.PagerStart(level.Number);
             Triggers.FellIntoTheSea.Put(site);
             level.Author(site);

@@ -35,6 +35,25 @@ public enum CharacterLook
     Gangster,
 }
 
+/// <summary>
+/// The story steps of the game's own that a level plays, beyond its rules: the pick-ups, the drive's end and
+/// the arrow's targets of the briefcase and the jailbreak, and the checkpoints that act by their names.
+/// </summary>
+public enum LevelStory
+{
+    None,
+    /// <summary>The pistol and the briefcase picked up, the checkpoints counted to the ring; passed checkpoints stay.</summary>
+    Briefcase,
+    /// <summary>The cell door, the van to the hangar and its timer, the flight out.</summary>
+    Jailbreak,
+    /// <summary>Named checkpoints advance the objective and fail the engine.</summary>
+    OverTheWall,
+    /// <summary>Named checkpoints teleport, advance, drop packages and cut the throttle; passed checkpoints stay.</summary>
+    IslandRun,
+    /// <summary>Named checkpoints release the police plane, advance and cut the power; passed checkpoints stay.</summary>
+    NightFlight,
+}
+
 /// <summary>What comes up once the level's objective has been typed.</summary>
 public enum ButtonsAfterObjective
 {
@@ -79,6 +98,11 @@ public sealed class LevelScript : Component
     public int pagerStart = -1;
 
     public ButtonsAfterObjective buttonsAfterObjective;
+
+    public LevelStory story;
+
+    /// <summary>The pager button moves the pager on to its next text.</summary>
+    public bool pagerButtonMovesOn;
 
     /// <summary>The player's camera goes off as the completion's two seconds end, before the end screen.</summary>
     public bool playerCameraOffAtTheEnd;

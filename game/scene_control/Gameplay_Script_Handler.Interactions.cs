@@ -162,7 +162,7 @@ public sealed partial class Gameplay_Script_Handler
     }
 
     /// <summary>Get-out button: the driver steps out beside the car on foot, with the simple controls. In
-    /// level 2 this is the end of the drive: the door station's beacon moves to the stop and the arrow turns
+    /// the jailbreak this is the end of the drive: the door station's beacon moves to the stop and the arrow turns
     /// to the plane.</summary>
     public void getOut()
     {
@@ -174,7 +174,7 @@ public sealed partial class Gameplay_Script_Handler
         Host.Destroy(spawnedObjectCamera);
         Spawner.spawn3rdPerson(spawnPoint, temp: true, shooter: false, MeleeCombat: false);
         kitJoystick.StopMovement = false;
-        if (selectedLevel_Prefs != 2) return;
+        if (Story != LevelStory.Jailbreak) return;
 
         objNH.currentObjective++;
         var locations = ObjectiveLocations;
@@ -187,15 +187,16 @@ public sealed partial class Gameplay_Script_Handler
         objNH.changeObjectiveLookAt(3);
     }
 
-    /// <summary>Pick-up button. Level 2: the cell door opens. Level 1: first the pistol (the player becomes
-    /// the shooter), then, once the guards are down, the briefcase. Elsewhere it only hides itself.</summary>
+    /// <summary>Pick-up button. In the jailbreak the cell door opens; in the briefcase story first the pistol
+    /// (the player becomes the shooter), then, once the guards are down, the briefcase. Elsewhere it only
+    /// hides itself.</summary>
     public void interactButton_PickUp()
     {
         interactButton.SetActive(false);
-        if (selectedLevel_Prefs is not (1 or 2)) return;
+        if (Story is not (LevelStory.Briefcase or LevelStory.Jailbreak)) return;
         var locations = ObjectiveLocations;
         var avatar = spawnedObject is { Exists: true } player ? player.GetComponent<ThirdPersonController>() : null;
-        if (selectedLevel_Prefs == 2)
+        if (Story == LevelStory.Jailbreak)
         {
             locations[0].Object.SetActive(false);
             locations[1].Object.SetActive(true);

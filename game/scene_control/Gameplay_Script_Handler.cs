@@ -290,6 +290,9 @@ public sealed partial class Gameplay_Script_Handler : Component
     /// <summary>Level 1's return to close combat has happened.</summary>
     public bool BackInCloseCombat => cameOnce;
 
+    /// <summary>The story the level being played follows; none for a number with no level.</summary>
+    public LevelStory Story => Script?.story ?? LevelStory.None;
+
     /// <summary>What the level being played asks for, on its root; none for a number with no level.</summary>
     public LevelScript? Script =>
         selectedLevel_Prefs >= 0 && selectedLevel_Prefs < totalLevels.Length ? totalLevels[selectedLevel_Prefs].GetComponent<LevelScript>() : null;

@@ -1,3 +1,5 @@
+using OutlawWings.Game.Level;
+
 namespace OutlawWings.Content.Gameplay.LevelDefinitions;
 
 /// <summary>
@@ -13,6 +15,9 @@ public abstract class LevelDefinition
 
     /// <summary>How the player comes in and what the screen shows once the first objective is typed.</summary>
     public abstract LevelStart Start { get; }
+
+    /// <summary>The game's own story steps the level plays (pick-ups, the drive, checkpoints that act by name).</summary>
+    public virtual LevelStory Story => LevelStory.None;
 
     /// <summary>The player drives the car chosen in the showroom, so the menu opens the showroom first.</summary>
     public virtual bool DrivesTheChosenCar => false;

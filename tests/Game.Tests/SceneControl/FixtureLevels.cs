@@ -5,7 +5,7 @@ namespace OutlawWings.Game.Tests.SceneControl;
 
 /// <summary>
 /// The ten levels as the fixture's roots carry them: what each starts with, shows after its objective, does
-/// at its end and is won or lost by, as the game's levels declare it (the pager's texts "pager 0" for level 1
+/// at its end, is won or lost by and which story it plays, as the game's levels declare it (the pager's texts "pager 0" for level 1
 /// and "pager 1" for level 6).
 /// </summary>
 public static class FixtureLevels
@@ -20,12 +20,15 @@ public static class FixtureLevels
         switch (level)
         {
             case 1:
+                script.story = LevelStory.Briefcase;
                 script.startLogLine = "Im Here";
                 script.look = CharacterLook.Gangster;
                 script.pagerStart = 0;
                 script.rules = [new KillCountRule(3, GuardsDownOutcome.BackToCloseCombat), new PlayerDeathRule()];
                 break;
             case 2:
+                script.story = LevelStory.Jailbreak;
+                script.pagerButtonMovesOn = true;
                 script.look = CharacterLook.Prisoner;
                 script.hiddenAreas = WorldArea.Cuba;
                 script.clearsItsCheckpointWhenCompleted = true;
@@ -38,11 +41,13 @@ public static class FixtureLevels
                 script.rules = [new KillCountRule(4), new PlayerDeathRule()];
                 break;
             case 4:
+                script.story = LevelStory.OverTheWall;
                 script.look = CharacterLook.Prisoner;
                 script.hidesObjectiveArrow = true;
                 script.rules = [new KillCountRule(5), new PlayerDeathRule()];
                 break;
             case 5:
+                script.story = LevelStory.IslandRun;
                 script.playerStart = PlayerStart.Aeroplane;
                 script.buttonsAfterObjective = ButtonsAfterObjective.FlightHeldOnRunway;
                 script.hiddenAreas = WorldArea.SecondAirport | WorldArea.City;
@@ -52,9 +57,11 @@ public static class FixtureLevels
                 script.buttonsAfterObjective = ButtonsAfterObjective.OnFootWithFirstSlot;
                 script.look = CharacterLook.Gangster;
                 script.pagerStart = 1;
+                script.pagerButtonMovesOn = true;
                 script.rules = [new KillCountRule(8), new PlayerDeathRule()];
                 break;
             case 7:
+                script.story = LevelStory.NightFlight;
                 script.playerStart = PlayerStart.Aeroplane;
                 script.buttonsAfterObjective = ButtonsAfterObjective.FlightHeldOnRunway;
                 script.enginePower = 100;

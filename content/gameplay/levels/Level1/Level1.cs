@@ -27,6 +27,8 @@ public sealed class Level1 : LevelDefinition
 
     public override LevelStart Start { get; } = new(PlayerStart.OnFoot, ButtonsAfterObjective.OnFoot) { Look = CharacterLook.Gangster, LogLine = "Im Here" };
 
+    public override LevelStory Story => LevelStory.Briefcase;
+
     public override void Author(LevelSite site)
     {
         // A clear day at the main airport.

@@ -33,6 +33,8 @@ public sealed class Level2 : LevelDefinition
 
     public override LevelStart Start { get; } = new(PlayerStart.OnFoot, ButtonsAfterObjective.OnFoot) { Look = CharacterLook.Prisoner, Hides = WorldArea.Cuba };
 
+    public override LevelStory Story => LevelStory.Jailbreak;
+
     public override void Author(LevelSite site)
     {
         // A clear day over the police block.
@@ -41,6 +43,8 @@ public sealed class Level2 : LevelDefinition
         site.Rules(new KillCountRule(Guards(site)));
         // The flight out marks the level's checkpoint; finishing the level clears it again.
         site.Script.clearsItsCheckpointWhenCompleted = true;
+        // The pager button moves the boss's messages on here too, should the screen show it.
+        site.Script.pagerButtonMovesOn = true;
         Level2Triggers.Author(site);
     }
 

@@ -22,6 +22,8 @@ public sealed class Level4 : LevelDefinition
 
     public override LevelStart Start { get; } = new(PlayerStart.OnFoot, ButtonsAfterObjective.OnFoot) { Look = CharacterLook.Prisoner, HidesObjectiveArrow = true };
 
+    public override LevelStory Story => LevelStory.OverTheWall;
+
     public override void Author(LevelSite site)
     {
         // A hot afternoon on the island.

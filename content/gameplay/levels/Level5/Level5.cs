@@ -24,6 +24,8 @@ public sealed class Level5 : LevelDefinition
 
     public override LevelStart Start { get; } = new(PlayerStart.Aeroplane, ButtonsAfterObjective.FlightHeldOnRunway) { Hides = WorldArea.SecondAirport | WorldArea.City };
 
+    public override LevelStory Story => LevelStory.IslandRun;
+
     public override void Author(LevelSite site)
     {
         // A clear day for the run south.

@@ -35,6 +35,7 @@ public sealed class Level6 : LevelDefinition
         site.Rules(new KillCountRule(Guards(site)), new PlayerDeathRule());
         // The pager button comes and goes with C1, the cops.
         site.Slot(1).AddComponent<Triggers.ShowWhileActive>().Panel = site.Hud.PagerButton;
+        site.Script.pagerButtonMovesOn = true;
     }
 
     /// <summary>The guards: eight guards on the car-park roof, five coming up from the ramp side and three from

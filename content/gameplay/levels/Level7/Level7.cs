@@ -33,6 +33,8 @@ public sealed class Level7 : LevelDefinition
         Hides = LevelStart.AllButTheCity,
     };
 
+    public override LevelStory Story => LevelStory.NightFlight;
+
     public override void Author(LevelSite site)
     {
         // Night over the city: the windows shine in their own light.
