@@ -123,8 +123,8 @@ public static class CommandLine
                     break;
                 case "--scene": o = o with { Scene = value }; break;
                 case "--level" or "--bench-level":
-                    if (!TryNumber(value!, 1, Content.Gameplay.LevelPlans.Count, out int level))
-                        return (null, $"Option {name} needs a level from 1 to {Content.Gameplay.LevelPlans.Count}, not \"{value}\".");
+                    if (!TryNumber(value!, 1, Content.Gameplay.LevelDefinitions.Levels.All.Count, out int level))
+                        return (null, $"Option {name} needs a level from 1 to {Content.Gameplay.LevelDefinitions.Levels.All.Count}, not \"{value}\".");
                     o = o with { Level = level, Bench = o.Bench || name == "--bench-level" };
                     break;
                 case "--autopilot":

@@ -1,3 +1,4 @@
+using OutlawWings.Content.Gameplay.LevelDefinitions;
 using OutlawWings.Content.Templates;
 using OutlawWings.Game.Frontend;
 using OutlawWings.Platform.Core;
@@ -11,8 +12,8 @@ public static class CoinStoreObject
     public const string Name = "MyStore";
     public const int VideoReward = 50;
 
-    /// <summary>Coins for a first completion, by level number: later levels pay more.</summary>
-    public static readonly int[] RewardsPerLevel = [0, 100, 120, 140, 160, 180, 200, 220, 240, 260, 300];
+    /// <summary>Coins for a first completion, by level number, as each level's plan sets them.</summary>
+    public static readonly int[] RewardsPerLevel = Levels.All.Rewards();
 
     public static MyStoreHandler Build(EngineHost host)
     {

@@ -3,6 +3,7 @@ using OutlawWings.Content.Gameplay;
 using OutlawWings.Content.Scenes;
 using OutlawWings.Game;
 using OutlawWings.Game.Frontend;
+using OutlawWings.Game.SceneControl;
 using OutlawWings.Platform.AdsSdk;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Input;
@@ -56,6 +57,7 @@ public static class GameComposition
     public static void StartLevel(EngineHost host, int level)
     {
         host.Prefs.SetInt(MyGameConstants.currentLevelsPref, level);
+        SceneRequest.Ask(host, SceneIndex.Gameplay, level);
         host.SetService(new LaunchRequest(SceneIndex.Gameplay));
         host.Scenes.LoadNow(SceneIndex.StartUp);
     }

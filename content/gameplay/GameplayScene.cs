@@ -1,6 +1,6 @@
 using System.Numerics;
 using OutlawWings.Content.Gameplay.Guidance;
-using OutlawWings.Content.Gameplay.Levels;
+using OutlawWings.Content.Gameplay.LevelDefinitions;
 using OutlawWings.Content.Gameplay.Screen;
 using OutlawWings.Content.Scenes;
 using OutlawWings.Content.Templates;
@@ -15,7 +15,7 @@ namespace OutlawWings.Content.Gameplay;
 
 /// <summary>
 /// Scene 2, where the levels are played: the world's sky, fog and sun, the world and its
-/// areas, the ten level roots, the screen, the objective's beacon, and the controller object with the gameplay controller, the
+/// areas, a root per level with the level's content, the screen, the objective's beacon, and the controller object with the gameplay controller, the
 /// spawner, the pager and the objective notifier, every authored field set. The controller is made last, so
 /// everything it reaches at its creation already exists.
 /// </summary>
@@ -25,8 +25,9 @@ public static class GameplayScene
 
     private static void Build(EngineHost host)
     {
-        int selected = host.Prefs.GetInt(MyGameConstants.currentLevelsPref, 1);
-        var plan = LevelPlans.Get(Math.Clamp(selected, 1, LevelPlans.Count));
+        var levelList = Levels.In(host);
+        int selected = SceneRequest.LevelFor(host, SceneIndex.Gameplay) ?? host.Prefs.GetInt(MyGameConstants.currentLevelsPref, 1);
+        var plan = levelList.Get(Math.Clamp(selected, 1, levelList.Count)).Plan;
 
         // The day's light until the level played puts its own (a level's look comes on with its root).
         var sun = host.CreateObject("Directional Light");
@@ -34,8 +35,7 @@ public static class GameplayScene
         WorldLook.ClearDay.Apply(RenderSettings.For(host), sun);
 
         var world = WorldBuilder.Build(host);
-        var levels = LevelRoots.Build(host);
-        CargoHold.Build(levels[10]);
+        var levels = LevelRoots.Build(host, levelList);
         var looks = new Looks();
         var templates = new GameplayTemplates(looks);
 
@@ -46,12 +46,22 @@ public static class GameplayScene
         var hud = GameplayHud.Build(host, gsh, pager, plan);
         ObjectiveBeacon.Build(host);
         BuildTimings.Mark(host, "level roots and HUD");
-        for (int level = 1; level < levels.Length; level++)
-            LevelContent.Author(new LevelSite(host, levels[level], LevelPlans.Get(level), hud, templates, world));
+        var shared = new SharedPieces();
+        foreach (var level in levelList)
+        {
+            // In every level a player on foot or at the wheel who goes into the sea fails.
+            var site = new LevelSite(host, levels[level.Number], level.Plan, hud, templates, world, shared);
+            var script = levels[level.Number].AddComponent<LevelScript>();
+            level.Start.ApplyTo(script);
+            script.story = level.Story;
+            if (level.Plan.PagerTexts.Length > 0) script.pagerStart = levelList.PagerStart(level.Number);
+            Triggers.FellIntoTheSea.Put(site);
+            level.Author(site);
+        }
         BuildTimings.Mark(host, "level content");
 
-        var scene = new GameplaySceneParts(world, levels, looks, templates, hud, sun,
-            DrugsCubes: DrugsCubes.Build(levels[5]),
+        var scene = new GameplaySceneParts(levelList, world, levels, looks, templates, hud, sun,
+            DrugsCubes: shared.PackageToDrop ?? host.CreateObject("NoPackageToDrop"),
             DefaultDoor: DoorPlaceholder(host),
             TempPos: host.CreateObject("TempPos").Transform,
             DummyToDisable: host.CreateObject("DummyObjectToDisable"));
@@ -74,6 +84,6 @@ public static class GameplayScene
 }
 
 /// <summary>What the gameplay scene is built from, for wiring the controller.</summary>
-public sealed record GameplaySceneParts(WorldAreas World, SceneObject[] Levels, Looks Looks, GameplayTemplates Templates,
+public sealed record GameplaySceneParts(LevelList LevelList, WorldAreas World, SceneObject[] Levels, Looks Looks, GameplayTemplates Templates,
     GameplayHud Hud, SceneObject Sun, SceneObject DrugsCubes, SceneObject DefaultDoor, Transform TempPos,
     SceneObject DummyToDisable);

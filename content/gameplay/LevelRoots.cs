@@ -1,4 +1,5 @@
 using System.Globalization;
+using OutlawWings.Content.Gameplay.LevelDefinitions;
 using OutlawWings.Content.Meshes;
 using OutlawWings.Game.Level;
 using OutlawWings.Platform.Core;
@@ -17,12 +18,12 @@ public static class LevelRoots
     public const int SlotCount = 10;
     private const float MarkerSpacing = 40;
 
-    public static SceneObject[] Build(EngineHost host)
+    public static SceneObject[] Build(EngineHost host, LevelList levels)
     {
-        var roots = new SceneObject[LevelPlans.Count + 1];
+        var roots = new SceneObject[levels.Count + 1];
         roots[0] = host.CreateObject("Level_0");
         roots[0].SetActive(false);
-        for (int level = 1; level <= LevelPlans.Count; level++) roots[level] = Level(host, LevelPlans.Get(level));
+        for (int level = 1; level <= levels.Count; level++) roots[level] = Level(host, levels.Get(level).Plan);
         return roots;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using OutlawWings.Game.Combat;
+using OutlawWings.Game.Level;
 using OutlawWings.Game.SceneControl;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Kits;
@@ -53,7 +54,7 @@ public sealed class WalkPilot
     /// <summary>Lets go of the Move keys and whatever the fight held.</summary>
     public void LetGo(EngineHost host) => _fight.LetGo(host);
 
-    // The points to pass on the way to the objective: level 2's way out of the cell once its lock is worked.
+    // The points to pass on the way to the objective: the jailbreak's way out of the cell once its lock is worked.
     private static Vector3[] WayOut(Gameplay_Script_Handler gsh) =>
-        gsh.selectedLevel_Prefs == 2 && gsh.objNH.currentObjective >= 1 ? Levels.Level2.WayOutOfTheCell : [];
+        gsh.Story == LevelStory.Jailbreak && gsh.objNH.currentObjective >= 1 ? LevelDefinitions.Level2.WayOutOfTheCell : [];
 }

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using OutlawWings.Content.Gameplay;
+using OutlawWings.Content.Gameplay.LevelDefinitions;
 using OutlawWings.Content.Ui;
 using OutlawWings.Game.Frontend;
 using OutlawWings.Platform.Core;
@@ -44,7 +44,7 @@ public static class LevelSelectionScreen
         menu.videoUnlockButton = Hud.Button(screen, "VideoUnlockButton", "Watch a video to open the next level", ButtonKind.Secondary,
             UiRect.Bottom, new Vector2(0, -40), new Vector2(520, 56), menu.showRewardedVideoAd, HudStyle.SmallSize + 2).Object;
 
-        var levels = new SceneObject[10];
+        var levels = new SceneObject[Levels.All.Count];
         var panels = new SceneObject[5];
         for (int c = 1; c <= 5; c++) panels[c - 1] = ChapterPanel(screen, c, menu, levels);
         (menu.chap1, menu.chap2, menu.chap3, menu.chap4, menu.chap5) = (panels[0], panels[1], panels[2], panels[3], panels[4]);
@@ -110,7 +110,7 @@ public static class LevelSelectionScreen
         // One line under the other from the top, leaving the bottom line to the lock's text.
         Hud.Text(button.Object, "Number", "LEVEL " + Number(number), HudStyle.SmallSize, UiRect.TopLeft, new Vector2(18, 16), new Vector2(200, 24),
             HudStyle.Accent, HorizontalAlignment.Left);
-        Hud.Text(button.Object, "Name", LevelPlans.Get(number).Title, HudStyle.HeadingSize, UiRect.TopLeft, new Vector2(18, 46),
+        Hud.Text(button.Object, "Name", Levels.All.Get(number).Plan.Title, HudStyle.HeadingSize, UiRect.TopLeft, new Vector2(18, 46),
             new Vector2(LevelSize.X - 36, 40), HudStyle.Text, HorizontalAlignment.Left);
         if (Array.IndexOf(MainMenuScene.DrivingLevels, number) >= 0)
             Hud.Text(button.Object, "Drive", "You pick the car in the garage first", HudStyle.SmallSize, UiRect.TopLeft, new Vector2(18, 90),

@@ -1,4 +1,5 @@
 using System.Numerics;
+using OutlawWings.Content.Gameplay.LevelDefinitions;
 using OutlawWings.Content.Ui;
 using OutlawWings.Game.Frontend;
 using OutlawWings.Platform.Core;
@@ -15,10 +16,18 @@ public static class MainMenuScene
     /// <summary>The loading overlay and the video-failed notice draw over every other screen, the showroom too.</summary>
     public const int TopSortOrder = 40;
 
-    /// <summary>Levels in which the player drives the car: the showroom opens before them.</summary>
-    public static readonly int[] DrivingLevels = [2];
+    /// <summary>Levels in which the player drives the chosen car: the showroom opens before them.</summary>
+    public static readonly int[] DrivingLevels = DrivingIn(Levels.All);
 
     public static SceneDefinition Definition { get; } = new(SceneIndex.MainMenuName, Build);
+
+    private static int[] DrivingIn(LevelList levels)
+    {
+        var numbers = new List<int>();
+        foreach (var level in levels)
+            if (level.DrivesTheChosenCar) numbers.Add(level.Number);
+        return [.. numbers];
+    }
 
     private static void Build(EngineHost host)
     {

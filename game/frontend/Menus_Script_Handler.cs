@@ -1,5 +1,6 @@
 using System.Globalization;
 using OutlawWings.Game.Combat;
+using OutlawWings.Game.SceneControl;
 using OutlawWings.Platform.AdsSdk;
 using OutlawWings.Platform.Core;
 
@@ -200,6 +201,8 @@ public sealed class Menus_Script_Handler : Component, IRewardedVideoAdListener
         FrontEndCalls.ClickSound();
         Host.Log.Line("PlayLevel : " + levelNumber.ToString(CultureInfo.InvariantCulture));
         Host.Prefs.SetInt(MyGameConstants.currentLevelsPref, levelNumber);
+        // The showroom's start loads the gameplay scene later; the request waits for it.
+        SceneRequest.Ask(Host, GameplaySceneIndex, levelNumber);
         if (vehicleSelection is { } showroom && Array.IndexOf(drivingLevels, levelNumber) >= 0)
         {
             showroom.open(startsLevel: true);

@@ -8,20 +8,21 @@ namespace OutlawWings.Game.Level;
 
 /// <summary>
 /// A checkpoint the aeroplane flies through. It dings and fires once; what else it does depends on the
-/// level and on its own object's exact name: in levels 4, 5 and 7 named checkpoints advance the objective,
-/// change the engine power, teleport the aeroplane, drop packages or release the police plane. In level 1
-/// the fifth checkpoint raises the objective number without showing the bar. Outside levels 1, 5 and 7 a
-/// passed checkpoint removes itself; there it stays in place, inert.
+/// level's story and on its own object's exact name: over the wall, on the island run and in the night
+/// flight named checkpoints advance the objective, change the engine power, teleport the aeroplane, drop
+/// packages or release the police plane. In the briefcase story the fifth checkpoint raises the objective
+/// number without showing the bar. Outside the briefcase, the island run and the night flight a passed
+/// checkpoint removes itself; there it stays in place, inert.
 /// </summary>
 public sealed class CheckpointEventHandler : Component, ITriggerListener
 {
-    private const int LevelOneCheckpointsToObjective = 5;
+    private const int BriefcaseCheckpointsToObjective = 5;
     private const float PackageDrop = 5f;
 
-    /// <summary>Object some checkpoints switch on: level 5's arrival scene, level 7's police plane.</summary>
+    /// <summary>Object some checkpoints switch on: the island run's arrival scene, the night flight's police plane.</summary>
     public SceneObject? nextGameObjectActive;
 
-    /// <summary>At level 5, where the teleport puts the aeroplane.</summary>
+    /// <summary>On the island run, where the teleport puts the aeroplane.</summary>
     public SceneObject? textAnim;
 
     public bool nextRings;
@@ -35,22 +36,22 @@ public sealed class CheckpointEventHandler : Component, ITriggerListener
         if (SoundManager_Script._instance is { Exists: true } sound) sound.dingSoundEffect();
 
         var gsh = Gsh;
-        int level = gsh.selectedLevel_Prefs;
-        if (level == 1)
+        var story = gsh.Story;
+        if (story == LevelStory.Briefcase)
         {
             gsh.objectiveNumber_PlaneLevel++;
-            if (gsh.objectiveNumber_PlaneLevel == LevelOneCheckpointsToObjective) gsh.objNH.currentObjective++;
+            if (gsh.objectiveNumber_PlaneLevel == BriefcaseCheckpointsToObjective) gsh.objNH.currentObjective++;
         }
-        switch (level)
+        switch (story)
         {
-            case 4: LevelFour(gsh); break;
-            case 5: LevelFive(gsh); break;
-            case 7: LevelSeven(gsh); break;
+            case LevelStory.OverTheWall: OverTheWall(gsh); break;
+            case LevelStory.IslandRun: IslandRun(gsh); break;
+            case LevelStory.NightFlight: NightFlight(gsh); break;
         }
-        if (level is not (1 or 5 or 7)) Host.Destroy(Object);
+        if (story is not (LevelStory.Briefcase or LevelStory.IslandRun or LevelStory.NightFlight)) Host.Destroy(Object);
     }
 
-    private void LevelFour(Gameplay_Script_Handler gsh)
+    private void OverTheWall(Gameplay_Script_Handler gsh)
     {
         switch (Object.Name)
         {
@@ -65,7 +66,7 @@ public sealed class CheckpointEventHandler : Component, ITriggerListener
         }
     }
 
-    private void LevelFive(Gameplay_Script_Handler gsh)
+    private void IslandRun(Gameplay_Script_Handler gsh)
     {
         switch (Object.Name)
         {
@@ -93,13 +94,13 @@ public sealed class CheckpointEventHandler : Component, ITriggerListener
         }
     }
 
-    private void LevelSeven(Gameplay_Script_Handler gsh)
+    private void NightFlight(Gameplay_Script_Handler gsh)
     {
         switch (Object.Name)
         {
             case "Cheak_point (4)":
                 nextGameObjectActive!.SetActive(true);
-                // The police plane may sit inside the object switched on (level 7's slot C3).
+                // The police plane may sit inside the object switched on (the night flight's slot C3).
                 nextGameObjectActive.GetComponentInChildren<AeroplaneAiPilot>()!.Target = gsh.spawnedObject!.Transform;
                 TriggerBody.AdvanceObjective(gsh);
                 SetMaxPower(gsh, 200);

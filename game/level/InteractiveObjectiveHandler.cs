@@ -4,9 +4,9 @@ using OutlawWings.Platform.Core;
 namespace OutlawWings.Game.Level;
 
 /// <summary>
-/// The pager of levels 1 and 6: its panel, its texts and which text shows next; it sits on the gameplay
-/// controller's object. Also the handler of the main interact button, which in level 2 takes the player out
-/// of the van at the first stop.
+/// The pager of the levels that open with it: its panel, its texts and which text shows next; it sits on the
+/// gameplay controller's object. Also the handler of the main interact button, which in the jailbreak takes
+/// the player out of the van at the first stop.
 /// </summary>
 public sealed class InteractiveObjectiveHandler : Component
 {
@@ -23,19 +23,19 @@ public sealed class InteractiveObjectiveHandler : Component
 
     public Gameplay_Script_Handler gsh = null!;
 
-    /// <summary>Pager button of levels 2 and 6: the next pager call shows the next text.</summary>
+    /// <summary>Pager button, in a level where it moves the pager on: the next pager call shows the next text.</summary>
     public void interactButton_Pager()
     {
-        if (gsh.selectedLevel_Prefs is not (2 or 6)) return;
+        if (gsh.Script is not { pagerButtonMovesOn: true }) return;
         if (pagerObjectiveNumber < pagerObjectives.Length) pagerObjectiveNumber++;
     }
 
-    /// <summary>Main button, in level 2 while the objective is the drive (1): the car and its camera go and
+    /// <summary>Main button, in the jailbreak while the objective is the drive (1): the car and its camera go and
     /// the objective moves on without the bar. The notifier beside this handler is the one advanced; when it
     /// is not the scene's own, the level timer starts, otherwise the plane objective comes up.</summary>
     public void interactButton_MainButton()
     {
-        if (gsh.selectedLevel_Prefs != 2 || gsh.objNH.currentObjective != 1) return;
+        if (gsh.Story != LevelStory.Jailbreak || gsh.objNH.currentObjective != 1) return;
         gsh.objectiveInteractButton.SetActive(false);
         dummyObjectToDisable.SetActive(false);
         gsh.kitJoystick.Release();

@@ -65,26 +65,26 @@ public sealed class ObjectiveNotifier_Handler : Component
     }
 
     /// <summary>Points the objective arrow of the avatar or car in play at an objective location chosen by
-    /// <paramref name="temp"/> (1 to 5) and the level; in level 2, 2 also starts the level timer. Other levels
-    /// and other values change nothing, and so does an arrow the player in play does not carry.</summary>
+    /// <paramref name="temp"/> (1 to 5) and the level's story; in the jailbreak, 2 also starts the level
+    /// timer. Other stories and other values change nothing, and so does an arrow the player in play does not carry.</summary>
     public void changeObjectiveLookAt(int temp)
     {
-        switch (gsh.selectedLevel_Prefs, temp)
+        switch (gsh.Story, temp)
         {
-            case (1, 1) or (2, 1):
+            case (LevelStory.Briefcase, 1) or (LevelStory.Jailbreak, 1):
                 Point(AvatarArrow, Current);
                 break;
-            case (1, >= 2 and <= 5):
+            case (LevelStory.Briefcase, >= 2 and <= 5):
                 Point(AvatarArrow, objectiveLocations[temp - 1]);
                 break;
-            case (2, 2):
+            case (LevelStory.Jailbreak, 2):
                 StartLevelTimer();
                 Point(CarArrow, objectiveLocations[1]);
                 break;
-            case (2, 3 or 4):
+            case (LevelStory.Jailbreak, 3 or 4):
                 Point(AvatarArrow, objectiveLocations[temp - 1]);
                 break;
-            case (2, 5):
+            case (LevelStory.Jailbreak, 5):
                 Point(CarArrow, Current);
                 break;
         }
@@ -118,11 +118,11 @@ public sealed class ObjectiveNotifier_Handler : Component
         if (arrow is not null) arrow.target = location;
     }
 
-    // The timer's label carries the countdown and its parent is the timer panel; level 2 allows
-    // timePerLevel[1] seconds (index = level - 1).
+    // The timer's label carries the countdown and its parent is the timer panel; the level allows its entry
+    // of timePerLevel (index = level - 1).
     private void StartLevelTimer()
     {
-        gsh.timerBg.GetComponent<TimeScript>()!.TimerVal = timePerLevel[1];
+        gsh.timerBg.GetComponent<TimeScript>()!.TimerVal = timePerLevel[gsh.selectedLevel_Prefs - 1];
         gsh.timerBg.Object.Parent!.SetActive(true);
     }
 }

@@ -7,12 +7,11 @@ namespace OutlawWings.Game.Level;
 /// <summary>
 /// A zone that offers a button while the player is inside: the interact button (or its own
 /// <see cref="getOutButton"/>) to the avatar, the get-out button to the car, the interact button to the
-/// aeroplane. At level 2 the avatar's entry also hands the door it stands at to the controller.
+/// aeroplane. In the jailbreak the avatar's entry also hands the door it stands at to the controller.
 /// </summary>
 public sealed class PlayerNextObjectiveNotifier : Component, ITriggerListener
 {
     private const string PlayerTag = "Player";
-    private const int DoorLevel = 2;
 
     public SceneObject? getOutButton;
     public SceneObject? DoorAnimator;
@@ -23,7 +22,7 @@ public sealed class PlayerNextObjectiveNotifier : Component, ITriggerListener
         if (TriggerBody.IsAvatar(other) && other.Object.CompareTag(PlayerTag))
         {
             (getOutButton ?? gsh.objectiveInteractButton).SetActive(true);
-            if (gsh.selectedLevel_Prefs == DoorLevel) gsh.DoorAnimator = DoorAnimator!;
+            if (gsh.Story == LevelStory.Jailbreak) gsh.DoorAnimator = DoorAnimator!;
         }
         else if (TriggerBody.Car(other) is not null)
         {

@@ -15,8 +15,7 @@ public sealed class PlayerSpawnVehicleType : Component, ITriggerListener
 {
     private const float SwapDelay = 1.5f;
     private const float CutSceneToObjective = 3f;
-    private const int CheckpointLevel = 2;
-    private const int LevelTwoFlightSlot = 7;
+    private const int JailbreakFlightSlot = 7;
 
     public bool spawnCar;
     public bool spawnPlane;
@@ -65,11 +64,12 @@ public sealed class PlayerSpawnVehicleType : Component, ITriggerListener
         else if (spawnPlane)
         {
             spawner.spawnAirplane(spawnArea, true);
-            if (gsh.selectedLevel_Prefs != CheckpointLevel) return;
-            Host.Prefs.SetInt(MyGameConstants.checkPointPrefs + CheckpointLevel, 1);
-            gsh.returnLevelNumber(gsh.selectedLevel_Prefs).GetChild(LevelTwoFlightSlot).SetActive(true);
+            // The jailbreak's flight out marks the level's checkpoint and brings up its flight slot.
+            if (gsh.Story != LevelStory.Jailbreak) return;
+            Host.Prefs.SetInt(MyGameConstants.checkPointPrefs + gsh.selectedLevel_Prefs, 1);
+            gsh.returnLevelNumber(gsh.selectedLevel_Prefs).GetChild(JailbreakFlightSlot).SetActive(true);
         }
-        // The two on-foot flags have no avatar spawn of their own: like a plane swap, without level 2's extras.
+        // The two on-foot flags have no avatar spawn of their own: like a plane swap, without the jailbreak's extras.
         else if (spawnThirdPerson_Simple || spawnThirdPerson_Shooter)
         {
             spawner.spawnAirplane(spawnArea, true);

@@ -34,15 +34,15 @@ public sealed partial class Gameplay_Script_Handler
     private const string LandingGearButtonName = "Landing Gear";
 
     /// <summary>Slides the pager in or out (a set <see cref="showPager"/> shows it) with the current pager
-    /// text; in levels 1 and 6 a call that shows it also brings up the objective bar a second later.</summary>
+    /// text; in a level that opens with the pager a call that shows it also points the arrow and brings up
+    /// the objective bar a second later.</summary>
     public void showPagerInfo()
     {
-        if (selectedLevel_Prefs == 1)
+        if (Script is { OpensWithPager: true })
         {
             objNH.changeObjectiveLookAt(1);
             if (showPager) StartRoutine(delayedObjectiveBarShow());
         }
-        if (selectedLevel_Prefs == 6 && showPager) StartRoutine(delayedObjectiveBarShow());
 
         var pager = Pager;
         var animator = pager.pingPager.GetComponent<Animator>()!;
@@ -64,23 +64,23 @@ public sealed partial class Gameplay_Script_Handler
     /// the aeroplane, while there is one, is held on the runway and given its flight panel.</summary>
     public void showGP_HandlerButtons()
     {
-        switch (selectedLevel_Prefs)
+        switch (Script?.buttonsAfterObjective)
         {
-            case 1 or 2 or 3 or 4 or 8 or 10:
+            case ButtonsAfterObjective.OnFoot:
                 gp_2.SetActive(true);
                 break;
-            case 6:
+            case ButtonsAfterObjective.OnFootWithFirstSlot:
                 gp_2.SetActive(true);
                 totalLevels[selectedLevel_Prefs].GetChild(1).SetActive(true);
                 break;
-            case 5 or 7 or 9 when !IsFlying:
+            case ButtonsAfterObjective.FlightHeldOnRunway or ButtonsAfterObjective.Flight when !IsFlying:
                 // The aeroplane has gone for a cut scene (level 9's ambush): the scene has the screen alone.
                 break;
-            case 5 or 7:
+            case ButtonsAfterObjective.FlightHeldOnRunway:
                 PrepareFlight(holdOnRunway: true);
                 GiveFlightPanel();
                 break;
-            case 9:
+            case ButtonsAfterObjective.Flight:
                 PrepareFlight(holdOnRunway: false);
                 GiveFlightPanel();
                 break;
@@ -162,7 +162,7 @@ public sealed partial class Gameplay_Script_Handler
     }
 
     /// <summary>Get-out button: the driver steps out beside the car on foot, with the simple controls. In
-    /// level 2 this is the end of the drive: the door station's beacon moves to the stop and the arrow turns
+    /// the jailbreak this is the end of the drive: the door station's beacon moves to the stop and the arrow turns
     /// to the plane.</summary>
     public void getOut()
     {
@@ -174,7 +174,7 @@ public sealed partial class Gameplay_Script_Handler
         Host.Destroy(spawnedObjectCamera);
         Spawner.spawn3rdPerson(spawnPoint, temp: true, shooter: false, MeleeCombat: false);
         kitJoystick.StopMovement = false;
-        if (selectedLevel_Prefs != 2) return;
+        if (Story != LevelStory.Jailbreak) return;
 
         objNH.currentObjective++;
         var locations = ObjectiveLocations;
@@ -187,15 +187,16 @@ public sealed partial class Gameplay_Script_Handler
         objNH.changeObjectiveLookAt(3);
     }
 
-    /// <summary>Pick-up button. Level 2: the cell door opens. Level 1: first the pistol (the player becomes
-    /// the shooter), then, once the guards are down, the briefcase. Elsewhere it only hides itself.</summary>
+    /// <summary>Pick-up button. In the jailbreak the cell door opens; in the briefcase story first the pistol
+    /// (the player becomes the shooter), then, once the guards are down, the briefcase. Elsewhere it only
+    /// hides itself.</summary>
     public void interactButton_PickUp()
     {
         interactButton.SetActive(false);
-        if (selectedLevel_Prefs is not (1 or 2)) return;
+        if (Story is not (LevelStory.Briefcase or LevelStory.Jailbreak)) return;
         var locations = ObjectiveLocations;
         var avatar = spawnedObject is { Exists: true } player ? player.GetComponent<ThirdPersonController>() : null;
-        if (selectedLevel_Prefs == 2)
+        if (Story == LevelStory.Jailbreak)
         {
             locations[0].Object.SetActive(false);
             locations[1].Object.SetActive(true);

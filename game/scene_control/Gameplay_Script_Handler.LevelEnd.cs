@@ -18,8 +18,6 @@ public sealed partial class Gameplay_Script_Handler
     private const float FreezeAfterEndSeconds = 1f;
     private const float FreezeAfterPauseSeconds = 0.5f;
     private const int MainMenuSceneIndex = 1;
-    private const int RateDialogLevel = 3;
-    private const int LastLevel = 10;
     private const string RateDialogShownKey = "rateDialoug_show";
     private const string AdsManagerName = "Ads_Manager";
 
@@ -49,7 +47,8 @@ public sealed partial class Gameplay_Script_Handler
             if (firstCompletion) store.payLevelReward(selectedLevel_Prefs);
             else store.payNoLevelReward();
         }
-        if (selectedLevel_Prefs == 2) prefs.DeleteKey(MyGameConstants.checkPointPrefs + 2);
+        var level = Script;
+        if (level is { clearsItsCheckpointWhenCompleted: true }) prefs.DeleteKey(MyGameConstants.checkPointPrefs + selectedLevel_Prefs);
 
         Host.Device.Vibrate();
         if (Sound is { } sound)
@@ -57,7 +56,7 @@ public sealed partial class Gameplay_Script_Handler
             sound.gp_Sound_Stop();
             if (sound.levelComplete is { } jingle) sound.levelFail_Or_CompleteSound(jingle);
         }
-        if (prefs.GetInt(MyGameConstants.currentLevelsPref, 1) == RateDialogLevel && prefs.GetInt(RateDialogShownKey) != 1)
+        if (level is { asksForARating: true } && prefs.GetInt(RateDialogShownKey) != 1)
         {
             prefs.SetInt(RateDialogShownKey, 1);
             rate_us_dialoug.SetActive(true);
@@ -103,11 +102,11 @@ public sealed partial class Gameplay_Script_Handler
         StartRoutine(delayedTimeScaler_CompleteFail());
     }
 
-    /// <summary>Two seconds, then (in level 10 with the player's camera switched off) the level-complete dialog.</summary>
+    /// <summary>Two seconds, then (with the player's camera switched off where the level asks) the level-complete dialog.</summary>
     public IEnumerator<Wait> delayedLevelComplete()
     {
         yield return Wait.ForSeconds(EndDialogDelay);
-        if (selectedLevel_Prefs == LastLevel) spawnedObjectCamera?.SetActive(false);
+        if (Script is { playerCameraOffAtTheEnd: true }) spawnedObjectCamera?.SetActive(false);
         level_complete_dailoug();
     }
 
@@ -175,7 +174,7 @@ public sealed partial class Gameplay_Script_Handler
         rate_us_dialoug.SetActive(false);
     }
 
-    /// <summary>Plays the level again from the start: the gameplay scene is loaded anew.</summary>
+    /// <summary>Plays the level again from the start: the gameplay scene is loaded anew, asked for with this level.</summary>
     public void restart_game_play()
     {
         Sound?.buttonClickSound();
@@ -184,7 +183,7 @@ public sealed partial class Gameplay_Script_Handler
         Host.Destroy(spawnedObject);
         Host.Destroy(spawnedObjectCamera);
         Host.Destroy(spawnedLevelCamera);
-        Host.Scenes.LoadScene(Host.Scenes.ActiveSceneIndex);
+        SceneRequest.Load(Host, Host.Scenes.ActiveSceneIndex, selectedLevel_Prefs);
     }
 
     /// <summary>Back to the main menu, after a non-skippable video advert is asked for.</summary>
@@ -194,7 +193,7 @@ public sealed partial class Gameplay_Script_Handler
         UnregisterFlightAxesIfFlying();
         LeaveWithTimeRunning();
         Ads?.ShowNonSkipable();
-        Host.Scenes.LoadScene(MainMenuSceneIndex);
+        SceneRequest.Load(Host, MainMenuSceneIndex, selectedLevel_Prefs);
     }
 
     /// <summary>To the menu's level selection. Time stays frozen: the menu sets it back when it is created.</summary>
@@ -209,7 +208,7 @@ public sealed partial class Gameplay_Script_Handler
             sound.Stop_levelFail_Or_CompleteSound();
         }
         Host.Prefs.SetString(MyGameConstants.FromGP, "Yes");
-        Host.Scenes.LoadScene(MainMenuSceneIndex);
+        SceneRequest.Load(Host, MainMenuSceneIndex, selectedLevel_Prefs);
     }
 
     /// <summary>Places the closing camera at the player, following it.</summary>

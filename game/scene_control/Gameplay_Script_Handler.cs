@@ -72,7 +72,7 @@ public sealed partial class Gameplay_Script_Handler : Component
     /// <summary>The aeroplane throttle bar (a scroll bar from 0 to 1).</summary>
     public SceneObject throttleBar = null!;
 
-    /// <summary>The level being played, read at creation.</summary>
+    /// <summary>The level being played, taken at creation from the scene's request ("Selected_level" without one).</summary>
     public int selectedLevel_Prefs;
 
     /// <summary>Highest open level, read at creation and refreshed at level completion.</summary>
@@ -169,7 +169,7 @@ public sealed partial class Gameplay_Script_Handler : Component
             if (sound.gpSound is { } music) sound.playMusic_Sound(music);
             EnableListener(sound);
         }
-        selectedLevel_Prefs = Host.Prefs.GetInt(MyGameConstants.currentLevelsPref, 1);
+        selectedLevel_Prefs = SceneRequest.Take(Host, Host.Scenes.ActiveSceneIndex) ?? Host.Prefs.GetInt(MyGameConstants.currentLevelsPref, 1);
         unlockedLevel_Prefs = Host.Prefs.GetInt(MyGameConstants.unlockLevelsPref, 1);
         Host.Time.TimeScale = 1f;
         Host.Log.Line("Selected Level Pref : " + selectedLevel_Prefs);
@@ -187,76 +187,47 @@ public sealed partial class Gameplay_Script_Handler : Component
         settings.AmbientIntensity = AmbientIntensity;
         settings.Skybox?.SetFloat(RenderSettings.SkyExposure, SkyExposure);
 
+        if (Script is { } level) StartThePlayer(level);
+    }
+
+    // The level's own start: the player in the mode it needs, its look, the pager's first text, the
+    // aeroplane's power, and the world's areas it hides or shows.
+    private void StartThePlayer(LevelScript level)
+    {
+        if (level.startLogLine.Length > 0) Host.Log.Line(level.startLogLine);
         var spawner = Spawner;
-        switch (selectedLevel_Prefs)
+        switch (level.playerStart)
         {
-            case 1:
-                Host.Log.Line("Im Here");
-                spawner.spawn3rdPerson(SpawnPoint, temp: true, shooter: false, MeleeCombat: true);
-                Pager.pagerObjectiveNumber = 0;
-                CharacterMaterial.MainTexture = isGangster;
-                break;
-            case 2:
-                spawner.spawn3rdPerson(SpawnPoint, true, false, true);
-                CharacterMaterial.MainTexture = isPrisoner;
-                cuba.SetActive(false);
-                break;
-            case 3:
-                spawner.spawn3rdPerson(SpawnPoint, true, false, true);
-                CharacterMaterial.MainTexture = isPrisoner;
-                cubaBase.SetActive(false);
-                break;
-            case 4:
-                spawner.spawn3rdPerson(SpawnPoint, true, false, true);
-                CharacterMaterial.MainTexture = isPrisoner;
-                spawnedObject!.GetComponent<ThirdPersonController>()!.lookAtArrowHead!.SetActive(false);
-                break;
-            case 5:
-                spawner.spawnAirplane(SpawnPoint, temp: true);
-                secondAirport.SetActive(false);
-                city.SetActive(false);
-                break;
-            case 6:
-                spawner.spawn3rdPerson(SpawnPoint, false, true, false);
-                Pager.pagerObjectiveNumber = 1;
-                CharacterMaterial.MainTexture = isGangster;
-                break;
-            case 7:
-                spawner.spawnAirplane(SpawnPoint, true);
-                spawnedObject!.GetComponent<AeroplaneController>()!.m_MaxEnginePower = 100f;
-                // The throttle bar is not up yet, so the set-up takes the throttle axis itself: the aeroplane
-                // starts under full power in the air instead of hanging still until the controls come up.
-                Host.Input.RegisterAxis(KitInputNames.VerticalPlane);
-                Host.Input.SetAxis(KitInputNames.VerticalPlane, 1f);
-                gearState();
-                cuba.SetActive(false);
-                cubaBase.SetActive(false);
-                mainAirport.SetActive(false);
-                secondAirport.SetActive(false);
-                break;
-            case 8:
-                spawner.spawnTPSBeatUp(SpawnPoint);
-                CharacterMaterial.MainTexture = isGangster;
-                cuba.SetActive(false);
-                cubaBase.SetActive(false);
-                mainAirport.SetActive(false);
-                secondAirport.SetActive(false);
-                break;
-            case 9:
-                spawner.spawnAirplaneC130(SpawnPoint, true);
-                cuba.SetActive(false);
-                cubaBase.SetActive(false);
-                secondAirport.SetActive(true);
-                break;
-            case 10:
-                spawner.spawnTPSBeatUp(SpawnPoint);
-                cuba.SetActive(false);
-                cubaBase.SetActive(false);
-                mainAirport.SetActive(false);
-                secondAirport.SetActive(false);
-                city.SetActive(false);
-                break;
+            case PlayerStart.OnFoot: spawner.spawn3rdPerson(SpawnPoint, temp: true, shooter: false, MeleeCombat: true); break;
+            case PlayerStart.Shooter: spawner.spawn3rdPerson(SpawnPoint, temp: false, shooter: true, MeleeCombat: false); break;
+            case PlayerStart.CloseCombat: spawner.spawnTPSBeatUp(SpawnPoint); break;
+            case PlayerStart.Aeroplane: spawner.spawnAirplane(SpawnPoint, temp: true); break;
+            case PlayerStart.C130: spawner.spawnAirplaneC130(SpawnPoint, temp: true); break;
         }
+        if (level.OpensWithPager) Pager.pagerObjectiveNumber = level.pagerStart;
+        if (level.look == CharacterLook.Gangster) CharacterMaterial.MainTexture = isGangster;
+        if (level.look == CharacterLook.Prisoner) CharacterMaterial.MainTexture = isPrisoner;
+        if (level.hidesObjectiveArrow) spawnedObject!.GetComponent<ThirdPersonController>()!.lookAtArrowHead!.SetActive(false);
+        if (level.enginePower > 0) spawnedObject!.GetComponent<AeroplaneController>()!.m_MaxEnginePower = level.enginePower;
+        if (level.startsAirborne)
+        {
+            // The throttle bar is not up yet, so the set-up takes the throttle axis itself: the aeroplane
+            // starts under full power in the air instead of hanging still until the controls come up.
+            Host.Input.RegisterAxis(KitInputNames.VerticalPlane);
+            Host.Input.SetAxis(KitInputNames.VerticalPlane, 1f);
+            gearState();
+        }
+        SetAreas(level.hiddenAreas, false);
+        SetAreas(level.shownAreas, true);
+    }
+
+    private void SetAreas(WorldArea areas, bool active)
+    {
+        if (areas.HasFlag(WorldArea.Cuba)) cuba.SetActive(active);
+        if (areas.HasFlag(WorldArea.CubaBase)) cubaBase.SetActive(active);
+        if (areas.HasFlag(WorldArea.MainAirport)) mainAirport.SetActive(active);
+        if (areas.HasFlag(WorldArea.SecondAirport)) secondAirport.SetActive(active);
+        if (areas.HasFlag(WorldArea.City)) city.SetActive(active);
     }
 
     /// <summary>The loading screen for two seconds, then the objective bar panel and the level's first
@@ -267,17 +238,13 @@ public sealed partial class Gameplay_Script_Handler : Component
         yield return Wait.ForSeconds(LoadingScreenSeconds);
         loadingScreenObject.SetActive(false);
         objNH.objectiveBar.Parent!.SetActive(true);
-        switch (selectedLevel_Prefs)
+        if (Script is not { } level) yield break;
+        if (level.OpensWithPager)
         {
-            case 1:
-            case 6:
-                Pager.pingPager.SetActive(true);
-                showPagerInfo();
-                break;
-            case >= 2 and <= 10:
-                StartRoutine(delayedObjectiveBarShow());
-                break;
+            Pager.pingPager.SetActive(true);
+            showPagerInfo();
         }
+        else StartRoutine(delayedObjectiveBarShow());
     }
 
     /// <summary>One second, then the objective bar toggles (to shown, at level start).</summary>
@@ -300,8 +267,8 @@ public sealed partial class Gameplay_Script_Handler : Component
             level_fail_test = false;
             level_fail_dailoug();
         }
-        ApplyGuardKillRules();
-        ApplyPlayerDeathRule();
+        if (Script is { } level)
+            foreach (var rule in level.rules) rule.Apply(this);
     }
 
     // The back key closes the dialog on top, one a press, as its own button would: the pause dialog (as
@@ -318,48 +285,46 @@ public sealed partial class Gameplay_Script_Handler : Component
         else pause_game_play();
     }
 
-    /// <summary>How many guard deaths this level's kill rule waits for (level 1 goes on in simple mode, the
-    /// others are complete), or 0 where no kill count decides.</summary>
-    public int GuardsToDown => selectedLevel_Prefs switch
+    /// <summary>How many guards the level's kill rule waits for, or 0 where no kill count decides.</summary>
+    public int GuardsToDown
     {
-        1 or 2 => 3,
-        3 => 4,
-        4 => 5,
-        6 or 8 => 8,
-        _ => 0,
-    };
-
-    // The thresholds compare for equality: each kill level holds exactly that many guards.
-    private void ApplyGuardKillRules()
-    {
-        if (once || GuardsToDown == 0 || npcDeathCount != GuardsToDown) return;
-        if (selectedLevel_Prefs != 1) StartLevelCompletion();
-        else if (!cameOnce)
+        get
         {
-            cameOnce = true;
-            StartRoutine(GoingInSimpleMode());
+            if (Script is not { } level) return 0;
+            foreach (var rule in level.rules)
+                if (rule is KillCountRule kills) return kills.Guards;
+            return 0;
         }
     }
 
-    private void StartLevelCompletion()
+    /// <summary>A rule has the level won: the buttons go and the level-complete dialog comes two seconds later.</summary>
+    public void StartLevelCompletion()
     {
         once = true;
         hide_all_game_play_buttons();
         StartRoutine(delayedLevelComplete());
     }
 
-    private void ApplyPlayerDeathRule()
+    /// <summary>A rule has the level lost: the buttons go and the level-fail dialog comes two seconds later.</summary>
+    public void StartLevelFailure()
     {
-        if (selectedLevel_Prefs is not (1 or 3 or 4 or 6 or 8)) return;
-        if (spawnedObject is not { Exists: true } player) return;
-        if (player.GetComponent<ThirdPersonController>() is not { IsDead: true } || once) return;
         once = true;
         TellFailCause(LevelFailCause.ShotDown);
         hide_all_game_play_buttons();
         StartRoutine(delayedLevelFail());
     }
 
-    // Child 0 of the level's root. Read only for levels 1 to 10: entry 0 of the roots has no spawn point, and
+    /// <summary>Level 1's return to close combat has happened.</summary>
+    public bool BackInCloseCombat => cameOnce;
+
+    /// <summary>The story the level being played follows; none for a number with no level.</summary>
+    public LevelStory Story => Script?.story ?? LevelStory.None;
+
+    /// <summary>What the level being played asks for, on its root; none for a number with no level.</summary>
+    public LevelScript? Script =>
+        selectedLevel_Prefs >= 0 && selectedLevel_Prefs < totalLevels.Length ? totalLevels[selectedLevel_Prefs].GetComponent<LevelScript>() : null;
+
+    // Child 0 of the level's root. Read only for a level with a script: entry 0 of the roots has neither, and
     // a stored level of 0 switches it on and spawns nothing.
     private Transform SpawnPoint => totalLevels[selectedLevel_Prefs].GetChild(0).Transform;
 

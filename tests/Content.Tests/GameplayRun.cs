@@ -1,4 +1,5 @@
 using OutlawWings.Content;
+using OutlawWings.Content.Gameplay.LevelDefinitions;
 using OutlawWings.Game.SceneControl;
 using OutlawWings.Platform.AdsSdk;
 using OutlawWings.Platform.Headless;
@@ -9,8 +10,12 @@ namespace OutlawWings.Content.Tests;
 /// scene and its managers into the gameplay scene.</summary>
 public sealed class GameplayRun
 {
-    public GameplayRun(int level) : this(new HeadlessHost())
+    public GameplayRun(int level) : this(level, Gameplay.LevelDefinitions.Levels.All) { }
+
+    /// <summary>As <see cref="GameplayRun(int)"/>, in a game of <paramref name="levels"/>.</summary>
+    public GameplayRun(int level, LevelList levels) : this(new HeadlessHost())
     {
+        Headless.Host.SetService(levels);
         GameComposition.Register(Headless.Host);
         GameComposition.StartLevel(Headless.Host, level);
         // The start-up scene hands over at the end of its first frame.

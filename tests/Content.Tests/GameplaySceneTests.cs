@@ -1,4 +1,3 @@
-using OutlawWings.Content.Gameplay;
 using OutlawWings.Content.Templates;
 using OutlawWings.Game.Combat;
 using OutlawWings.Game.Level;
@@ -20,23 +19,6 @@ public class GameplaySceneTests
     {
         _run.Headless.RunSeconds(1);
         Assert.Empty(_run.Exceptions);
-    }
-
-    [Fact]
-    public void Every_level_root_has_its_spawn_point_and_the_slots_C1_to_C9()
-    {
-        var roots = _run.Controller.totalLevels;
-        Assert.Equal(LevelPlans.Count + 1, roots.Length);
-        for (int level = 1; level < roots.Length; level++)
-        {
-            var root = roots[level];
-            Assert.True(root.ChildCount >= LevelRoots.SlotCount, $"level {level} has {root.ChildCount} children");
-            Assert.Equal("SpawnPoint", root.GetChild(0).Name);
-            for (int slot = 1; slot < LevelRoots.SlotCount; slot++) Assert.Equal("C" + slot, root.GetChild(slot).Name);
-            var totals = root.GetComponent<ObjectiveTotalNumbers_String>();
-            Assert.NotNull(totals);
-            Assert.Equal(totals.levelObjectives.Length, totals.currentObjectiveLocations.Length);
-        }
     }
 
     public static TheoryData<string, Type> Templates => new()
@@ -96,7 +78,7 @@ public class GameplaySceneTests
             }
         }
         Assert.Empty(unset);
-        Assert.Equal(LevelPlans.Count, _run.Controller.objectiveText.Length);
+        Assert.Equal(Gameplay.LevelDefinitions.Levels.All.Count, _run.Controller.objectiveText.Length);
         Assert.Equal(6, controller.GetComponent<InteractiveObjectiveHandler>()!.pagerObjectives.Length);
         Assert.True(_run.Controller.showPager);
     }

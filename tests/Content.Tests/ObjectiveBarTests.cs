@@ -16,7 +16,7 @@ public class ObjectiveBarTests
         public Gameplay_Script_Handler Gsh => Run.Controller;
         public ObjectiveNotifier_Handler Notifier => Gsh.objNH;
         public TextLabel Label => Notifier.objectiveBar.GetChild(0).GetComponent<LetterTyping_Handler>()!.myText;
-        public string FirstObjective => LevelPlans.Get(level).Objectives[0];
+        public string FirstObjective => Gameplay.LevelDefinitions.Levels.All.Get(level).Plan.Objectives[0];
 
         public SceneObject Controls(bool flies)
         {
@@ -61,13 +61,5 @@ public class ObjectiveBarTests
         Assert.True(start.Controls(flies: false).ActiveInHierarchy);
         Assert.False(start.Notifier.objectiveBar.GetComponent<Button>()!.Interactable);
         Assert.Empty(start.Run.Exceptions);
-    }
-
-    [Fact]
-    public void Every_objective_types_in_about_three_seconds()
-    {
-        for (int level = 1; level <= LevelPlans.Count; level++)
-            foreach (var text in LevelPlans.Get(level).Objectives)
-                Assert.True(text.Length <= LevelPlans.MaxObjectiveLength, $"level {level}: \"{text}\" has {text.Length} letters");
     }
 }

@@ -2,7 +2,7 @@ using OutlawWings.Content.World;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Rendering;
 
-namespace OutlawWings.Content.Gameplay.Levels;
+namespace OutlawWings.Content.Gameplay.LevelDefinitions;
 
 /// <summary>How one shared material looks under a level's light: lit windows at night, glowing lamps.</summary>
 public readonly record struct MaterialLook(Material Material, Color Color, Texture? Texture, bool Unlit)

@@ -4,7 +4,7 @@ using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Physics;
 using OutlawWings.Platform.Rendering;
 
-namespace OutlawWings.Content.Gameplay.Levels;
+namespace OutlawWings.Content.Gameplay.LevelDefinitions;
 
 /// <summary>The small pieces levels are put together from: solid props, trigger zones, and the objects
 /// that take the place of an objective's stand-in marker.</summary>

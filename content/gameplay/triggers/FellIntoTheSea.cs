@@ -1,5 +1,5 @@
 using System.Numerics;
-using OutlawWings.Content.Gameplay.Levels;
+using OutlawWings.Content.Gameplay.LevelDefinitions;
 using OutlawWings.Game.Combat;
 using OutlawWings.Game.SceneControl;
 using OutlawWings.Platform.Core;

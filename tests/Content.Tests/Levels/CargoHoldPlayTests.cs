@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using OutlawWings.Content.Tests.Play;
+using OutlawWings.Game.Level;
+using OutlawWings.Platform.Physics;
 using Xunit.Abstractions;
 
 namespace OutlawWings.Content.Tests.Levels;
@@ -32,6 +34,31 @@ public class CargoHoldPlayTests(ITestOutputHelper output)
         LevelPlaythroughs.PushCrate(player, "Crate 4", "Crate 4");
         Assert.True(player.WaitFor(() => player.Completed, 4), $"not complete; failed {player.Failed}");
         Assert.Empty(player.Run.Exceptions);
+    }
+
+    // One crate thrown back up over the dump zone five times falls through it five times: it is still one
+    // crate of the five the level needs, so nothing completes.
+    [Fact]
+    public void A_crate_that_falls_through_the_dump_zone_again_counts_once()
+    {
+        var player = new ScriptedPlayer(Level);
+        var host = player.Run.Headless.Host;
+        var zone = host.Find("DumpZone")!;
+        var dump = zone.GetComponent<Simple_LevelStatus>()!;
+        var crate = host.Find("Crate 1")!.GetComponent<RigidBody>()!;
+        crate.IsKinematic = false;
+        var above = zone.Transform.Position + new Vector3(0, 12, 0);
+        for (int drop = 0; drop < 5; drop++)
+        {
+            crate.Position = above;
+            crate.Velocity = Vector3.Zero;
+            player.Run.Headless.RunSeconds(3);
+            Assert.Equal(1, dump.totalNumbersDumped);
+            Assert.True(crate.Position.Y < zone.Transform.Position.Y - 10, $"drop {drop + 1}: the crate stopped at {crate.Position}");
+        }
+        player.Run.Headless.RunSeconds(3);
+        Assert.False(player.Completed, "one crate dropped five times completed the level");
+        Assert.DoesNotContain("$$$$$", player.Run.Headless.LogLines);
     }
 
     [Fact]

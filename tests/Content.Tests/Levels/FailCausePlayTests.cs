@@ -27,7 +27,7 @@ public class FailCausePlayTests(ITestOutputHelper output)
         Provoke(player, failure);
         Assert.True(player.WaitFor(() => player.Failed, 20), $"{failure}: no fail screen; the player is {player.PlayerName} at {player.Position}");
         output.WriteLine($"{failure}: {player.FailMessage.Replace('\n', '|')}");
-        Assert.Equal($"Level {level}: {LevelPlans.Get(level).Title}\n{sentence}", player.FailMessage);
+        Assert.Equal($"Level {level}: {Gameplay.LevelDefinitions.Levels.All.Get(level).Plan.Title}\n{sentence}", player.FailMessage);
         Assert.Empty(player.Run.Exceptions);
     }
 

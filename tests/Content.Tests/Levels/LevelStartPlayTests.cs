@@ -17,7 +17,7 @@ public class LevelStartPlayTests(ITestOutputHelper output)
     public void A_player_reads_the_first_objective_and_walks_to_where_the_arrow_points(int level)
     {
         var player = new ScriptedPlayer(level);
-        Assert.True(player.WaitFor(() => player.ObjectiveText == LevelPlans.Get(level).Objectives[0], 8),
+        Assert.True(player.WaitFor(() => player.ObjectiveText == Gameplay.LevelDefinitions.Levels.All.Get(level).Plan.Objectives[0], 8),
             $"the bar reads \"{player.ObjectiveText}\"");
 
         Assert.True(player.WalkToObjective(within: 3, maxSeconds: 40), $"got to {player.Position}, the arrow points at {player.Objective}");

@@ -1,6 +1,6 @@
 using System.Globalization;
 using OutlawWings.Content.Gameplay;
-using OutlawWings.Content.Gameplay.Levels;
+using OutlawWings.Content.Gameplay.LevelDefinitions;
 using OutlawWings.Content.Tests.Play;
 using Xunit.Abstractions;
 

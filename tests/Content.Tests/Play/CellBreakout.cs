@@ -1,6 +1,6 @@
 using System.Numerics;
 using OutlawWings.Content.Gameplay;
-using OutlawWings.Content.Gameplay.Levels;
+using OutlawWings.Content.Gameplay.LevelDefinitions;
 
 namespace OutlawWings.Content.Tests.Play;
 
@@ -16,7 +16,7 @@ public static class CellBreakout
         Assert.True(player.Shows("PickUpButton"), "no button at the door lock");
         player.Press("Interact");
         Assert.False(player.Shows("PickUpButton"));
-        Assert.True(player.WaitFor(() => player.ObjectiveText == LevelPlans.Get(2).Objectives[1], 5), $"the bar shows \"{player.ObjectiveText}\"");
+        Assert.True(player.WaitFor(() => player.ObjectiveText == Gameplay.LevelDefinitions.Levels.All.Get(2).Plan.Objectives[1], 5), $"the bar shows \"{player.ObjectiveText}\"");
         // No arrow shows the way from here: the corner map marks the hangar stop.
         Assert.True(player.Shows("ObjectiveMark"), "no objective on the corner map");
         Assert.Equal(Level2.HangarStop, player.Objective);

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using OutlawWings.Content.Gameplay;
-using OutlawWings.Content.Gameplay.Levels;
+using OutlawWings.Content.Gameplay.LevelDefinitions;
 using OutlawWings.Content.Tests.Triggers;
 using OutlawWings.Game.Combat;
 using OutlawWings.Game.Level;
@@ -68,7 +68,7 @@ public static class LevelPlaythroughs
 
     private static void TheBriefcaseToThePlane(ScriptedPlayer player, ITestOutputHelper? output)
     {
-        var objectives = LevelPlans.Get(1).Objectives;
+        var objectives = Gameplay.LevelDefinitions.Levels.All.Get(1).Plan.Objectives;
         var gsh = player.Run.Controller;
         Assert.True(player.WaitFor(() => player.ObjectiveText == objectives[0], 10), $"the bar shows \"{player.ObjectiveText}\"");
         AssertArrowAt(player, Level1.CratePlace);
@@ -162,7 +162,7 @@ public static class LevelPlaythroughs
     /// <summary>Level 2 from the cell to the wheel of the van: the door lock, the walk out of the yard, the van.</summary>
     public static void IntoTheVan(ScriptedPlayer player)
     {
-        var firstObjective = LevelPlans.Get(2).Objectives[0];
+        var firstObjective = Gameplay.LevelDefinitions.Levels.All.Get(2).Plan.Objectives[0];
         Assert.True(player.WaitFor(() => player.ObjectiveText == firstObjective, 8), $"the bar shows \"{player.ObjectiveText}\"");
         Assert.True(player.WaitFor(() => player.Shows("OnFootControls"), 3), "no controls after the first objective");
 

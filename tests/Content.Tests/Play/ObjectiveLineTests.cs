@@ -20,7 +20,7 @@ public class ObjectiveLineTests
     public void The_objective_stays_readable_under_the_top_bar_after_the_bar_has_gone(int level)
     {
         var player = new ScriptedPlayer(level);
-        string objective = LevelPlans.Get(level).Objectives[0];
+        string objective = Gameplay.LevelDefinitions.Levels.All.Get(level).Plan.Objectives[0];
         Assert.True(player.WaitFor(() => player.ObjectiveText.Length > 0, 8), "the bar never typed");
         Assert.False(player.Shows(Line), "the line shows while the bar is down");
         Assert.True(player.WaitFor(() => !player.Run.Controller.objNH.objectiveBarState, 8), "the bar never closed");
@@ -46,7 +46,7 @@ public class ObjectiveLineTests
     public void A_new_objective_replaces_the_line_once_it_has_been_typed_and_the_pause_dialog_tells_both_notes()
     {
         var player = new ScriptedPlayer(1);
-        var objectives = LevelPlans.Get(1).Objectives;
+        var objectives = Gameplay.LevelDefinitions.Levels.All.Get(1).Plan.Objectives;
         Assert.True(player.WaitFor(() => player.Shows(Line), 15), "no objective line");
         Assert.Equal(objectives[0], LineLabel(player).Text);
 
@@ -69,7 +69,7 @@ public class ObjectiveLineTests
         var player = new ScriptedPlayer(3);
         Assert.True(player.WaitFor(() => player.Shows(Line), 15), "no objective line");
         player.Press("Pause");
-        Assert.Equal(LevelPlans.Get(3).Objectives[0], Note(player, "ObjectiveNote"));
+        Assert.Equal(Gameplay.LevelDefinitions.Levels.All.Get(3).Plan.Objectives[0], Note(player, "ObjectiveNote"));
         Assert.False(player.Shows("PagerNote"));
     }
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using OutlawWings.Content.Gameplay.Levels;
+using OutlawWings.Content.Gameplay.LevelDefinitions;
 using OutlawWings.Content.Tests.Play;
 using Xunit.Abstractions;
 

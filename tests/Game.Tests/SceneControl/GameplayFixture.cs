@@ -294,6 +294,7 @@ public sealed class GameplayFixture
             totals.currentObjectiveLocations[k] = location.Transform;
         }
         totals._cutscene = Inactive(host, "Cutscene", root);
+        FixtureLevels.Put(root, level);
         return root;
     }
 

@@ -121,6 +121,8 @@ public sealed class PauseAndNavigationTests
         Assert.Equal(fromGameplay, game.Headless.Prefs.GetString(MyGameConstants.FromGP, ""));
         Assert.Equal(videos, game.VideoRequests);
         Assert.Equal(5, game.Headless.Prefs.GetInt(MyGameConstants.currentLevelsPref, 1));
+        // Home and next ask for the menu with the level just played; the restarted level has taken its request.
+        Assert.Equal(button == "restart" ? null : 5, SceneRequest.LevelFor(game.Host, scene));
         foreach (var obj in leftBehind) Assert.False(obj.Exists);
         game.AssertNoExceptions();
     }
@@ -133,6 +135,8 @@ public sealed class PauseAndNavigationTests
         var first = game.Controller;
         first.npcDeathCount = 2;
         first.level_fail_dailoug();
+        // The restart carries its level: what the progress file says meanwhile is not read back.
+        game.Headless.Prefs.SetInt(MyGameConstants.currentLevelsPref, 3);
 
         first.restart_game_play();
         game.Headless.RunFrame();
@@ -145,5 +149,7 @@ public sealed class PauseAndNavigationTests
         Assert.Equal("ShooterAvatar", game.PlayerKind);
         Assert.True(second.totalLevels[6].ActiveSelf);
         Assert.True(second.spawnedObject!.GetComponent<ThirdPersonController>() is not null);
+        Assert.Equal(6, second.selectedLevel_Prefs);
+        Assert.Equal(3, game.Headless.Prefs.GetInt(MyGameConstants.currentLevelsPref, 1));
     }
 }

@@ -1,0 +1,48 @@
+using System.Numerics;
+using OutlawWings.Content.Gameplay.Triggers;
+using OutlawWings.Game.Level;
+using OutlawWings.Platform.Rendering;
+
+namespace OutlawWings.Content.Gameplay.LevelDefinitions;
+
+/// <summary>
+/// Level 1's flight, in the level's flight group (objective 3): the parked aeroplane's zone by runway 27,
+/// five checkpoints north-west and, in the big ring's place (objective 4), the ring that ends the level.
+/// </summary>
+public static class Level1Triggers
+{
+    private const float West = -90, NorthWest = -45, South = 180;
+
+    // The small aeroplane on its gear, nose forward (+Z): fuselage, wing, fin, tailplane, the three legs and wheels.
+    private static readonly Mesh ParkedAeroplane = LevelPieces.Boxes("Parked Aeroplane",
+        (new Vector3(0, 1.9f, 0), new Vector3(1.6f, 1.6f, 9.5f)),
+        (new Vector3(0, 1.65f, 0.5f), new Vector3(11f, 0.25f, 2.2f)),
+        (new Vector3(0, 3.3f, -4.2f), new Vector3(0.15f, 1.7f, 1.4f)),
+        (new Vector3(0, 2.2f, -4.3f), new Vector3(3.8f, 0.15f, 1.1f)),
+        (new Vector3(-1.2f, 0.6f, 0.8f), new Vector3(0.15f, 1.2f, 0.15f)),
+        (new Vector3(1.2f, 0.6f, 0.8f), new Vector3(0.15f, 1.2f, 0.15f)),
+        (new Vector3(0, 0.6f, 3.6f), new Vector3(0.15f, 1.2f, 0.15f)),
+        (new Vector3(-1.2f, 0.3f, 0.8f), new Vector3(0.25f, 0.6f, 0.6f)),
+        (new Vector3(1.2f, 0.3f, 0.8f), new Vector3(0.25f, 0.6f, 0.6f)),
+        (new Vector3(0, 0.3f, 3.6f), new Vector3(0.25f, 0.6f, 0.6f)));
+
+    public static void Author(LevelSite site)
+    {
+        var locations = site.Objectives.currentObjectiveLocations;
+        var flight = locations[3].Object;
+        var bigRing = locations[4];
+        flight.AddComponent<CheckpointChain>();
+
+        var swap = TriggerParts.Zone<PlayerSpawnVehicleType>(flight, "ParkedPlane", flight.Transform.Position, new Vector3(10, 4, 10), heading: South);
+        swap.spawnPlane = true;
+        // The zone shows the parked aeroplane as its own mesh, which goes when the player takes it.
+        var parked = swap.Object.GetComponent<MeshRenderer>()!;
+        parked.Mesh = ParkedAeroplane;
+        parked.Material = TriggerLooks.Plane;
+        swap.spawnArea = TriggerParts.Spot(flight, "Runway27", new(1150, Game.Combat.AeroplaneTuning.Aeroplane.RestHeight, 0), West);
+        Vector3[] gates = [new(-400, 150, 100), new(-700, 170, 380), new(-1000, 190, 660), new(-1300, 200, 940), new(-1600, 200, 1220)];
+        for (int i = 0; i < gates.Length; i++)
+            TriggerParts.Checkpoint(flight, "Cheak_point (" + (i + 1) + ")", gates[i], NorthWest);
+        TriggerParts.FinishRing(bigRing.Object, "LevelCompleteRing", bigRing.Position, NorthWest);
+    }
+}

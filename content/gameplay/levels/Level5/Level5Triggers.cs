@@ -1,0 +1,86 @@
+using System.Numerics;
+using OutlawWings.Content.Gameplay.Triggers;
+using OutlawWings.Content.Meshes;
+using OutlawWings.Game.Level;
+using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Kits;
+
+namespace OutlawWings.Content.Gameplay.LevelDefinitions;
+
+/// <summary>
+/// Level 5's way forward: checkpoints south from the main airport to the coast gate, which sends the
+/// aeroplane past the radar to cuba's north coast; the coast checkpoints; three drop gates and the
+/// approach to the base strip, where stopping starts the buyers' cut scene. Advancing checkpoints fly at
+/// 300 units or more, so the short hold when each new objective has typed costs no height.
+/// </summary>
+public static class Level5Triggers
+{
+    private const float North = 0, East = 90, South = 180, West = -90;
+
+    public static void Author(LevelSite site)
+    {
+        var root = site.Root;
+        var toCoast = site.Slot(1);
+        var coast = site.Slot(3);
+        var drops = site.Slot(4);
+        foreach (var group in (SceneObject[])[toCoast, coast, drops]) group.AddComponent<CheckpointChain>();
+
+        var first = TriggerParts.Checkpoint(toCoast, "Cheak_point (1) - 5", new(-1700, 150, 0), West);
+        TriggerParts.Checkpoint(toCoast, "Cheak_point (2) - 5", new(-2100, 220, -800), South + 20);
+        TriggerParts.Checkpoint(toCoast, "Cheak_point (3) - 5", new(-1750, 300, -2200), South - 25);
+
+        // The coast gate is a wall across the lane, so no pilot misses the way to cuba.
+        var arrival = Shapes.Point(root, "CubaArrival", Vector3.Zero);
+        arrival.SetActive(false);
+        var destination = Shapes.Point(arrival, "TextAnim", new(0, 350, -9200), new(0, South, 0));
+        var gate = TriggerParts.RingGate(toCoast, "Cheak_point (4)", new(-1200, 300, -3300), South - 30, radius: 60, triggerSize: new Vector3(800, 500, 20))
+            .AddComponent<CheckpointEventHandler>();
+        gate.nextGameObjectActive = arrival;
+        gate.textAnim = destination;
+
+        TriggerParts.Checkpoint(coast, "Cheak_point (4) - 5", new(0, 330, -9700), South);
+        TriggerParts.Checkpoint(coast, "Cheak_point (5) - 5", new(-600, 300, -10150), South + 45);
+        TriggerParts.Checkpoint(coast, "Cheak_point (6) - 5", new(-1300, 290, -10450), South + 60);
+        TriggerParts.Checkpoint(coast, "Cheak_point (7) - 5", new(-1900, 290, -10950), South + 20);
+        var coastEnd = TriggerParts.Checkpoint(coast, "Cheak_point (8) - 5", new(-2000, 300, -11700), South - 20);
+
+        var firstDrop = TriggerParts.Checkpoint(drops, "Cheak_point (10) - 5", new(-1200, 260, -12700), East + 10);
+        TriggerParts.Checkpoint(drops, "Cheak_point (11) - 5", new(-400, 260, -12800), East + 10);
+        TriggerParts.Checkpoint(drops, "Cheak_point (12) - 5", new(400, 250, -12900), East + 5);
+        TriggerParts.Checkpoint(drops, "Cheak_point (13) - 5", new(1400, 240, -12950), East);
+        TriggerParts.Checkpoint(drops, "Cheak_point (14) - 5", new(2800, 200, -13100), South - 30);
+        // Lined up with the base strip from the east: the engine goes to a quarter for the landing.
+        TriggerParts.Checkpoint(drops, "Cheak_point (15) - 5", new(3400, 150, -13500), West);
+        var landing = TriggerParts.Zone<LevelComplete_DetectionTrigger>(drops, "LandingZone", new(1800, 0, -13500),
+            new Vector3(1300, 30, 90), TriggerLooks.FinishZone);
+        landing.hasCutScene = true;
+
+        BuyersArrive(site.Objectives._cutscene);
+
+        LevelPieces.SetObjective(site, 0, first.Object);
+        LevelPieces.SetObjective(site, 1, gate.Object);
+        LevelPieces.SetObjective(site, 2, coastEnd.Object);
+        LevelPieces.SetObjective(site, 3, firstDrop.Object);
+        LevelPieces.SetObjective(site, 4, landing.Object);
+    }
+
+    // The buyers' trucks roll out from the hangars' side of the apron to the aeroplane, watched from the
+    // strip's south edge past the aeroplane's tail. The scene stands where the aeroplane stopped.
+    private static void BuyersArrive(SceneObject cutScene)
+    {
+        var scene = Shapes.Point(cutScene, "BuyersArrive", new(1800, 0, -13500));
+        scene.AddComponent<MovesToPlayer>();
+        TriggerParts.Camera(scene, "BuyersCamera", new(-22, 6, -26), new(4, 2.5f, 30));
+        for (int i = 0; i < 2; i++)
+        {
+            var truck = Shapes.Point(scene, "BuyersTruck " + i, new(-25 + i * 50, 0, 160), new(0, South, 0));
+            Shapes.Part(truck, "Cargo", Shapes.Box, TriggerLooks.Truck, new(0, 2, -1), new(2.6f, 3f, 6f));
+            Shapes.Part(truck, "Cab", Shapes.Box, TriggerLooks.TruckCab, new(0, 1.5f, 3), new(2.4f, 2.2f, 2f));
+            Shapes.Part(truck, "Windscreen", Shapes.Box, TriggerLooks.Gun, new(0, 2f, 4.01f), new(2f, 0.8f, 0.02f));
+            foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-1.3f, 2.8f), (1.3f, 2.8f), (-1.3f, -2.6f), (1.3f, -2.6f)])
+                Shapes.Part(truck, "Wheel", Shapes.Cylinder, TriggerLooks.Gun, new(x, 0.5f, z), new(1f, 0.4f, 1f), Shapes.AlongRight);
+            // Fourteen seconds at this speed end beside the aeroplane.
+            truck.AddComponent(new AutoMoveAndRotate { MoveSpeed = new Vector3(0, 0, 10) });
+        }
+    }
+}

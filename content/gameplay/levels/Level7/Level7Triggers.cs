@@ -1,0 +1,63 @@
+using System.Numerics;
+using OutlawWings.Content.Gameplay.Triggers;
+using OutlawWings.Content.World;
+using OutlawWings.Game.Combat;
+using OutlawWings.Game.Level;
+using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Kits;
+using OutlawWings.Platform.Physics;
+
+namespace OutlawWings.Content.Gameplay.LevelDefinitions;
+
+/// <summary>
+/// Level 7's night flight over the city: checkpoints east across the river past three turning
+/// searchlights, the police plane let loose at the fourth, then north and round onto the closed highway,
+/// where stopping completes the level.
+/// </summary>
+public static class Level7Triggers
+{
+    private const float North = 0, East = 90, West = -90;
+    private const float ChaserPower = 120;
+
+    public static void Author(LevelSite site)
+    {
+        var route = site.Slot(1);
+        route.AddComponent<CheckpointChain>();
+        var first = TriggerParts.Checkpoint(route, "Cheak_point (1)", new(3400, 260, 1500), East);
+        TriggerParts.Checkpoint(route, "Cheak_point (2)", new(3800, 230, 1520), East);
+        TriggerParts.Checkpoint(route, "Cheak_point (3)", new(4200, 220, 1560), East - 5);
+        TriggerParts.Searchlight(route, "Searchlight North", new(3960, 0, 1700), 45, West, 28);
+        TriggerParts.Searchlight(route, "Searchlight Middle", new(4040, 0, 1420), 50, East, -34);
+        TriggerParts.Searchlight(route, "Searchlight South", new(3990, 0, 1180), 40, North, 24);
+        // A caught aeroplane glides down powerless; where it comes to rest without crashing, the level fails.
+        route.AddComponent<StrandedAeroplane>();
+
+        var chaser = Chaser(site);
+        var release = TriggerParts.Checkpoint(route, "Cheak_point (4)", new(4600, 220, 1650), East - 15);
+        release.nextGameObjectActive = chaser;
+        TriggerParts.Checkpoint(route, "Cheak_point (5)", new(5000, 220, 1950), North + 45);
+        var low = TriggerParts.Checkpoint(route, "Cheak_point (6)", new(5300, 180, 2300), North + 30);
+        TriggerParts.Checkpoint(route, "Cheak_point (7)", new(5650, 150, 2550), North);
+        // Lined up with the highway from the east; the engine goes to a quarter for the landing.
+        var lastGate = TriggerParts.Checkpoint(route, "Cheak_point (8)", new(5500, 100, 2800), West);
+        var landing = TriggerParts.Zone<LevelComplete_DetectionTrigger>(route, "HighwayLanding", new((Highway.From + Highway.To) / 2, 0, Highway.Z),
+            new Vector3(Highway.To - Highway.From - 100, 30, Highway.Width), TriggerLooks.FinishZone);
+
+        LevelPieces.SetObjective(site, 0, first.Object);
+        LevelPieces.SetObjective(site, 1, low.Object);
+        LevelPieces.SetObjective(site, 2, lastGate.Object);
+        LevelPieces.SetObjective(site, 3, landing.Object);
+    }
+
+    // C3 holds the police plane, waiting behind the player's route until the fourth checkpoint switches C3 on.
+    private static SceneObject Chaser(LevelSite site)
+    {
+        var slot = site.Slot(3);
+        var chaser = site.Host.Instantiate(site.Templates.PoliceAeroplane, new Vector3(3900, 240, 1560), Rotations.Euler(0, East, 0), slot);
+        chaser.Name = "PoliceAeroplane";
+        chaser.GetComponent<RigidBody>()!.IsKinematic = false;
+        chaser.GetComponent<AeroplaneController>()!.m_MaxEnginePower = ChaserPower;
+        chaser.AddComponent<AeroplaneAiPilot>();
+        return slot;
+    }
+}
