@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using OutlawWings.Game.Combat;
 using OutlawWings.Game.SceneControl;
@@ -25,8 +26,13 @@ public sealed class Sight
     /// <summary>Which way the objective arrow points on screen, when one is shown.</summary>
     public float? ArrowDegrees;
 
-    /// <summary>Which way on screen the way to the next objective lies, by the HUD's pointer.</summary>
-    public float? PointerDegrees;
+    /// <summary>The HUD's pointer to the next ring, checkpoint or stop, while it shows: where it is drawn on
+    /// the screen, whether it is the ring over the goal in view (else the arrow at the edge), the arrow's turn
+    /// (degrees clockwise from straight up) and the distance it reads, in metres.</summary>
+    public Vector2? PointerAt;
+    public bool PointerOverGoal;
+    public float PointerArrowDegrees;
+    public float? PointerMetres;
 
     /// <summary>The corner map: the player's mark and its heading (degrees clockwise from the map's top),
     /// and the objective's mark when there is one.</summary>
@@ -47,6 +53,9 @@ public sealed class Sight
     /// <summary>Rounds in the magazine, by the ammo counter, when it is on screen.</summary>
     public int? Ammo;
 
+    /// <summary>The altitude panel's height, when it is on screen.</summary>
+    public float? Altitude;
+
     /// <summary>The throttle bar's handle, 0 (idle) to 1 (full), when the bar is on screen.</summary>
     public float? Throttle;
 
@@ -54,6 +63,9 @@ public sealed class Sight
     /// banked right, the right wing down) and how far above the middle of the screen it lies, in pixels
     /// (positive: the nose points below it).</summary>
     public float HorizonTilt, HorizonAbove;
+
+    /// <summary>What the fail screen says failed the level ("You crashed."), while it is up.</summary>
+    public string FailCause = "";
 
     public bool CompleteScreen => Buttons.Contains("Next");
 
@@ -97,14 +109,36 @@ public sealed class HumanEyes
                 sight.AvatarTall = TallOnScreen(camera, player.Transform.Position);
             ReadHorizon(sight, camera);
         }
-        sight.PointerDegrees = PointerOnScreen(sight);
+        ReadPointer(sight);
         return sight;
     }
 
-    // Where the HUD's pointer to the next ring, checkpoint or stop shows the way. The game has no such
-    // pointer yet, so this reads the objective arrow's direction on screen; once the pointer is on the HUD,
-    // this is the one place to read its canvas place instead (its angle from the middle of the screen).
-    private static float? PointerOnScreen(Sight sight) => sight.ArrowDegrees;
+    // The pointer as drawn: the ring or the edge arrow, whichever is up, at its place on the canvas, and the
+    // distance strip's text.
+    private void ReadPointer(Sight sight)
+    {
+        if (Host.Find("ObjectivePointer") is not { ActiveInHierarchy: true } pointer) return;
+        if (pointer.FindChild("GoalMark") is { ActiveInHierarchy: true } ring)
+        {
+            sight.PointerAt = Pixel(UiRect.RectOf(ring).Center);
+            sight.PointerOverGoal = true;
+        }
+        else if (pointer.FindChild("GoalArrow") is { ActiveInHierarchy: true } arrow)
+        {
+            sight.PointerAt = Pixel(UiRect.RectOf(arrow).Center);
+            sight.PointerArrowDegrees = arrow.GetComponent<Image>()!.Rotation;
+        }
+        if (pointer.FindChild("GoalDistance") is { ActiveInHierarchy: true } strip && strip.GetComponentInChildren<TextLabel>() is { } distance)
+            sight.PointerMetres = Metres(distance.Text);
+    }
+
+    // A distance as the strip reads it: "420 m" or "3.4 km".
+    private static float? Metres(string text)
+    {
+        var parts = text.Split(' ');
+        if (parts.Length != 2 || !float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out float amount)) return null;
+        return parts[1] switch { "m" => amount, "km" => amount * 1000, _ => null };
+    }
 
     private void ReadScreen(Sight sight, Gameplay_Script_Handler gsh)
     {
@@ -118,9 +152,14 @@ public sealed class HumanEyes
             var caption = button.Object.GetComponentInChildren<TextLabel>();
             if (caption is { Text.Length: > 0 }) sight.Buttons.Add(caption.Text);
         }
+        if (gsh.level_fail is { ActiveInHierarchy: true } fail && fail.GetChild(1).GetChild(0).GetComponent<TextLabel>() is { } message)
+            sight.FailCause = message.Text.Split('\n')[^1];
         sight.Controls = Shows("AirplaneControls") ? "plane" : Shows("CarControls") ? "car" : Shows("OnFootControls") ? "foot" : "";
         if (Host.Find("AmmoInMag") is { ActiveInHierarchy: true } ammo && int.TryParse(ammo.GetComponent<TextLabel>()!.Text, out int rounds))
             sight.Ammo = rounds;
+        if (Host.Find("Altitude") is { ActiveInHierarchy: true } altitude && altitude.FindChild("Value")?.GetComponent<TextLabel>() is { } height
+            && float.TryParse(height.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out float metres))
+            sight.Altitude = metres;
         if (Host.Find("ThrottleBar") is { ActiveInHierarchy: true } throttle) sight.Throttle = throttle.GetComponent<ScrollBar>()!.Value;
         if (Host.Find("HealthBar") is { ActiveInHierarchy: true } health && health.FindChild("Health") is { } fill)
             sight.Health = UiRect.RectOf(fill).Width / (UiRect.RectOf(health).Width - 8);

@@ -15,9 +15,6 @@ namespace OutlawWings.Content.Tests.Human;
 /// </summary>
 public sealed class HumanHands
 {
-    // The window reads this many pixels of mouse movement in a frame as the look control pushed fully over.
-    private const float LookPixels = 12;
-
     private readonly HeadlessHost _headless;
     private readonly HashSet<string> _held = new(StringComparer.Ordinal);
     private readonly List<string> _tapped = new();
@@ -29,6 +26,9 @@ public sealed class HumanHands
     public HumanHands(HeadlessHost headless) => _headless = headless;
 
     private UiSystem Ui => _headless.Ui;
+
+    /// <summary>The keys held down.</summary>
+    public IReadOnlyCollection<string> Held => _held;
 
     /// <summary>Whether the key is held down.</summary>
     public bool Holds(string key) => _held.Contains(key);
@@ -90,11 +90,12 @@ public sealed class HumanHands
         var step = Vector2.Clamp(_mouseToGo, new Vector2(-HumanLimits.MousePixelsPerFrame), new Vector2(HumanLimits.MousePixelsPerFrame));
         _mouseToGo -= step;
         MouseTravel += step;
-        if (step != Vector2.Zero) _values[LookPad.LookAction] = _values.GetValueOrDefault(LookPad.LookAction) + new Vector2(step.X, -step.Y) / LookPixels;
 
         foreach (var (action, value) in _values) Send(action, value);
         foreach (var action in _sent.Keys.ToArray())
             if (!_values.ContainsKey(action)) Send(action, Vector2.Zero);
+        // The captured mouse's movement, +y up the screen, as the window hands it to the look control.
+        if (step != Vector2.Zero) Ui.AddActionMotion(LookPad.LookAction, new Vector2(step.X, -step.Y));
     }
 
     // Held values are sent every frame, as the window does, so a control that comes up meanwhile takes them.

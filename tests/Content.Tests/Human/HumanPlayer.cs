@@ -29,6 +29,13 @@ public sealed class HumanPlayer
     private readonly Dictionary<string, double> _secondsDoing = new(StringComparer.Ordinal);
     private Random _error = new(HumanLimits.SeedBase);
     private Sight _seen = new();
+    private Sight _before = new();
+    private float _levelAbove;
+    private int _looksSincePitchHeld;
+    private float? _lastMetres;
+    private int _looksAtSameDistance, _looksReversing;
+    private const int StuckLooks = 12, ReverseLooks = 8;
+    private const int PitchSettleLooks = 4;
     private double _modeSince;
     private string _mode = "";
     private const string Waiting = "waiting for the controls";
@@ -36,6 +43,9 @@ public sealed class HumanPlayer
     private string _lastActive = "";
     private string _lastObjective = "";
     private Vector2 _travelAtLook;
+    // Set HUMAN_TRACE to a folder to get, per level, a line for every look: what the screen showed and what
+    // the hands did about it.
+    private readonly StreamWriter? _trace;
 
     public HumanPlayer(int level)
     {
@@ -44,6 +54,8 @@ public sealed class HumanPlayer
         _hands = new HumanHands(_run.Headless);
         _eyes = new HumanEyes(_run.Headless);
         _framesPerLook = (int)Math.Round(HumanLimits.ReactionSeconds / _run.Headless.FrameSeconds);
+        if (Environment.GetEnvironmentVariable("HUMAN_TRACE") is { Length: > 0 } folder)
+            _trace = new StreamWriter(Path.Combine(folder, $"level{level}.txt"));
     }
 
     private HeadlessHost Headless => _run.Headless;
@@ -53,6 +65,7 @@ public sealed class HumanPlayer
     /// <summary>Plays the level until it is complete or the attempts run out.</summary>
     public HumanOutcome Play()
     {
+        using var trace = _trace;
         var story = new List<string>();
         double started = Now;
         for (int attempt = 1; attempt <= HumanLimits.Attempts; attempt++)
@@ -64,6 +77,7 @@ public sealed class HumanPlayer
                 .Select(d => string.Create(CultureInfo.InvariantCulture, $"{d.Key} {d.Value:F0} s")));
             story.Add(string.Create(CultureInfo.InvariantCulture,
                 $"attempt {attempt}: {ended} after {atSeconds:F0} s; last \"{_lastActive}\" under \"{_lastObjective}\"; mostly {mostly}"));
+            trace?.WriteLine(story[^1]);
             if (ended == "complete") return new HumanOutcome(_level, true, attempt, Now - started, string.Join("\n", story));
             if (attempt < HumanLimits.Attempts) Restart();
         }
@@ -80,10 +94,12 @@ public sealed class HumanPlayer
             // What the player does now answers the look taken one reaction ago.
             var look = _eyes.Look();
             if (_seen.CompleteScreen) return ("complete", Now - started);
-            if (_seen.FailScreen) return ("fail screen", Now - started);
+            if (_seen.FailScreen) return ($"failed: \"{_seen.FailCause}\"", Now - started);
             if (_seen.Objective.Length > 0) _lastObjective = _seen.Objective;
             Act(_seen);
+            _trace?.WriteLine(Traced(_seen, Now - started));
             _secondsDoing[_doing] = _secondsDoing.GetValueOrDefault(_doing) + HumanLimits.ReactionSeconds;
+            _before = _seen;
             _seen = look;
             _travelAtLook = _hands.MouseTravel;
             for (int i = 0; i < _framesPerLook; i++)
@@ -95,13 +111,19 @@ public sealed class HumanPlayer
         return ("out of time", Now - started);
     }
 
-    // From the fail screen: hands off, the Restart button clicked, and any advert that comes closed with its X.
+    // From the fail screen, or from the pause card when the player gives up on an attempt: hands off, the
+    // Restart button clicked, and any advert that comes closed with its X.
     private void Restart()
     {
         _hands.LetGo();
         _hands.Frame();
         Headless.RunSeconds(HumanLimits.ReactionSeconds);
         _run.CloseAdvert();
+        if (Headless.Host.Find("RestartButton") is not { ActiveInHierarchy: true })
+        {
+            Headless.PressButton("PauseButton");
+            Headless.RunSeconds(HumanLimits.ReactionSeconds);
+        }
         if (Headless.Host.Find("RestartButton") is { ActiveInHierarchy: true }) Headless.PressButton("RestartButton");
         Headless.RunSeconds(HumanLimits.ReactionSeconds);
         _run.CloseAdvert();
@@ -215,44 +237,125 @@ public sealed class HumanPlayer
             _hands.HoldOnly();
             return;
         }
-        Do("driving the way the pointer shows");
+        // Stuck: the distance on the pointer has not moved for a while with the pedal down. A newcomer backs
+        // off a little, steering the other way, and tries again.
+        if (seen.PointerMetres != _lastMetres)
+        {
+            _lastMetres = seen.PointerMetres;
+            _looksAtSameDistance = 0;
+        }
+        else _looksAtSameDistance++;
+        if (_looksAtSameDistance >= StuckLooks && _looksReversing == 0) _looksReversing = ReverseLooks;
         string? steer = way > 10 ? "D" : way < -10 ? "A" : null;
+        if (_looksReversing > 0)
+        {
+            Do("backing the car off a wall");
+            _looksReversing--;
+            _looksAtSameDistance = 0;
+            string? away = steer == "D" ? "A" : steer == "A" ? "D" : null;
+            _hands.HoldOnly(away is null ? ["S"] : ["S", away]);
+            return;
+        }
+        Do("driving the way the pointer shows");
         _hands.HoldOnly(steer is null ? ["W"] : ["W", steer]);
     }
 
     // ------------------------------------------------------------------ in the air
+
+    // How far the nose may come off level, in pixels of the horizon's move on screen: a newcomer climbs and
+    // dives gently.
+    private const float SteepestClimb = 110, SteepestDive = 80;
+    // Below this height the player climbs whatever the pointer says.
+    private const float LowestHeight = 25;
+    private const float SteepestBank = 45;
 
     private void InTheAir(Sight seen)
     {
         var keys = new List<string>(3);
         if (seen.Throttle is < 0.95f) keys.Add("LeftShift");
         double running = Now - _modeSince;
-        // A newcomer lets the aeroplane run along the runway a while before pulling up.
-        float wantedAbove = running < 8 ? 0 : -60;
+        // A newcomer lets the aeroplane run along the runway a while, then pulls up into a gentle climb. On
+        // the runway the view shows where the horizon sits in level flight.
+        bool rolling = running < 8;
+        if (rolling) _levelAbove = seen.HorizonAbove;
+        float level = _levelAbove;
+        float wantedAbove = level - SteepestClimb / 2;
         float wantedBank = 0;
-        if (running > 20 && Way(seen) is { } way)
+        if (!rolling && Way(seen) is { } way)
         {
             Do("flying the way the pointer shows");
-            wantedBank = Math.Clamp(way, -30, 30);
+            // Well off to a side or behind, the steepest bank a newcomer dares; nearly ahead, a gentle one.
+            wantedBank = Math.Clamp(MathF.Abs(way) > 60 ? way : way * 0.7f, -SteepestBank, SteepestBank);
+            // The ring in view: the nose onto it (where the horizon sits in level flight), as far as a gentle
+            // climb or dive goes; else level.
+            // A ring that drifts up or down the screen is met where it is going.
+            if (seen.PointerAt is { } at && seen.PointerOverGoal)
+            {
+                float ringY = _before.PointerAt is { } was && _before.PointerOverGoal ? Ahead(at.Y, was.Y) : at.Y;
+                wantedAbove = seen.HorizonAbove + ringY - (Middle.Y - level);
+            }
+            else wantedAbove = level;
         }
-        else Do(running > 20 ? "flying, nothing on screen to go by" : "taking off");
-        // Gentle corrections: a key for a reaction when the horizon is well off where it should be.
-        float bankOff = seen.HorizonTilt - wantedBank;
-        if (bankOff > 8) keys.Add("Left");
-        else if (bankOff < -8) keys.Add("Right");
-        float pitchOff = seen.HorizonAbove - wantedAbove;
-        if (running >= 8 && pitchOff > 40) keys.Add("Down");
-        else if (running >= 8 && pitchOff < -40) keys.Add("Up");
+        else Do(rolling ? "taking off" : "flying, nothing on screen to go by");
+        // Low down a newcomer climbs out with the wings level before turning.
+        if (seen.Altitude is < LowestHeight && !rolling)
+        {
+            wantedAbove = level - SteepestClimb;
+            wantedBank = 0;
+        }
+        wantedAbove = Math.Clamp(wantedAbove, level - SteepestClimb, level + SteepestDive);
+        // Where the horizon will be by the time a key acts: it moves on as it moved since the look before.
+        float bankOff = Ahead(seen.HorizonTilt, _before.HorizonTilt) - wantedBank;
+        float pitchOff = Ahead(seen.HorizonAbove, _before.HorizonAbove) - wantedAbove;
+        var tap = new List<string>(2);
+        Correct(bankOff, 5, 15, "Left", "Right", keys, tap);
+        // The nose answers a held key fast: after holding one, a newcomer only taps for a second while the nose settles.
+        if (!rolling)
+        {
+            Correct(pitchOff, 8, _looksSincePitchHeld < PitchSettleLooks ? float.MaxValue : 60, "Down", "Up", keys, tap);
+            _looksSincePitchHeld = keys.Contains("Down") || keys.Contains("Up") ? 0 : _looksSincePitchHeld + 1;
+        }
         _hands.HoldOnly(keys.ToArray());
+        foreach (var key in tap) _hands.Tap(key);
+    }
+
+    private static float Ahead(float now, float before) => now + (now - before);
+
+    // A key toward the side the error wants: tapped for a small error, held for a large one.
+    private static void Correct(float off, float small, float large, string whenAbove, string whenBelow, List<string> hold, List<string> tap)
+    {
+        if (MathF.Abs(off) < small) return;
+        string key = off > 0 ? whenAbove : whenBelow;
+        (MathF.Abs(off) < large ? tap : hold).Add(key);
+    }
+
+    private string Traced(Sight seen, double at)
+    {
+        var line = new System.Text.StringBuilder(string.Create(CultureInfo.InvariantCulture, $"{at,6:F2} {seen.Controls,-5} {_doing}"));
+        if (seen.PointerAt is { } p)
+            line.Append(CultureInfo.InvariantCulture, $" | pointer {(seen.PointerOverGoal ? "ring" : $"arrow {seen.PointerArrowDegrees:F0}")} at {p.X:F0},{p.Y:F0} {seen.PointerMetres} m");
+        if (seen.ArrowDegrees is { } a) line.Append(CultureInfo.InvariantCulture, $" | arrow {a:F0}");
+        if (seen.MapObjective is { } m) line.Append(CultureInfo.InvariantCulture, $" | map {m - seen.MapPlayer} heading {seen.MapHeading:F0}");
+        if (seen.Guards.Count > 0) line.Append(CultureInfo.InvariantCulture, $" | guards {seen.Guards.Count} nearest {seen.Guards.Max(g => g.Tall):F0} px (me {seen.AvatarTall:F0})");
+        if (seen.Health is { } h) line.Append(CultureInfo.InvariantCulture, $" | health {h:F2}");
+        if (seen.Ammo is { } r) line.Append(CultureInfo.InvariantCulture, $" | ammo {r}");
+        if (seen.Controls == "plane")
+            line.Append(CultureInfo.InvariantCulture, $" | horizon tilt {seen.HorizonTilt:F0} above {seen.HorizonAbove:F0} altitude {seen.Altitude} throttle {seen.Throttle:F2}");
+        line.Append(" | keys ").Append(string.Join('+', _hands.Held));
+        line.Append(" | buttons ").Append(string.Join(',', seen.Buttons));
+        if (seen.Objective.Length > 0) line.Append(" | \"").Append(seen.Objective).Append('"');
+        return line.ToString();
     }
 
     // ------------------------------------------------------------------ the eye and the mouse
 
-    // Which way to go, in degrees to turn (positive right): the pointer when it shows, else the corner map's
-    // objective mark seen from the player's mark, when they are far enough apart to tell a direction.
+    // Which way to go, in degrees to turn (positive right): the pointer when it shows (the ring's side of the
+    // middle, or the edge arrow's turn), else the arrow over the avatar, else the corner map's objective mark
+    // seen from the player's mark, when they are far enough apart to tell a direction.
     private static float? Way(Sight seen)
     {
-        if (seen.PointerDegrees is { } pointer) return pointer;
+        if (seen.PointerAt is { } at) return seen.PointerOverGoal ? DegreesAcross(at.X - Middle.X) : Wrap(seen.PointerArrowDegrees);
+        if (seen.ArrowDegrees is { } arrow) return arrow;
         if (seen.MapObjective is not { } goal || Vector2.Distance(goal, seen.MapPlayer) < 4) return null;
         return Wrap(HumanEyes.ScreenDegrees(goal - seen.MapPlayer) - seen.MapHeading);
     }
