@@ -1,4 +1,4 @@
-using OutlawWings.Content.Gameplay.Levels;
+using OutlawWings.Content.Gameplay.LevelDefinitions;
 using OutlawWings.Platform.Input;
 using OutlawWings.Platform.Ui;
 
