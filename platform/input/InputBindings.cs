@@ -41,6 +41,12 @@ public sealed class InputBindings
     /// <summary>The device whose keys the hints always name, or null to follow the last one used.</summary>
     public InputDevice? HintsFor { get; set; }
 
+    /// <summary>The device the hints name now.</summary>
+    public InputDevice HintDevice => HintsFor ?? LastDevice;
+
+    /// <summary>Counts the times the hints were made, so a screen that builds text from them knows when to build it again.</summary>
+    public int HintsVersion { get; private set; }
+
     /// <summary>The action the next key press is to be bound to, while the options screen listens.</summary>
     public (InputDevice Device, string Action)? Listening { get; private set; }
 
@@ -66,7 +72,7 @@ public sealed class InputBindings
     }
 
     /// <summary>"[Space]" or "[A]" for the action on the device used last, or null when it has no key there.</summary>
-    public string? Hint(string action) => _hints[(int)(HintsFor ?? LastDevice)].TryGetValue(action, out var hint) ? hint : null;
+    public string? Hint(string action) => _hints[(int)HintDevice].TryGetValue(action, out var hint) ? hint : null;
 
     public void Listen(InputDevice device, string action) => Listening = (device, action);
 
@@ -149,6 +155,7 @@ public sealed class InputBindings
 
     private void MakeHints()
     {
+        HintsVersion++;
         for (int d = 0; d < _bound.Length; d++)
         {
             _hints[d].Clear();

@@ -63,6 +63,13 @@ public sealed partial class GameplayHud
         var pad = Hud.Panel(OnFootPanel, "Joystick", UiRect.BottomLeft, new Vector2(60, -50), new Vector2(230, 230), HudStyle.Control, 115);
         pad.BorderWidth = 3;
         pad.BorderColor = HudStyle.ControlBorder;
+        // Each key inside the ring's edge on the side it pushes to, under the knob; the pad's stick over it.
+        var moveKeys = pad.Object.AddComponent<ControlKeyHints>();
+        moveKeys.AddTag(pad.Object, "MoveUpKey", UiRect.Top, UiRect.Top, new Vector2(0, 10), "{Move+Y}", "");
+        moveKeys.AddTag(pad.Object, "MoveDownKey", UiRect.Bottom, UiRect.Bottom, new Vector2(0, -10), "{Move-Y}", "");
+        moveKeys.AddTag(pad.Object, "MoveLeftKey", UiRect.Left, UiRect.Left, new Vector2(10, 0), "{Move-X}", "");
+        moveKeys.AddTag(pad.Object, "MoveRightKey", UiRect.Right, UiRect.Right, new Vector2(-10, 0), "{Move+X}", "");
+        moveKeys.AddTag(pad.Object, "MoveStickKey", UiRect.Top, UiRect.Bottom, new Vector2(0, -6), "", "{Move}");
         var knob = Hud.Panel(pad.Object, "Knob", UiRect.Center, Vector2.Zero, new Vector2(96, 96), new Color(1, 1, 1, 0.55f), 48);
         knob.RaycastTarget = false;
         Joystick = pad.Object.AddComponent<OnScreenJoystick>();
@@ -131,6 +138,14 @@ public sealed partial class GameplayHud
         keys.InputAction = OnScreenJoystick.MoveAction;
         keys.Horizontal = steer;
         keys.Vertical = drive;
+        // The keys under the buttons' captions; with the pad, the stick that works both pairs over each.
+        var carKeys = CarControls.AddComponent<ControlKeyHints>();
+        carKeys.AddUnderCaption(steer.Negative, "SteerLeftKey", "{Move-X}", "");
+        carKeys.AddUnderCaption(steer.Positive, "SteerRightKey", "{Move+X}", "");
+        carKeys.AddUnderCaption(drive.Positive, "GasKey", "{Move+Y}", "");
+        carKeys.AddUnderCaption(drive.Negative, "ReverseKey", "{Move-Y}", "");
+        carKeys.AddTag(steering, "SteeringStickKey", UiRect.Top, UiRect.Bottom, new Vector2(0, -6), "", "{Move}");
+        carKeys.AddTag(pedals, "PedalsStickKey", UiRect.Top, UiRect.Bottom, new Vector2(0, -6), "", "{Move}");
         var brake = ControlButton(CarControls, "Brake", "BRAKE", UiRect.BottomRight, new Vector2(-360, -50), 100, "Fire");
         brake.Object.AddComponent<ButtonInput>().ButtonName = KitInputNames.CarBrake;
     }
@@ -157,12 +172,23 @@ public sealed partial class GameplayHud
         throttle.Handle!.GetComponent<Image>()!.CornerRadius = 10;
         throttle.HandleSize = 0.18f;
         throttle.InputAction = ThrottleAction;
+        // Beside the bar's two ends, the keys that push it that way.
+        var throttleKeys = throttle.Object.AddComponent<ControlKeyHints>();
+        throttleKeys.AddTag(throttle.Object, "ThrottleUpKey", UiRect.TopRight, UiRect.TopLeft, new Vector2(8, 0), "{Throttle+Y}", "{Throttle+Y}");
+        throttleKeys.AddTag(throttle.Object, "ThrottleDownKey", UiRect.BottomRight, UiRect.BottomLeft, new Vector2(8, 0), "{Throttle-Y}", "{Throttle-Y}");
         throttle.Object.AddComponent<ScrollBarAxis>().AxisName = KitInputNames.VerticalPlane;
         ThrottleBar = throttle.Object;
 
         var stick = Hud.Panel(AirplaneControls, "FlightStick", UiRect.BottomRight, new Vector2(-60, -50), new Vector2(250, 250), HudStyle.Control, 125);
         stick.BorderWidth = 3;
         stick.BorderColor = HudStyle.ControlBorder;
+        // Pulled back, as a real stick, the aeroplane climbs: the words above and below say which key does
+        // which, since a newcomer reaches for Up to climb. The roll keys sit inside the ring, under the knob.
+        var stickKeys = stick.Object.AddComponent<ControlKeyHints>();
+        stickKeys.AddTag(stick.Object, "StickDiveKey", UiRect.Top, UiRect.Bottom, new Vector2(0, -6), "{Stick+Y} dive", "{Stick} forward: dive");
+        stickKeys.AddTag(stick.Object, "StickClimbKey", UiRect.Bottom, UiRect.Top, new Vector2(0, 4), "{Stick-Y} climb", "back: climb");
+        stickKeys.AddTag(stick.Object, "StickLeftKey", UiRect.Left, UiRect.Left, new Vector2(6, 0), "{Stick-X}", "");
+        stickKeys.AddTag(stick.Object, "StickRightKey", UiRect.Right, UiRect.Right, new Vector2(-6, 0), "{Stick+X}", "");
         var stickKnob = Hud.Panel(stick.Object, "Knob", UiRect.Center, Vector2.Zero, new Vector2(90, 90), HudStyle.Accent.WithAlpha(0.8f), 45);
         stickKnob.RaycastTarget = false;
         var flightStick = stick.Object.AddComponent<FlightStick>();
