@@ -1,7 +1,10 @@
+using OutlawWings.Content.Gameplay.Triggers;
 using OutlawWings.Game.Combat;
+using OutlawWings.Game.Level;
 using OutlawWings.Game.SceneControl;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Kits;
+using OutlawWings.Platform.Physics;
 
 namespace OutlawWings.Content.Gameplay.Guidance;
 
@@ -11,8 +14,9 @@ public enum PlayerMode { None, OnFoot, Car, Plane }
 
 /// <summary>
 /// The flying and driving stretches the pointer and the beacon lead through: while the player flies or
-/// drives and the current objective's place is out in the level, that place is the goal. On foot the
-/// avatar's own arrow leads instead.
+/// drives and the current objective's place is out in the level, that place is the goal, or, once it is a
+/// checkpoint already flown through, the next one of its chain still to fly (one objective often spans
+/// several rings). On foot the avatar's own arrow leads instead.
 /// </summary>
 public static class GuidedStretch
 {
@@ -31,6 +35,32 @@ public static class GuidedStretch
     {
         mode = Mode(out player);
         if (mode is not (PlayerMode.Car or PlayerMode.Plane)) return null;
-        return Gameplay_Script_Handler.gsh.objNH?.CurrentPlaceInLevel;
+        return Place();
     }
+
+    /// <summary>The place the guidance leads to, on foot or not: the current objective's place, led on past
+    /// the checkpoints of its chain already flown through.</summary>
+    public static Transform? Place()
+    {
+        var place = Gameplay_Script_Handler.gsh is { Exists: true } gsh ? gsh.objNH?.CurrentPlaceInLevel : null;
+        return place is null ? null : PastFlownRings(place);
+    }
+
+    private static Transform PastFlownRings(Transform place)
+    {
+        var gate = place.Object;
+        if (!Flown(gate) || gate.Parent is not { } chain || chain.GetComponent<CheckpointChain>() is null) return place;
+        bool after = false;
+        for (int i = 0; i < chain.ChildCount; i++)
+        {
+            var ring = chain.GetChild(i);
+            if (ring == gate) after = true;
+            else if (after && ring.Exists && ring.ActiveInHierarchy && ring.GetComponent<CheckpointEventHandler>() is not null && !Flown(ring))
+                return ring.Transform;
+        }
+        return place;
+    }
+
+    // A checkpoint switches its trigger off once the aeroplane has passed through it.
+    private static bool Flown(SceneObject gate) => gate.GetComponent<CheckpointEventHandler>() is not null && gate.GetComponent<BoxCollider>() is { Enabled: false };
 }

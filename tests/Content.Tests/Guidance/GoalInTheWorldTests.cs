@@ -30,14 +30,22 @@ public class GoalInTheWorldTests
         beacon.Object.GetComponentsInChildren(colliders, includeInactive: true);
         Assert.Empty(colliders);
 
-        // Through the first gates, to the one that moves the objective on.
+        // Through the first gates, to the one that moves the objective on: the first two are one objective,
+        // and once the first is flown the beacon stands on the second, not on the ring behind.
         var pilot = new FlightPilot(player);
         Assert.True(pilot.TakeOff(height: 100), $"still on the runway at {player.Position}");
-        foreach (var name in (string[])["Cheak_point (1) - 5", "Cheak_point (2) - 5", "Cheak_point (3) - 5"])
+        string[] gates = ["Cheak_point (1) - 5", "Cheak_point (2) - 5", "Cheak_point (3) - 5"];
+        for (int i = 0; i < gates.Length; i++)
         {
-            var gate = host.Find(name)!;
+            var gate = host.Find(gates[i])!;
             var trigger = gate.GetComponent<BoxCollider>()!;
-            Assert.True(pilot.FlyTo(gate.Transform.Position, () => !trigger.Enabled, 90), $"missed {name}: at {player.Position}");
+            Assert.True(pilot.FlyTo(gate.Transform.Position, () => !trigger.Enabled, 90), $"missed {gates[i]}: at {player.Position}");
+            if (i == 0)
+            {
+                player.Wait(0.1);
+                Assert.Equal(0, notifier.currentObjective);
+                AssertStandsOn(beacon, host.Find(gates[1])!.Transform.Position);
+            }
         }
         player.Wait(0.1);
         Assert.Equal(1, notifier.currentObjective);
