@@ -294,7 +294,15 @@ public sealed class HumanPlayer
                 float ringY = _before.PointerAt is { } was && _before.PointerOverGoal ? Ahead(at.Y, was.Y) : at.Y;
                 wantedAbove = seen.HorizonAbove + ringY - (Middle.Y - level);
             }
-            else wantedAbove = level;
+            // The edge arrow pointing up the screen: the ring lies above, out of view: climb to it.
+            else wantedAbove = MathF.Abs(way) < 60 ? level - SteepestClimb / 2 : level;
+            // Well off to a side: the rudder key the way to turn too, and in a steep bank a gentle pull
+            // tightens the turn.
+            if (MathF.Abs(way) > 60)
+            {
+                keys.Add(way > 0 ? "X" : "Z");
+                if (MathF.Abs(seen.HorizonTilt) > 25) wantedAbove = level - SteepestClimb / 3;
+            }
         }
         else Do(rolling ? "taking off" : "flying, nothing on screen to go by");
         // Low down a newcomer climbs out with the wings level before turning.

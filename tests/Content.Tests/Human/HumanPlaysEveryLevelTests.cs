@@ -15,7 +15,7 @@ public sealed class HumanPlaysEveryLevelTests(ITestOutputHelper output)
     [InlineData(2, Skip = "level 2: the van, driven at the pointer's ring (1.6 km off at the start), sticks against a wall about 550 m short of the hangar stop; backing off and trying again does not get round it before the 150 s run out")]
     [InlineData(3)]
     [InlineData(4, Skip = "level 4: on the way to the shed three or four guards stand round the avatar; punching the nearest one, health runs out in about 29 s (\"You were shot down.\") in all three attempts")]
-    [InlineData(5, Skip = "level 5: one reaction's hold of Up or Down swings the nose about 12 degrees and it springs back past level, so the nose cannot be held on a ring; flying with taps the player reaches the first ring, passes just beside it and circles it until 360 s run out")]
+    [InlineData(5)]
     [InlineData(6, Skip = "level 6: the sight rarely settles on a far cop for a shot (one round fired in 24 s); the eight close in and the player is shot down after 34 s")]
     [InlineData(7, Skip = "level 7: the player climbs and circles with the edge arrow low at a side (1.8 km up after 350 s); no checkpoint ring is passed")]
     [InlineData(8)]
