@@ -36,6 +36,8 @@ public sealed class HumanPlayer
     private int _looksAtSameDistance, _looksReversing;
     private const int StuckLooks = 12, ReverseLooks = 8;
     private const int PitchSettleLooks = 4;
+    private int _looksCircling, _looksStraight;
+    private const int CirclingLooks = 48, StraightLooks = 40;
     private double _modeSince;
     private string _mode = "";
     private const string Waiting = "waiting for the controls";
@@ -281,7 +283,18 @@ public sealed class HumanPlayer
         float level = _levelAbove;
         float wantedAbove = level - SteepestClimb / 2;
         float wantedBank = 0;
-        if (!rolling && Way(seen) is { } way)
+        // Circling: the ring has stayed out of view, near, for a while. A newcomer flies straight on a
+        // while to come back at it from further out.
+        if (!rolling && seen.PointerAt is not null && !seen.PointerOverGoal && seen.PointerMetres is < 700) _looksCircling++;
+        else if (_looksStraight == 0) _looksCircling = 0;
+        if (_looksCircling >= CirclingLooks && _looksStraight == 0) _looksStraight = StraightLooks;
+        if (_looksStraight > 0)
+        {
+            _looksStraight--;
+            if (_looksStraight == 0) _looksCircling = 0;
+            Do("flying straight out to come back at the ring");
+        }
+        else if (!rolling && Way(seen) is { } way)
         {
             Do("flying the way the pointer shows");
             // Well off to a side or behind, the steepest bank a newcomer dares; nearly ahead, a gentle one.
