@@ -195,9 +195,11 @@ public sealed class HumanPlayer
 
     private void Fight(Sight seen)
     {
-        var guard = seen.Guards.MaxBy(g => g.Tall);
-        var off = guard.At - Middle;
         bool shooter = seen.Buttons.Contains("FIRE");
+        // With the pistol a newcomer keeps on the guard nearest the sight (for its size), not the next one that
+        // steps in; with the fists, on the nearest.
+        var guard = shooter ? seen.Guards.MinBy(g => Vector2.Distance(g.At, Middle) / g.Tall) : seen.Guards.MaxBy(g => g.Tall);
+        var off = guard.At - Middle;
         if (shooter)
         {
             Do("shooting a guard");
@@ -214,9 +216,10 @@ public sealed class HumanPlayer
             if (MathF.Abs(off.X) < guard.Tall * 0.12f && MathF.Abs(off.Y) < guard.Tall * 0.3f) _hands.Tap("Space");
             return;
         }
+        float me = seen.AvatarTall ?? 200;
         Do("punching a guard");
         TurnBy(DegreesAcross(off.X));
-        bool close = guard.Tall > (seen.AvatarTall ?? 200) * 0.85f;
+        bool close = guard.Tall > me * 0.85f;
         bool ahead = MathF.Abs(off.X) < guard.Tall * 0.5f;
         _hands.HoldOnly(!close && ahead ? ["W"] : []);
         if (close && ahead) _hands.Tap("Space");
@@ -268,7 +271,7 @@ public sealed class HumanPlayer
     // dives gently.
     private const float SteepestClimb = 110, SteepestDive = 80;
     // Below this height the player climbs whatever the pointer says.
-    private const float LowestHeight = 25;
+    private const float LowestHeight = 50;
     private const float SteepestBank = 45;
 
     private void InTheAir(Sight seen)
@@ -389,7 +392,15 @@ public sealed class HumanPlayer
 
     private void TurnBy(float degrees) => MouseBy(new Vector2(Math.Clamp(degrees, -90, 90), 0));
 
-    private void AimAt(Vector2 offset) => MouseBy(new Vector2(DegreesAcross(offset.X), DegreesAcross(offset.Y)));
+    // The sight onto a point on screen: a long way in one sweep, a short way in a part of it at a time, as a hand
+    // that cannot see its move land before the next look.
+    private void AimAt(Vector2 offset)
+    {
+        var degrees = new Vector2(DegreesAcross(offset.X), DegreesAcross(offset.Y));
+        MouseBy(degrees.Length() < FineAimDegrees ? degrees * FineAimShare : degrees);
+    }
+
+    private const float FineAimDegrees = 10, FineAimShare = 0.6f;
 
     // A mouse move of about these degrees (x right, y down) from what the last look showed, with the hand's
     // error, less what the hand has moved since that look.
