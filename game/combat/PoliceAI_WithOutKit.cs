@@ -71,6 +71,8 @@ public sealed class PoliceAI_WithOutKit : Component, ITriggerListener
     private Animator _animator = null!;
     private PhysicsWorld? _physics;
     private GuardRoster? _roster;
+    // The agent's authored turning speed; near its post the guard turns itself, to face the player.
+    private float _turnSpeed;
     private double _lastShotAt = double.NegativeInfinity;
 
     // Shots on their way and flashes to put out, as game times in the order they fall due: plain timers, so
@@ -86,6 +88,7 @@ public sealed class PoliceAI_WithOutKit : Component, ITriggerListener
     {
         _animator = Object.GetComponentInChildren<Animator>()!;
         _physics = Host.GetService<PhysicsWorld>();
+        _turnSpeed = agent.AngularSpeed;
         _animator.SetBool(StartWalking, true);
         player = gsh.spawnedObject is { Exists: true } spawned ? spawned.Transform : null;
     }
@@ -143,11 +146,11 @@ public sealed class PoliceAI_WithOutKit : Component, ITriggerListener
         Attacking = attacking;
     }
 
-    // Walks to `distance` from the player (a guard nearer than that steps back out to it) and, once there,
-    // turns to face him.
+    // Walks to `distance` from the player (a guard nearer than that steps back out to it) and, near that
+    // post, faces him: it backs off and sidles with its gun on him instead of turning its back.
     private void KeepAt(Vector3 target, float distance)
     {
-        const float Slack = 0.1f;
+        const float Slack = 0.1f, NearPost = 1.5f;
         var away = Transform.Position - target;
         away.Y = 0;
         float now = away.Length();
@@ -156,8 +159,9 @@ public sealed class PoliceAI_WithOutKit : Component, ITriggerListener
         if (now > distance + Slack) agent.SetDestination(target + outward * MathF.Max(distance - agent.StoppingDistance, 0f));
         else if (now < distance - Slack) agent.SetDestination(target + outward * (distance + agent.StoppingDistance));
         else agent.SetDestination(Transform.Position);
-        if (agent.Velocity.LengthSquared() < 0.25f && now > 1e-3f)
-            Transform.Rotation = Rotations.RotateTowards(Transform.Rotation, Rotations.LookRotation(-outward), agent.AngularSpeed * Host.Time.FixedDeltaTime);
+        bool nearPost = now < distance + NearPost && now > 1e-3f;
+        agent.AngularSpeed = nearPost ? 0f : _turnSpeed;
+        if (nearPost) Transform.Rotation = Rotations.RotateTowards(Transform.Rotation, Rotations.LookRotation(-outward), _turnSpeed * Host.Time.FixedDeltaTime);
     }
 
     public void OnTriggerEntered(Collider other)
