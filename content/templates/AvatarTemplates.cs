@@ -26,7 +26,7 @@ public static class AvatarTemplates
     private const float HipHeight = 0.92f;
     private const float ShoulderHeight = 1.42f;
 
-    /// <summary>A guard's bullet takes 8 of it.</summary>
+    /// <summary>A guard's bullet takes 6 of it.</summary>
     public const float MaxHealth = 100f;
 
     public static SceneObject Build(EngineHost host, string name, AvatarKind kind, Looks looks, CombatTemplates combat)

@@ -15,7 +15,7 @@ namespace OutlawWings.Content.Templates;
 public sealed class CombatTemplates
 {
     public const float GuardBulletSpeed = 25f;
-    public const float GuardBulletDamage = 8f;
+    public const float GuardBulletDamage = 6f;
 
     private static readonly AudioClip Bang = AudioSynth.Noise("Explosion", 1.6f, 0.7f, new Envelope(0.005f, 1.4f), seed: 7);
 

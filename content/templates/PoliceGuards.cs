@@ -10,10 +10,12 @@ using OutlawWings.Platform.Rendering;
 
 namespace OutlawWings.Content.Templates;
 
-/// <summary>How one level's guards are authored.</summary>
-public readonly record struct GuardKind(int Health, float SphereRadius, float Speed)
+/// <summary>How one level's guards are authored: their health, the reach of their sphere, their walking speed,
+/// how near they come to the player and how many of them go for him at once (the others hold back).</summary>
+public readonly record struct GuardKind(int Health, float SphereRadius, float Speed, float StoppingDistance = PoliceGuards.StoppingDistance,
+    int AtOnce = 2)
 {
-    /// <summary>Two hits leave a guard alive at 0; the third kills it.</summary>
+    /// <summary>Two hits leave a guard alive at 0; the third kills it. Two come at the player at a time.</summary>
     public static readonly GuardKind Standard = new(Health: 2, SphereRadius: 10f, Speed: 3f);
 }
 
@@ -26,6 +28,7 @@ public readonly record struct GuardKind(int Health, float SphereRadius, float Sp
 /// </summary>
 public static class PoliceGuards
 {
+    /// <summary>How near a guard comes to the player unless its kind says otherwise: up to his fists.</summary>
     public const float StoppingDistance = 1.2f;
 
     private const float HipHeight = 0.92f;
@@ -70,13 +73,14 @@ public static class PoliceGuards
 
         var agent = root.AddComponent<NavigationAgent>();
         agent.Speed = kind.Speed;
-        agent.StoppingDistance = StoppingDistance;
+        agent.StoppingDistance = kind.StoppingDistance;
         agent.AngularSpeed = 360f;
 
         AddAnimation(root, model.Transform, leftLeg.Transform, rightLeg.Transform, leftArm.Transform, rightArm.Transform);
 
         var guard = root.AddComponent<PoliceAI_WithOutKit>();
         guard.currentNPCHealth = kind.Health;
+        guard.attackersAtOnce = kind.AtOnce;
         guard.agent = agent;
         guard.bulletSpawnPoint = muzzle.Transform;
         guard.pistol = pistol.Transform;

@@ -10,10 +10,12 @@ using OutlawWings.Platform.Rendering;
 namespace OutlawWings.Game.Combat;
 
 /// <summary>
-/// A police guard: it chases the player's avatar over the walk grid from its start, fires one shot each
-/// time a part of the player enters its sphere and, while the player stays inside it in plain sight, fires
-/// again every <see cref="RefireSeconds"/>, dies once its health falls below zero (counted once on the
-/// gameplay controller) and, when the player's health has fallen below zero, halts and fails the level five
+/// A police guard: it chases the player's avatar over the walk grid from its start, up to its stopping
+/// distance and no nearer (a guard the player walks into steps back), fires one shot each time a part of the
+/// player enters its sphere and, while the player stays inside it in plain sight, fires again every
+/// <see cref="RefireSeconds"/>. Only the few guards the <see cref="GuardRoster"/> lets attack do so; the
+/// others stand off further back, facing the player, and hold their fire. It dies once its health falls
+/// below zero (counted once on the gameplay controller) and, when the player's health has fallen below zero, halts and fails the level five
 /// seconds later. A dead guard that had found the player keeps turning to face it. Hits reach it through
 /// <see cref="applyDamage"/>, bound to whatever hits it when the scene is made.
 /// </summary>
@@ -58,6 +60,9 @@ public sealed class PoliceAI_WithOutKit : Component, ITriggerListener
     /// <summary>The pistol model; its first child's mesh renderer is the muzzle flash.</summary>
     public Transform pistol = null!;
 
+    /// <summary>How many guards (this one among them) may go for the player at once; the rest hold back.</summary>
+    public int attackersAtOnce = 2;
+
     public bool playerFound;
     public bool thisNPC_Dead;
     public bool stopLooping;
@@ -65,6 +70,9 @@ public sealed class PoliceAI_WithOutKit : Component, ITriggerListener
 
     private Animator _animator = null!;
     private PhysicsWorld? _physics;
+    private GuardRoster? _roster;
+    // The agent's authored turning speed; near its post the guard turns itself, to face the player.
+    private float _turnSpeed;
     private double _lastShotAt = double.NegativeInfinity;
 
     // Shots on their way and flashes to put out, as game times in the order they fall due: plain timers, so
@@ -80,14 +88,25 @@ public sealed class PoliceAI_WithOutKit : Component, ITriggerListener
     {
         _animator = Object.GetComponentInChildren<Animator>()!;
         _physics = Host.GetService<PhysicsWorld>();
+        _turnSpeed = agent.AngularSpeed;
         _animator.SetBool(StartWalking, true);
         player = gsh.spawnedObject is { Exists: true } spawned ? spawned.Transform : null;
     }
 
+    protected override void OnEnabled() => (_roster = GuardRoster.For(Host)).Add(this);
+
+    /// <summary>True while this guard is one of those going for the player; the others hold back and hold their fire.</summary>
+    public bool Attacking { get; private set; }
+
     protected override void OnPhysicsStep()
     {
         bool playerThere = player is not null && player.Object.Exists;
-        if (playerThere && !thisNPC_Dead) agent.SetDestination(player!.Position);
+        if (playerThere && !thisNPC_Dead)
+        {
+            AskToAttack(player!.Position);
+            KeepAt(player.Position, Attacking ? agent.StoppingDistance : agent.StoppingDistance + GuardRoster.HoldBackFurther);
+            _animator.SetBool(StartFiring, playerFound && Attacking);
+        }
         else if (playerFound)
         {
             agent.SetDestination(Transform.Position);
@@ -98,6 +117,7 @@ public sealed class PoliceAI_WithOutKit : Component, ITriggerListener
         if (!thisNPC_Dead && currentNPCHealth < 0)
         {
             thisNPC_Dead = true;
+            Attacking = false;
             GetComponent<SphereCollider>()!.Enabled = false;
             agent.SetDestination(Transform.Position);
             _animator.SetBool(StartWalking, false);
@@ -118,12 +138,41 @@ public sealed class PoliceAI_WithOutKit : Component, ITriggerListener
         }
     }
 
+    private void AskToAttack(Vector3 playerAt)
+    {
+        bool attacking = _roster!.MayAttack(this, playerAt);
+        // A guard called in from holding back waits a moment before its first shot, so the player sees who comes.
+        if (attacking && !Attacking) _lastShotAt = Host.Time.Time - FireInterval + ShotDelay;
+        Attacking = attacking;
+    }
+
+    // Walks to `distance` from the player (a guard nearer than that steps back out to it) and, near that
+    // post, faces him: it backs off and sidles with its gun on him instead of turning its back.
+    private void KeepAt(Vector3 target, float distance)
+    {
+        const float Slack = 0.1f, NearPost = 1.5f;
+        var away = Transform.Position - target;
+        away.Y = 0;
+        float now = away.Length();
+        var outward = now > 1e-3f ? away / now : -Transform.Forward;
+        // The agent stops its stopping distance short of where it is sent.
+        if (now > distance + Slack) agent.SetDestination(target + outward * MathF.Max(distance - agent.StoppingDistance, 0f));
+        else if (now < distance - Slack) agent.SetDestination(target + outward * (distance + agent.StoppingDistance));
+        else agent.SetDestination(Transform.Position);
+        bool nearPost = now < distance + NearPost && now > 1e-3f;
+        agent.AngularSpeed = nearPost ? 0f : _turnSpeed;
+        if (nearPost) Transform.Rotation = Rotations.RotateTowards(Transform.Rotation, Rotations.LookRotation(-outward), _turnSpeed * Host.Time.FixedDeltaTime);
+    }
+
     public void OnTriggerEntered(Collider other)
     {
         var root = other.Object.Root;
         if (root.GetComponent<ThirdPersonController>() is null) return;
         playerFound = true;
         player = root.Transform;
+        if (thisNPC_Dead) return;
+        AskToAttack(player.Position);
+        if (!Attacking) return;
         _animator.SetBool(StartFiring, true);
         _lastShotAt = Host.Time.Time;
         AimShot(root);
@@ -131,7 +180,7 @@ public sealed class PoliceAI_WithOutKit : Component, ITriggerListener
 
     public void OnTriggerStayed(Collider other)
     {
-        if (thisNPC_Dead || Host.Time.Time - _lastShotAt < FireInterval) return;
+        if (thisNPC_Dead || !Attacking || Host.Time.Time - _lastShotAt < FireInterval) return;
         var root = other.Object.Root;
         if (root.GetComponent<ThirdPersonController>() is not { Health: > 0f } || !Sees(root.Transform)) return;
         _lastShotAt = Host.Time.Time;
@@ -179,6 +228,8 @@ public sealed class PoliceAI_WithOutKit : Component, ITriggerListener
     // A guard taken out of play drops the shots it had on the way and leaves its flash as it is.
     protected override void OnDisabled()
     {
+        _roster?.Remove(this);
+        Attacking = false;
         _shotsDue.Clear();
         _flashesEnd.Clear();
     }

@@ -120,7 +120,8 @@ public class CombatPlayTests(ITestOutputHelper output)
     }
 
     // Shots, new contacts and the routines they start are events and make their objects; once the fight has
-    // settled, with the guards closed in round the avatar, a frame makes no garbage.
+    // settled, with the guards closed in round the fallen avatar (the two that went for him beside him, the
+    // third standing off) and the fail screen up, a frame makes no garbage.
     [Fact]
     public void A_standoff_with_three_guards_round_the_avatar_allocates_nothing_per_frame()
     {
@@ -129,7 +130,8 @@ public class CombatPlayTests(ITestOutputHelper output)
         Assert.True(h.RunUntil(() => h.Host.Find("Punch") is { ActiveInHierarchy: true }, 15));
         var group = run.Controller.totalLevels[1].GetComponent<Game.Level.ObjectiveTotalNumbers_String>()!.currentObjectiveLocations[1].Object;
         group.SetActive(true);
-        h.RunSeconds(40);
+        Assert.True(h.RunUntil(() => run.Controller.level_fail.ActiveSelf, 120), "the guards never put the player down");
+        h.RunSeconds(10);
         var guards = AllGuards(group);
         var avatar = run.Controller.spawnedObject!.Transform.Position;
 
@@ -137,7 +139,8 @@ public class CombatPlayTests(ITestOutputHelper output)
         h.RunFrames(300);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.All(guards, g => Assert.InRange(Vector3.Distance(g.Transform.Position, avatar), 0, 3f));
+        Assert.All(guards, g => Assert.InRange(Vector3.Distance(g.Transform.Position, avatar), 0,
+            g.Attacking ? 3f : g.agent.StoppingDistance + GuardRoster.HoldBackFurther + 1));
         Assert.Empty(run.Exceptions);
     }
 

@@ -219,7 +219,8 @@ public sealed class HumanPlayer
         float me = seen.AvatarTall ?? 200;
         Do("punching a guard");
         TurnBy(DegreesAcross(off.X));
-        bool close = guard.Tall > me * 0.85f;
+        // A guard at its stopping distance, within the fists' reach, looks about three quarters as tall as the avatar.
+        bool close = guard.Tall > me * 0.72f;
         bool ahead = MathF.Abs(off.X) < guard.Tall * 0.5f;
         _hands.HoldOnly(!close && ahead ? ["W"] : []);
         if (close && ahead) _hands.Tap("Space");

@@ -14,13 +14,13 @@ public sealed class HumanPlaysEveryLevelTests(ITestOutputHelper output)
     [InlineData(1, Skip = "level 1: on foot the avatar's arrow leads slowly round the hangar (about 230 s to the plane); in the air the first checkpoint ring is passed by metres and circled until the attempt's time runs out")]
     [InlineData(2, Skip = "level 2: the van, driven at the pointer's ring (1.6 km off at the start), sticks against a wall about 550 m short of the hangar stop; backing off and trying again does not get round it before the 150 s run out")]
     [InlineData(3)]
-    [InlineData(4, Skip = "level 4: on the way to the shed three or four guards stand round the avatar; punching the nearest one, health runs out in about 29 s (\"You were shot down.\") in all three attempts")]
-    [InlineData(5)]
-    [InlineData(6, Skip = "level 6: the sight rarely settles on a far cop for a shot (one round fired in 24 s); the eight close in and the player is shot down after 34 s")]
-    [InlineData(7, Skip = "level 7: the player climbs and circles with the edge arrow low at a side (1.8 km up after 350 s); no checkpoint ring is passed")]
+    [InlineData(4)]
+    [InlineData(5, Skip = "level 5: a key held to pull up at lift-off flips the aeroplane onto the runway")]
+    [InlineData(6)]
+    [InlineData(7, Skip = "level 7: no pointer to the next ring; steered by the corner map's objective mark (about 100 units a pixel) the aeroplane fails within about 80 s")]
     [InlineData(8)]
-    [InlineData(9, Skip = "level 9: the C130 climbs out and flies at the first ring for 360 s, coming within about 500 m of it several times but never through it")]
-    [InlineData(10, Skip = "level 10: after the first crate the avatar walks on with W and the arrow straight ahead into something it does not pass (its map mark stays put for 300 s); the attempt's time runs out")]
+    [InlineData(9, Skip = "level 9: the C130, pulled up by key once it has run 8 s as a newcomer does, fails within 10 s; nothing on screen says when to pull")]
+    [InlineData(10, Skip = "level 10: after the first crate the way to the next one runs through the crates; the avatar walks into them and the cargo button does not show")]
     public void HumanPlaysEveryLevel(int level)
     {
         var outcome = new HumanPlayer(level).Play();

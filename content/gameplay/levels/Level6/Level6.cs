@@ -38,9 +38,13 @@ public sealed class Level6 : LevelDefinition
         site.Script.pagerButtonMovesOn = true;
     }
 
+    /// <summary>Gunmen against a gunman: one at a time comes on, and stops a few strides off to shoot, where
+    /// the sight over the shoulder can be laid on him, instead of walking up to the player's fists.</summary>
+    private static readonly GuardKind Gunmen = GuardKind.Standard with { StoppingDistance = 5f, AtOnce = 1 };
+
     /// <summary>The guards: eight guards on the car-park roof, five coming up from the ramp side and three from
     /// the far stair; they come on with C1 at the end of the first objective.</summary>
-    private static int Guards(LevelSite site) => LevelGuards.Place(site, site.Slot(1), GuardKind.Standard, 135,
+    private static int Guards(LevelSite site) => LevelGuards.Place(site, site.Slot(1), Gunmen, 135,
         new(4196, 25, 1806), new(4204, 25, 1812), new(4190, 25, 1816), new(4208, 25, 1800), new(4198, 25, 1822),
         new(4168, 25, 1834), new(4176, 25, 1840), new(4162, 25, 1826));
 }
