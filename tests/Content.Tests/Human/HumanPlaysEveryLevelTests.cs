@@ -11,16 +11,16 @@ namespace OutlawWings.Content.Tests.Human;
 public sealed class HumanPlaysEveryLevelTests(ITestOutputHelper output)
 {
     [Theory]
-    [InlineData(1, Skip = "level 1: on foot the avatar's arrow leads slowly round the hangar (about 230 s to the plane); in the air the first checkpoint ring is passed by metres and circled until the attempt's time runs out")]
+    [InlineData(1, Skip = "level 1: on foot the avatar's arrow takes the player 230-330 s round the hangar to the briefcase and the plane; in the air what is left of the 360 s is spent turning toward the first checkpoints")]
     [InlineData(2, Skip = "level 2: the van, driven at the pointer's ring (1.6 km off at the start), sticks against a wall about 550 m short of the hangar stop; backing off and trying again does not get round it before the 150 s run out")]
     [InlineData(3)]
     [InlineData(4)]
-    [InlineData(5, Skip = "level 5: a key held to pull up at lift-off flips the aeroplane onto the runway")]
+    [InlineData(5, Skip = "level 5: the first ring is flown through; the second lies about 70 m higher and 50 degrees left: one reaction's hold of Up or Down swings the nose about 12 degrees and it springs back past level, so with taps the player climbs about 3 m/s, arrives under the ring and circles it until 360 s run out")]
     [InlineData(6)]
-    [InlineData(7, Skip = "level 7: no pointer to the next ring; steered by the corner map's objective mark (about 100 units a pixel) the aeroplane fails within about 80 s")]
+    [InlineData(7, Skip = "level 7: the first ring is behind the aeroplane when control comes (the edge arrow at the bottom, 1.8 km); turning back the player passes one ring at most and circles near the next until the searchlights catch it or 360 s run out")]
     [InlineData(8)]
-    [InlineData(9, Skip = "level 9: the C130, pulled up by key once it has run 8 s as a newcomer does, fails within 10 s; nothing on screen says when to pull")]
-    [InlineData(10, Skip = "level 10: after the first crate the way to the next one runs through the crates; the avatar walks into them and the cargo button does not show")]
+    [InlineData(9, Skip = "level 9: the C130 climbs out and flies 9 km to the second airport but the player cannot land it: the goal is reached low at 120 m and circled until 360 s run out")]
+    [InlineData(10, Skip = "level 10: after the first crate the avatar's arrow, a few metres from its target, points steeply down: its direction on screen stays about -90 degrees whichever way the view turns, and the player turns back and forth; the attempt's time runs out")]
     public void HumanPlaysEveryLevel(int level)
     {
         var outcome = new HumanPlayer(level).Play();
