@@ -270,7 +270,7 @@ public sealed class HumanPlayer
 
     // How far the nose may come off level, in pixels of the horizon's move on screen: a newcomer climbs and
     // dives gently.
-    private const float SteepestClimb = 110, SteepestDive = 80;
+    private const float SteepestClimb = 160, SteepestDive = 80;
     // Below this height the player climbs whatever the pointer says.
     private const float LowestHeight = 50;
     private const float SteepestBank = 45;
