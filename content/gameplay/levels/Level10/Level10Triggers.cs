@@ -46,9 +46,9 @@ public static class Level10Triggers
         TriggerParts.Zone<Simple_LevelStatus>(root, "DumpZone", lip + new Vector3(0, -24, -14), new Vector3(40, 20, 26), TriggerLooks.Invisible)
             .cratesToComplete = CratesToComplete;
 
-        var mark = FloorMark(root);
-        root.AddComponent(new CrateLanes { Lanes = lanes, Mark = mark });
-        LevelPieces.SetObjective(site, 0, mark);
+        var way = Shapes.Point(root, "WayToTheCrate", front);
+        root.AddComponent(new CrateLanes { Lanes = lanes, Mark = FloorMark(root), Way = way });
+        LevelPieces.SetObjective(site, 0, way);
     }
 
     // A crate waits, held, with its slide switched off; the cargo button releases it down the hold. Its
