@@ -10,8 +10,8 @@ namespace OutlawWings.Content.Gameplay.Screen;
 
 /// <summary>
 /// How many crates have gone out of a level's dump zone of the number its rule asks, as "CRATES 2 / 5",
-/// under the guards-left counter: shown in a level with a dump zone, from the start. The text is made when
-/// the count changes.
+/// under the health bar, or under the guards-left counter while that shows: shown in a level with a dump
+/// zone, from the start. The text is made when the count changes.
 /// </summary>
 public sealed class CratesCounter : Component
 {
@@ -19,8 +19,12 @@ public sealed class CratesCounter : Component
     private bool _looked;
     private int _shownOut = -1;
 
+    private static readonly Vector2 UnderHealth = new(40, 162), UnderGuards = new(40, 206);
+
     public TextLabel Label = null!;
     public SceneObject Panel = null!;
+    public UiRect Place = null!;
+    public SceneObject GuardsLeft = null!;
 
     protected override void OnFrame()
     {
@@ -33,6 +37,8 @@ public sealed class CratesCounter : Component
         }
         bool shown = _zone is not null;
         if (Panel.ActiveSelf != shown) Panel.SetActive(shown);
+        var wanted = GuardsLeft.ActiveSelf ? UnderGuards : UnderHealth;
+        if (Place.AnchoredPosition != wanted) Place.AnchoredPosition = wanted;
         if (_zone is null || _zone.totalNumbersDumped == _shownOut) return;
         _shownOut = _zone.totalNumbersDumped;
         Label.Text = Text(_shownOut, _zone.cratesToComplete);
@@ -41,16 +47,18 @@ public sealed class CratesCounter : Component
     public static string Text(int outOfThePlane, int needed) =>
         string.Create(CultureInfo.InvariantCulture, $"CRATES {outOfThePlane} / {needed}");
 
-    /// <summary>The counter, under the guards-left counter of the on-foot panel.</summary>
-    public static CratesCounter Build(SceneObject panel)
+    /// <summary>The counter, on the on-foot panel beside the guards-left one.</summary>
+    public static CratesCounter Build(SceneObject panel, GuardsLeftCounter guardsLeft)
     {
-        var strip = Hud.Panel(panel, "Crates", UiRect.TopLeft, new Vector2(40, 206), new Vector2(268, 36), HudStyle.Strip, 8);
+        var strip = Hud.Panel(panel, "Crates", UiRect.TopLeft, UnderHealth, new Vector2(268, 36), HudStyle.Strip, 8);
         strip.RaycastTarget = false;
         var label = Hud.FillText(strip.Object, "CratesText", "", HudStyle.SmallSize, 4);
         strip.Object.SetActive(false);
         var counter = panel.AddComponent<CratesCounter>();
         counter.Label = label;
         counter.Panel = strip.Object;
+        counter.Place = strip.Layout();
+        counter.GuardsLeft = guardsLeft.Panel;
         return counter;
     }
 }

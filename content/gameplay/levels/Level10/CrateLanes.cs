@@ -12,8 +12,9 @@ namespace OutlawWings.Content.Gameplay.LevelDefinitions;
 /// crate out, and the count of crates out is the count of pushes. The floor mark stands behind the next
 /// crate, the waiting head nearest the ramp, and goes when none waits. The objective's place, which the
 /// arrow and the corner map show, leads round the crates to it: straight to the mark when the way there is
-/// clear, else down the aisle to the mark's row, else first out into the aisle; it floats at the arrow's
-/// height, so the arrow over the avatar, which points at it, stays level.
+/// clear, else down the aisle to the mark's row, else first out into the aisle; and, once the cargo button
+/// shows, to the crate. It floats at the arrow's height, so the arrow over the avatar, which points at it,
+/// stays level.
 /// </summary>
 public sealed class CrateLanes : Component
 {
@@ -51,7 +52,9 @@ public sealed class CrateLanes : Component
             if (next is not null) Mark.Transform.Position = next.Transform.Position with { Y = CargoHold.Front.Y + 0.01f } + MarkBehind;
         }
         if (next is null || Gameplay_Script_Handler.gsh?.spawnedObject is not { Exists: true } player) return;
-        Way.Transform.Position = WayTo(player.Transform.Position, Mark.Transform.Position) with { Y = CargoHold.Front.Y + ArrowHeight };
+        // On the mark, where the cargo button shows, the arrow points at the crate to push.
+        var way = Gameplay_Script_Handler.gsh.interactedCargo == next ? next.Transform.Position : WayTo(player.Transform.Position, Mark.Transform.Position);
+        Way.Transform.Position = way with { Y = CargoHold.Front.Y + ArrowHeight };
         // The avatar's arrow points along it; nothing else in this level's story points the arrow.
         if (player.GetComponent<ThirdPersonController>()?.lookAtArrowHead?.GetComponent<ObjectiveLookAt_Arrow>() is { target: null } arrow)
             arrow.target = Way.Transform;

@@ -71,22 +71,28 @@ public static class Level10Triggers
         return crate;
     }
 
-    // Where to stand to push the next crate: an amber frame on the floor with a chevron toward the ramp.
+    // Where to stand to push the next crate: a green frame on the floor round a lit square, with two
+    // chevrons toward the ramp.
     private static SceneObject FloorMark(SceneObject root)
     {
         var mark = Shapes.Point(root, "CrateMark", CargoHold.Front);
         var lines = new MergedMesh("Crate Mark");
-        const float side = 1.5f, bar = 0.1f, thin = 0.02f;
+        const float side = 1.6f, bar = 0.16f, thin = 0.02f;
         foreach (float s in (ReadOnlySpan<float>)[-1, 1])
         {
-            lines.Add(Shapes.Box, new Vector3(s * side / 2, thin / 2, 0), new Vector3(bar, thin, side));
-            lines.Add(Shapes.Box, new Vector3(0, thin / 2, s * side / 2), new Vector3(side, thin, bar));
-            // The chevron's two arms meet at its tip, ramp-ward.
-            lines.Add(Shapes.Box, new Vector3(s * 0.225f, thin / 2, -0.225f), new Vector3(0.74f, thin, 0.14f), new Vector3(0, -s * 45, 0));
+            lines.Add(Shapes.Box, new Vector3(s * side / 2, thin, 0), new Vector3(bar, thin, side + bar));
+            lines.Add(Shapes.Box, new Vector3(0, thin, s * side / 2), new Vector3(side, thin, bar));
+            // Each chevron's two arms meet at its tip, ramp-ward.
+            foreach (float tip in (ReadOnlySpan<float>)[-0.5f, 0.1f])
+                lines.Add(Shapes.Box, new Vector3(s * 0.2f, thin, tip + 0.2f), new Vector3(0.62f, thin, 0.16f), new Vector3(0, -s * 45, 0));
         }
         lines.Place(mark, Mark);
+        var plate = new MergedMesh("Crate Mark Plate");
+        plate.Add(Shapes.Box, new Vector3(0, thin / 2, 0), new Vector3(side, thin / 2, side));
+        plate.Place(mark, Plate);
         return mark;
     }
 
-    private static readonly Material Mark = new("Crate Mark", new Color(1f, 0.72f, 0.1f)) { Unlit = true };
+    private static readonly Material Mark = new("Crate Mark", new Color(0.25f, 1f, 0.45f)) { Unlit = true };
+    private static readonly Material Plate = new("Crate Mark Plate", new Color(0.25f, 1f, 0.45f, 0.3f)) { Unlit = true };
 }
