@@ -77,6 +77,26 @@ public class CargoHoldPlayTests(ITestOutputHelper output)
         Assert.Equal(shows ? crate : null, player.Run.Controller.interactedCargo?.Name);
     }
 
+    // The lanes pick the next crate, move the mark and lead the arrow round the crates every frame, and the
+    // counter reads the dump zone: once the avatar has stopped in the aisle and the fight's leftovers have
+    // settled, a frame makes no garbage.
+    [Fact]
+    public void The_lanes_the_mark_and_the_counter_allocate_nothing_per_frame()
+    {
+        var player = new ScriptedPlayer(Level);
+        LevelPlaythroughs.BeatTheHoldGuards(player);
+        var mark = player.Headless.Host.FindComponent<CrateLanes>()!.Mark.Transform.Position;
+        Assert.True(player.WalkTo(mark with { X = 0, Z = mark.Z + 3 }, within: 0.4f, maxSeconds: 20), $"stuck at {player.Position}");
+        player.Wait(4);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        player.Headless.RunFrames(300);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(player.Shows("Crates"));
+        Assert.Empty(player.Run.Exceptions);
+    }
+
     private static int OverBoard(Platform.Core.EngineHost host)
     {
         int overboard = 0;
