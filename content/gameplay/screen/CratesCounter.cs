@@ -50,14 +50,11 @@ public sealed class CratesCounter : Component
     /// <summary>The counter, on the on-foot panel beside the guards-left one.</summary>
     public static CratesCounter Build(SceneObject panel, GuardsLeftCounter guardsLeft)
     {
-        var strip = Hud.Panel(panel, "Crates", UiRect.TopLeft, UnderHealth, new Vector2(268, 36), HudStyle.Strip, 8);
-        strip.RaycastTarget = false;
-        var label = Hud.FillText(strip.Object, "CratesText", "", HudStyle.SmallSize, 4);
-        strip.Object.SetActive(false);
+        var (strip, label) = CounterStrip.Build(panel, "Crates", UnderHealth);
         var counter = panel.AddComponent<CratesCounter>();
         counter.Label = label;
-        counter.Panel = strip.Object;
-        counter.Place = strip.Layout();
+        counter.Panel = strip;
+        counter.Place = strip.GetComponent<UiRect>()!;
         counter.GuardsLeft = guardsLeft.Panel;
         return counter;
     }
