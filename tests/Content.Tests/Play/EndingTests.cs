@@ -1,6 +1,7 @@
 using OutlawWings.Content.Gameplay.Screen;
 using OutlawWings.Content.Scenes;
 using OutlawWings.Game.Frontend;
+using OutlawWings.Platform.AdsSdk;
 using OutlawWings.Platform.Ui;
 
 namespace OutlawWings.Content.Tests.Play;
@@ -68,6 +69,31 @@ public class EndingTests
         run.Headless.RunFrames(2);
         Assert.Equal(SceneIndex.MainMenu, host.Scenes.ActiveSceneIndex);
         Assert.False(Menus_Script_Handler.msh!.inLevelSelection);
+        Assert.Empty(run.Exceptions);
+    }
+
+    // A player quick on Next, before the level end's video has come up, gets the video over the ending: the
+    // ending waits under it, keys and time, and goes on from where it was once the video is closed.
+    [Fact]
+    public void The_ending_waits_under_a_video_that_comes_up_over_it()
+    {
+        var run = new GameplayRun(10);
+        var host = run.Headless.Host;
+        run.Headless.RunSeconds(3);
+        run.Controller.level_complete_test = true;
+        run.Headless.RunSeconds(0.3);
+        run.Headless.PressButton("NextButton");
+        var ending = host.FindComponent<EndingCard>()!;
+        Assert.True(run.Headless.RunUntil(() => AdvertisingSdk.For(host).IsShowing(AdType.RewardedVideo), 2), "no video came up");
+        float shown = ending.Seconds;
+        run.Headless.RunSeconds(EndingCard.StorySeconds + EndingCard.CreditsSeconds);
+        Assert.Equal(SceneIndex.Gameplay, host.Scenes.ActiveSceneIndex);
+        Assert.Equal(shown, ending.Seconds);
+
+        run.CloseAdvert();
+        run.Headless.RunSeconds(1);
+        Assert.True(ending.Showing, "closing the video closed the ending");
+        Assert.InRange(ending.Seconds, shown + 0.5f, shown + 1.5f);
         Assert.Empty(run.Exceptions);
     }
 
