@@ -20,7 +20,7 @@ public sealed class HumanPlaysEveryLevelTests(ITestOutputHelper output)
     [InlineData(7, Skip = "level 7: no pointer to the next ring; steered by the corner map's objective mark (about 100 units a pixel) the aeroplane fails within about 80 s")]
     [InlineData(8)]
     [InlineData(9, Skip = "level 9: the C130, pulled up by key once it has run 8 s as a newcomer does, fails within 10 s; nothing on screen says when to pull")]
-    [InlineData(10, Skip = "level 10: after the first crate the way to the next one runs through the crates; the avatar walks into them and the cargo button does not show")]
+    [InlineData(10)]
     public void HumanPlaysEveryLevel(int level)
     {
         var outcome = new HumanPlayer(level).Play();
