@@ -81,7 +81,7 @@ public sealed class Level2 : LevelDefinition
         Shapes.Part(station, "Beacon", Shapes.Cylinder, beaconLight, new Vector3(3.5f, 3.5f, -3), new Vector3(0.25f, 7, 0.25f));
         var doorLock = LevelPieces.Zone(station, "DoorLock", Vector3.Zero, new Vector3(3, 2.5f, 2.5f));
         var notifier = doorLock.AddComponent<PlayerNextObjectiveNotifier>();
-        notifier.getOutButton = site.Hud.PickUpButton;
+        notifier.getOutButton = site.Hud.OpenDoorButton;
         notifier.DoorAnimator = door;
         LevelPieces.SetObjective(site, 0, doorLock);
 
