@@ -1,3 +1,4 @@
+using System.Numerics;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Physics;
 
@@ -9,6 +10,11 @@ namespace OutlawWings.Platform.Kits;
 /// the steering (-1 left .. 1 right) on the front wheels, and the button "Car_Brake" brakes all four. Off
 /// the throttle the car rolls to a stop. While <see cref="CanControl"/> is clear it ignores the controls and
 /// holds the brakes.
+/// On the ground it handles as a driving game's car does, beyond what four tyres alone would give: the
+/// steering sets how fast it turns (<see cref="TurnRate"/> at full lock once it rolls at
+/// <see cref="TurnFullSpeed"/>, less when slower, none at rest), with no steering it holds its heading, and
+/// the sideways slide is taken out quickly (<see cref="SideGrip"/>), so a held key takes a corner in a
+/// second or so at any speed and the car goes where its nose points.
 /// </summary>
 public sealed class CarController : Component
 {
@@ -44,13 +50,22 @@ public sealed class CarController : Component
     public float RollingBrakeTorque = 150f;
     /// <summary>Front-wheel angle in degrees at full steering.</summary>
     public float MaxSteerAngle = 30f;
+    /// <summary>Degrees a second the car turns at full steering, from <see cref="TurnFullSpeed"/> up.</summary>
+    public float TurnRate = 90f;
+    /// <summary>Speed in units per second from which the steering turns the car at its full rate; slower,
+    /// the rate falls with the speed.</summary>
+    public float TurnFullSpeed = 6f;
+    /// <summary>How quickly the turn follows the steering, per second.</summary>
+    public float TurnResponse = 12f;
+    /// <summary>Share of the sideways slide taken out per second.</summary>
+    public float SideGrip = 8f;
 
     /// <summary>The car's rigid body.</summary>
     public RigidBody Rigidbody => _body ??= Object.GetComponent<RigidBody>()
         ?? throw new InvalidOperationException($"The car {Object.Name} has no rigid body.");
 
     /// <summary>Speed along the car's nose in units per second; negative when reversing.</summary>
-    public float ForwardSpeed => System.Numerics.Vector3.Dot(Rigidbody.Velocity, Transform.Forward);
+    public float ForwardSpeed => Vector3.Dot(Rigidbody.Velocity, Transform.Forward);
 
     /// <summary>True while any wheel touches the ground.</summary>
     public bool IsGrounded
@@ -96,5 +111,23 @@ public sealed class CarController : Component
             wheel.MotorTorque = front && !FourWheelDrive ? 0f : throttle * MotorTorque;
             wheel.BrakeTorque = brakeTorque;
         }
+        if (IsGrounded) Handle(steer, speed, Host.Time.FixedDeltaTime);
+    }
+
+    // The turn the steering asks for, and the slide taken out of the velocity. Rolling backwards the car
+    // turns the other way, as a reversing car does.
+    private void Handle(float steer, float speed, float dt)
+    {
+        var body = Rigidbody;
+        if (body.IsKinematic) return;
+        Vector3 up = Transform.Up;
+        float wanted = steer * TurnRate * Rotations.DegToRad * Math.Clamp(speed / TurnFullSpeed, -1f, 1f);
+        Vector3 spin = body.AngularVelocity;
+        float yaw = Vector3.Dot(spin, up);
+        body.AngularVelocity = spin + up * ((wanted - yaw) * MathF.Min(1f, TurnResponse * dt));
+
+        Vector3 side = Transform.Right;
+        Vector3 velocity = body.Velocity;
+        body.Velocity = velocity - side * (Vector3.Dot(velocity, side) * MathF.Min(1f, SideGrip * dt));
     }
 }
