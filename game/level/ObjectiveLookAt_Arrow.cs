@@ -14,6 +14,8 @@ namespace OutlawWings.Game.Level;
 public sealed class ObjectiveLookAt_Arrow : Component
 {
     private const float WalkPathSeconds = 0.25f;
+    // A carrier standing (nearly) where the walk was last planned keeps that plan.
+    private const float ReplanAfterMoving = 0.5f;
 
     /// <summary>What the arrow faces.</summary>
     public Transform? target;
@@ -28,6 +30,7 @@ public sealed class ObjectiveLookAt_Arrow : Component
     private float _sincePath;
     private bool _hasCorner;
     private Vector3 _corner;
+    private Vector3 _plannedFrom;
 
     /// <summary>The point the arrow heads for now: the walk's next corner, or the target itself.</summary>
     public Vector3 Heading { get; private set; }
@@ -40,10 +43,12 @@ public sealed class ObjectiveLookAt_Arrow : Component
         if (followsWalkPath && Host.GetService<NavigationWorld>() is { } navigation)
         {
             _sincePath += Host.Time.DeltaTime;
-            if (_pathTarget != goal || _sincePath >= WalkPathSeconds)
+            bool moved = Vector3.DistanceSquared(at, _plannedFrom) > ReplanAfterMoving * ReplanAfterMoving;
+            if (_pathTarget != goal || (_sincePath >= WalkPathSeconds && moved))
             {
                 _pathTarget = goal;
                 _sincePath = 0;
+                _plannedFrom = at;
                 _hasCorner = navigation.NextCorner(at, aim, out _corner);
             }
             if (_hasCorner) aim = _corner;
