@@ -1,4 +1,5 @@
 using OutlawWings.Game.Combat;
+using OutlawWings.Game.Level;
 using OutlawWings.Game.SceneControl;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Kits;
@@ -12,7 +13,7 @@ public enum PlayerMode { None, OnFoot, Car, Plane }
 /// <summary>
 /// The flying and driving stretches the pointer and the beacon lead through: while the player flies or
 /// drives and the current objective's place is out in the level, that place is the goal. On foot the
-/// avatar's own arrow leads instead.
+/// avatar's own arrow leads instead, and the beacon marks the goal only when it is something to pick up.
 /// </summary>
 public static class GuidedStretch
 {
@@ -26,11 +27,33 @@ public static class GuidedStretch
         return player.GetComponent<ThirdPersonController>() is not null ? PlayerMode.OnFoot : PlayerMode.None;
     }
 
-    /// <summary>The place to lead to now, or none: the current objective's place while the player flies or drives.</summary>
-    public static Transform? Goal(out SceneObject? player, out PlayerMode mode)
+    /// <summary>The place to mark in the world now, or none: the current objective's place while the player
+    /// flies or drives, or on foot while it is a pick-up.</summary>
+    public static Transform? Place(out SceneObject? player, out PlayerMode mode)
     {
         mode = Mode(out player);
-        if (mode is not (PlayerMode.Car or PlayerMode.Plane)) return null;
-        return Gameplay_Script_Handler.gsh.objNH?.CurrentPlaceInLevel;
+        var place = Gameplay_Script_Handler.gsh is { Exists: true } gsh ? gsh.objNH?.CurrentPlaceInLevel : null;
+        return mode switch
+        {
+            PlayerMode.Car or PlayerMode.Plane => place,
+            PlayerMode.OnFoot when place is not null && IsPickUp(place) => place,
+            _ => null,
+        };
+    }
+
+    /// <summary>The point to lead to now, or none: while the player flies or drives, the next point of the
+    /// current objective's route (<see cref="GuideRoute"/>) or its place.</summary>
+    public static Transform? Goal(out SceneObject? player, out PlayerMode mode)
+    {
+        var place = Place(out player, out mode);
+        if (mode is not (PlayerMode.Car or PlayerMode.Plane) || place is null) return null;
+        return place.Object.GetComponent<GuideRoute>()?.Next(player!.Transform.Position) ?? place;
+    }
+
+    // A place whose zone offers the pick-up button.
+    private static bool IsPickUp(Transform place)
+    {
+        var zone = place.Object.GetComponentInChildren<PlayerNextObjectiveNotifier>();
+        return zone is not null && zone.getOutButton == Gameplay_Script_Handler.gsh.interactButton;
     }
 }
