@@ -13,14 +13,14 @@ namespace OutlawWings.Content.Gameplay;
 /// <summary>
 /// A loader for runs without a human at the controls (the window's <c>--autopilot cargo</c>): in level 10's
 /// hold it fights as <see cref="FightPilot"/> does while a guard stands, then pushes the crates out over the
-/// ramp, the one nearest the ramp first: up the aisle to the crate's row, across behind it (on its bulkhead
-/// side), and a tap of the cargo button once it shows. It works the player's Move keys and Interact key only,
-/// and waits for each pushed crate to drop off the ramp. Call <see cref="Load"/> once before each frame.
+/// ramp one by one, each the crate the floor mark stands behind: up the aisle to the mark's row, across onto
+/// the mark, and a tap of the cargo button once it shows, until the crates counter is full. It works the
+/// player's Move keys and Interact key only, and waits for each pushed crate to drop off the ramp. Call <see cref="Load"/> once before each frame.
 /// </summary>
 public sealed class CargoPilot
 {
     private const string InteractAction = "Interact";
-    private const float Behind = 1.5f, Within = 0.4f, Dropped = 1f;
+    private const float Within = 0.4f, Dropped = 1f;
 
     private readonly FightPilot _fight = new();
     private Gameplay_Script_Handler? _gsh;
@@ -31,14 +31,17 @@ public sealed class CargoPilot
         if (OnFootAvatar(host, ref _gsh) is not { } player) return;
         if (_fight.FightWhile(host, GuardStanding(host))) return;
         var ui = UiSystem.For(host);
-        var crate = _pushed is { Exists: true } && Aboard(_pushed) ? null : NearestTheRamp(host);
+        var lanes = host.FindComponent<CrateLanes>();
+        // Once the count on screen is full, the job is done.
+        bool enough = host.FindComponent<Simple_LevelStatus>() is { } zone && zone.totalNumbersDumped >= zone.cratesToComplete;
+        var crate = enough || (_pushed is { Exists: true } && Aboard(_pushed)) ? null : lanes?.Next;
         if (crate is null)
         {
             ui.SetActionKeys(OnScreenJoystick.MoveAction, Vector2.Zero);
             return;
         }
         var at = player.Transform.Position;
-        var behind = crate.Transform.Position + new Vector3(0, 0, Behind);
+        var behind = lanes!.Mark.Transform.Position;
         // Along the aisle until level with the crate's row, then across to it.
         var goal = MathF.Abs(behind.Z - at.Z) > Within ? behind with { X = 0 } : behind;
         var away = Flat(goal - at);
@@ -65,17 +68,4 @@ public sealed class CargoPilot
     // Still on the hold's floor, short of the ramp.
     private static bool Aboard(SceneObject crate) =>
         crate.Transform.Position.Y > CargoHold.RampLip.Y - Dropped && crate.Transform.Position.Z > CargoHold.RampLip.Z;
-
-    // A crate is what carries the cargo button's zone.
-    private static SceneObject? NearestTheRamp(EngineHost host)
-    {
-        SceneObject? best = null;
-        var objects = host.Objects;
-        for (int i = 0; i < objects.Count; i++)
-        {
-            if (objects[i] is not { ActiveInHierarchy: true } o || o.GetComponent<Interact_CargoDump_Handler>() is null || o.Parent is not { } crate) continue;
-            if (Aboard(crate) && (best is null || crate.Transform.Position.Z < best.Transform.Position.Z)) best = crate;
-        }
-        return best;
-    }
 }

@@ -43,7 +43,7 @@ public static class GameplayScene
         var spawner = new SpawningHandler();
         var pager = new InteractiveObjectiveHandler();
         var notifier = new ObjectiveNotifier_Handler();
-        var hud = GameplayHud.Build(host, gsh, pager, plan);
+        var hud = GameplayHud.Build(host, gsh, pager, plan, lastLevel: plan.Number == levelList.Count);
         ObjectiveBeacon.Build(host);
         BuildTimings.Mark(host, "level roots and HUD");
         var shared = new SharedPieces();

@@ -11,8 +11,8 @@ namespace OutlawWings.Content.Gameplay;
 
 /// <summary>
 /// A walker for runs without a human at the controls (the window's <c>--autopilot walk</c>): on foot it
-/// fights as <see cref="FightPilot"/> does while a guard is in sight, taps Interact when the pick-up button
-/// shows, and otherwise walks straight toward the current objective's place, the one the arrow and the
+/// fights as <see cref="FightPilot"/> does while a guard is in sight, taps Interact when an action button
+/// (pick up, open the door) shows, and otherwise walks straight toward the current objective's place, the one the arrow and the
 /// corner map show (in level 2 out of the opened cell first). It works the player's Move keys, look pad,
 /// Fire and Interact only; it does not find a way round walls. Out of the avatar (flying, driving) or down, it does nothing. Call <see cref="Walk"/>
 /// once before each frame.
@@ -32,7 +32,7 @@ public sealed class WalkPilot
         if (_fight.FightWhile(host, _fight.GuardInSight(host, player.Transform.Position))) return;
         var gsh = _gsh!;
         var ui = UiSystem.For(host);
-        if (gsh.interactButton is { ActiveInHierarchy: true })
+        if (ActionButtonShows(gsh))
         {
             ui.SetActionKeys(OnScreenJoystick.MoveAction, Vector2.Zero);
             ui.PressAction(InteractAction);
@@ -49,6 +49,15 @@ public sealed class WalkPilot
             return;
         }
         ui.SetActionKeys(OnScreenJoystick.MoveAction, MoveToward(ViewOf(gsh), away));
+    }
+
+    // The action buttons share one group with the pick-up button; Interact presses whichever shows.
+    private static bool ActionButtonShows(Gameplay_Script_Handler gsh)
+    {
+        if (gsh.interactButton.Parent is not { } actions) return gsh.interactButton.ActiveInHierarchy;
+        for (int i = 0; i < actions.ChildCount; i++)
+            if (actions.GetChild(i).ActiveInHierarchy) return true;
+        return false;
     }
 
     /// <summary>Lets go of the Move keys and whatever the fight held.</summary>

@@ -48,7 +48,8 @@ public static class AvatarTemplates
         var leftArm = FigureParts.Limb(model, "LeftArm", new Vector3(-0.37f, ShoulderHeight, 0), 0.68f, 0.15f, looks.Character);
         var rightArm = FigureParts.Limb(model, "RightArm", new Vector3(0.37f, ShoulderHeight, 0), 0.68f, 0.15f, looks.Character);
 
-        var arrow = ObjectiveArrow.Build(root, new Vector3(0, 2.25f, 0), looks.Arrow);
+        // On foot the way to the goal goes round buildings: the arrow leads along it.
+        var arrow = ObjectiveArrow.Build(root, new Vector3(0, 2.25f, 0), looks.Arrow, followsWalkPath: true);
         arrow.SetActive(kind != AvatarKind.Shooter);
 
         var hand = Shapes.Point(rightArm, "RightHand", new Vector3(0, -0.66f, 0.04f));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using OutlawWings.Content.Gameplay.Guidance;
 using OutlawWings.Content.Meshes;
 using OutlawWings.Game.Frontend;
 using OutlawWings.Platform.Core;
@@ -10,7 +11,7 @@ namespace OutlawWings.Content.Templates;
 /// <summary>
 /// The player's car: the vehicle chosen in the showroom, in its paint (the red saloon until one is chosen),
 /// on four wheel colliders, with the spot beside the driver's door where the
-/// driver gets out and the objective arrow over the roof (hidden: nothing aims it on the car's route).
+/// driver gets out and the objective arrow over the roof, shown and turned where the guidance leads.
 /// </summary>
 public static class CarTemplate
 {
@@ -39,6 +40,7 @@ public static class CarTemplate
         car.playerSpawnArea = Shapes.Point(root, "DriverExit", new Vector3(-2f, 0, 0.2f));
         car.objectiveArrow = ObjectiveArrow.Build(root, new Vector3(0, 2.2f, 0), looks.Arrow, 1.6f);
         car.objectiveArrow.SetActive(false);
+        root.AddComponent<ArrowAlongTheStretch>().Arrow = car.objectiveArrow;
         car.MaxSpeed = design.MaxSpeed;
         car.MotorTorque = design.MotorTorque;
         car.MaxSteerAngle = design.MaxSteerAngle;

@@ -27,12 +27,12 @@ public static class ObjectiveArrow
 
     private static readonly Mesh Body = Extruded();
 
-    public static SceneObject Build(SceneObject carrier, Vector3 position, Material material, float scale = 1f)
+    public static SceneObject Build(SceneObject carrier, Vector3 position, Material material, float scale = 1f, bool followsWalkPath = false)
     {
         var arrow = Shapes.Point(carrier, Name, position);
         arrow.Transform.LocalScale = new Vector3(scale, scale, scale);
         Shapes.Part(arrow, "Body", Body, material, Vector3.Zero, Vector3.One, new Vector3(-Raise, 0, 0));
-        arrow.AddComponent<ObjectiveLookAt_Arrow>();
+        arrow.AddComponent<ObjectiveLookAt_Arrow>().followsWalkPath = followsWalkPath;
         return arrow;
     }
 

@@ -67,7 +67,9 @@ internal static class Cuba
         s.Box(prison, "WallNorth", new Vector3(0, 0, half), new Vector3(2 * half, wall, 2), m.PrisonWall);
         s.Box(prison, "WallSouthWest", new Vector3(-70, 0, -half), new Vector3(100, wall, 2), m.PrisonWall);
         s.Box(prison, "WallSouthEast", new Vector3(70, 0, -half), new Vector3(100, wall, 2), m.PrisonWall);
-        s.Box(prison, "Gate", new Vector3(0, 0, -half), new Vector3(40, wall * 0.8f, 1), m.Military, solid: false);
+        // The gate stands open: its two leaves are slid aside along the inside of the wall, clear of the gap.
+        foreach (float side in (ReadOnlySpan<float>)[-1, 1])
+            s.Box(prison, "GateLeaf", new Vector3(side * 30, 0, -half + 1.6f), new Vector3(20, wall * 0.8f, 1), m.Military, solid: false);
         s.Box(prison, "WallEast", new Vector3(half, 0, 0), new Vector3(2, wall, 2 * half), m.PrisonWall);
         s.Box(prison, "WallWest", new Vector3(-half, 0, 0), new Vector3(2, wall, 2 * half), m.PrisonWall);
         foreach (var corner in new[] { new Vector2(-1, -1), new Vector2(1, -1), new Vector2(-1, 1), new Vector2(1, 1) })

@@ -1,14 +1,22 @@
+using System.Numerics;
 using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Navigation;
 
 namespace OutlawWings.Game.Level;
 
 /// <summary>
 /// An objective arrow over the avatar or the car: after everything else has moved in a frame it turns its
-/// forward axis toward its target, so it points true wherever its carrier went. With no target (or one that
-/// is gone) there is nothing to point at, so its body (its children) is hidden until a target comes.
+/// forward axis toward its target, level, so it points true wherever its carrier went. An arrow that
+/// <see cref="followsWalkPath"/> points along the walk there instead, at the next corner round the buildings
+/// in the way, looked up a few times a second. With no target (or one that is gone) there is nothing to
+/// point at, so its body (its children) is hidden until a target comes.
 /// </summary>
 public sealed class ObjectiveLookAt_Arrow : Component
 {
+    private const float WalkPathSeconds = 0.25f;
+    // A carrier standing (nearly) where the walk was last planned keeps that plan.
+    private const float ReplanAfterMoving = 0.5f;
+
     /// <summary>What the arrow faces.</summary>
     public Transform? target;
 
@@ -20,13 +28,43 @@ public sealed class ObjectiveLookAt_Arrow : Component
 
     protected override void OnStarted() => ShowBody(Shown);
 
+    /// <summary>Whether the arrow leads along the walk (the avatar's) rather than straight at the target.</summary>
+    public bool followsWalkPath;
+
+    private Transform? _pathTarget;
+    private float _sincePath;
+    private bool _hasCorner;
+    private Vector3 _corner;
+    private Vector3 _plannedFrom;
+
+    /// <summary>The point the arrow heads for now: the walk's next corner, or the target itself.</summary>
+    public Vector3 Heading { get; private set; }
+
     protected override void OnLateFrame()
     {
         ShowBody(Shown);
         if (target is not { Object.Exists: true } goal) return;
+        var at = Transform.Position;
+        var aim = goal.Position;
+        if (followsWalkPath && Host.GetService<NavigationWorld>() is { } navigation)
+        {
+            _sincePath += Host.Time.DeltaTime;
+            bool moved = Vector3.DistanceSquared(at, _plannedFrom) > ReplanAfterMoving * ReplanAfterMoving;
+            if (_pathTarget != goal || (_sincePath >= WalkPathSeconds && moved))
+            {
+                _pathTarget = goal;
+                _sincePath = 0;
+                _plannedFrom = at;
+                _hasCorner = navigation.NextCorner(at, aim, out _corner);
+            }
+            if (_hasCorner) aim = _corner;
+        }
+        Heading = aim;
+        // Level with the arrow, so a goal at the carrier's feet does not tip it over.
+        aim.Y = at.Y;
         // Standing on the target there is no way to point: the arrow keeps its rotation.
-        if ((goal.Position - Transform.Position).LengthSquared() < 1e-8f) return;
-        Transform.LookAt(goal.Position);
+        if ((aim - at).LengthSquared() < 1e-4f) return;
+        Transform.LookAt(aim);
     }
 
     private void ShowBody(bool shown)

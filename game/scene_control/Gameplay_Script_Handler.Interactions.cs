@@ -187,7 +187,7 @@ public sealed partial class Gameplay_Script_Handler
         objNH.changeObjectiveLookAt(3);
     }
 
-    /// <summary>Pick-up button. In the jailbreak the cell door opens; in the briefcase story first the pistol
+    /// <summary>Pick-up button. In the jailbreak the cell door opens and the arrow turns to the van; in the briefcase story first the pistol
     /// (the player becomes the shooter), then, once the guards are down, the briefcase. Elsewhere it only
     /// hides itself.</summary>
     public void interactButton_PickUp()
@@ -200,7 +200,9 @@ public sealed partial class Gameplay_Script_Handler
         {
             locations[0].Object.SetActive(false);
             locations[1].Object.SetActive(true);
-            avatar?.lookAtArrowHead?.SetActive(false);
+            // Out through the opened door to the van, which takes the player on to the drive's stop.
+            if (avatar?.lookAtArrowHead?.GetComponent<ObjectiveLookAt_Arrow>() is { } arrow)
+                arrow.target = locations[1].Object.GetComponentInChildren<PlayerSpawnVehicleType>()?.Transform ?? locations[1];
             DoorAnimator.GetComponent<Animator>()!.SetTrigger(DoorOpenTrigger);
             objNH.currentObjective++;
             objNH.showObjectiveBar();

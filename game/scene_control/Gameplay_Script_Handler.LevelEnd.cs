@@ -202,12 +202,26 @@ public sealed partial class Gameplay_Script_Handler
         Host.Destroy(spawnedObject);
         Host.Destroy(spawnedObjectCamera);
         Host.Destroy(spawnedLevelCamera);
-        if (Sound is { } sound)
-        {
-            sound.buttonClickSound();
-            sound.Stop_levelFail_Or_CompleteSound();
-        }
+        StopTheEndSound();
         Host.Prefs.SetString(MyGameConstants.FromGP, "Yes");
+        SceneRequest.Load(Host, MainMenuSceneIndex, selectedLevel_Prefs);
+    }
+
+    /// <summary>The click and the end of the level-complete jingle, as Next gives them.</summary>
+    public void StopTheEndSound()
+    {
+        if (Sound is not { } sound) return;
+        sound.buttonClickSound();
+        sound.Stop_levelFail_Or_CompleteSound();
+    }
+
+    /// <summary>After the story's ending: to the main menu's first screen, not its level selection. Time stays
+    /// frozen, as after Next.</summary>
+    public void main_menu_after_the_ending()
+    {
+        Host.Destroy(spawnedObject);
+        Host.Destroy(spawnedObjectCamera);
+        Host.Destroy(spawnedLevelCamera);
         SceneRequest.Load(Host, MainMenuSceneIndex, selectedLevel_Prefs);
     }
 

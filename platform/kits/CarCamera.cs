@@ -23,7 +23,7 @@ public sealed class CarCamera : Component
     public float Height = 2.5f;
     public float LookHeight = 1f;
     public float MoveDamping = 5f;
-    public float TurnDamping = 3f;
+    public float TurnDamping = 8f;
 
     protected internal override void OnStarted() => _physics = Host.GetService<PhysicsWorld>();
 

@@ -8,7 +8,7 @@ namespace OutlawWings.Platform.Navigation;
 /// under its centre, or not walkable. A cell is walkable when the ground there is not too steep and nothing
 /// static stands within an agent's radius and height above it. Neighbouring cells connect when their heights
 /// differ by no more than a step, so walls and kerbs too high to climb separate the ground around them.
-/// One layer only: the highest ground under each cell.
+/// One layer only: the highest ground under each cell (a ceiling over it is looked through).
 /// </summary>
 internal sealed class WalkGrid
 {
@@ -52,7 +52,7 @@ internal sealed class WalkGrid
             int index = z * width + x;
             grid._height[index] = float.NaN;
             Vector2 c = grid.CenterOf(index);
-            if (!physics.Cast(new Vector3(c.X, top, c.Y), -Vector3.UnitY, reach, hitTriggers: false, staticOnly: true, ignore: null, out var ground))
+            if (!physics.CastForGround(new Vector3(c.X, top, c.Y), -Vector3.UnitY, reach, out var ground))
                 continue;
             if (ground.Normal.Y < minUp) continue;
             float y = ground.Point.Y;

@@ -27,6 +27,10 @@ public abstract class Collider : Component
         set { if (_isTrigger == value) return; _isTrigger = value; ShapeChanged(); }
     }
 
+    /// <summary>A roof: it stops bodies, rays and cameras as any solid does, but the walk grid, which looks for
+    /// ground from above, sees through it to the floor underneath, so nothing is thought to walk on top.</summary>
+    public bool IsCeiling { get; set; }
+
     /// <summary>The rigid body this collider moves with, or null for a static collider.</summary>
     public RigidBody? AttachedRigidBody => Body;
 

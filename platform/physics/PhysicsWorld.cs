@@ -36,6 +36,7 @@ public sealed class PhysicsWorld : IHostSystem
     private readonly List<IDynamicTreeProxy> _probeCandidates = new();
     private bool _rayHitsTriggers;
     private bool _rayStaticOnly;
+    private bool _rayPassesCeilings;
     private JBody? _rayIgnores;
     private Vector3 _rayOrigin, _rayDirection, _meshNormal;
     private float _meshLambda;
@@ -85,6 +86,15 @@ public sealed class PhysicsWorld : IHostSystem
     /// bodies and triggers are passed through.</summary>
     public bool RayCastStatic(Vector3 origin, Vector3 direction, float maxDistance, out RayHit hit) =>
         Cast(origin, direction, maxDistance, hitTriggers: false, staticOnly: true, ignore: null, out hit);
+
+    /// <summary>A ray down onto the static ground: as <see cref="RayCastStatic"/>, through ceilings.</summary>
+    internal bool CastForGround(Vector3 origin, Vector3 direction, float maxDistance, out RayHit hit)
+    {
+        _rayPassesCeilings = true;
+        bool found = Cast(origin, direction, maxDistance, hitTriggers: false, staticOnly: true, ignore: null, out hit);
+        _rayPassesCeilings = false;
+        return found;
+    }
 
     internal bool Cast(Vector3 origin, Vector3 direction, float maxDistance, bool hitTriggers, bool staticOnly,
         JBody? ignore, out RayHit hit)
@@ -160,6 +170,7 @@ public sealed class PhysicsWorld : IHostSystem
         if (proxy is not IColliderShape { Collider: var c }) return false;
         if (c.IsTrigger && !_rayHitsTriggers) return false;
         if (_rayStaticOnly && c.Body is not null) return false;
+        if (_rayPassesCeilings && c.IsCeiling) return false;
         if (_rayIgnores is not null && c.Carrier == _rayIgnores) return false;
         if (proxy is not MeshTriangleShape triangle) return true;
         // Ground triangles are tested here, edges and corners included: Jitter's own test lets a ray that runs

@@ -16,7 +16,8 @@ public enum PlayerMode { None, OnFoot, Car, Plane }
 /// The flying and driving stretches the pointer and the beacon lead through: while the player flies or
 /// drives and the current objective's place is out in the level, that place is the goal, or, once it is a
 /// checkpoint already flown through, the next one of its chain still to fly (one objective often spans
-/// several rings). On foot the avatar's own arrow leads instead.
+/// several rings). On foot the avatar's own arrow leads instead, and the beacon marks the goal only when it
+/// is something to pick up.
 /// </summary>
 public static class GuidedStretch
 {
@@ -30,17 +31,39 @@ public static class GuidedStretch
         return player.GetComponent<ThirdPersonController>() is not null ? PlayerMode.OnFoot : PlayerMode.None;
     }
 
-    /// <summary>The place to lead to now, or none: the current objective's place while the player flies or drives.</summary>
-    public static Transform? Goal(out SceneObject? player, out PlayerMode mode)
+    /// <summary>The place to mark in the world now, or none: the current objective's place while the player
+    /// flies or drives, or on foot while it is a pick-up.</summary>
+    public static Transform? Place(out SceneObject? player, out PlayerMode mode)
     {
         mode = Mode(out player);
-        if (mode is not (PlayerMode.Car or PlayerMode.Plane)) return null;
-        return Place();
+        var place = ObjectivePlace();
+        return mode switch
+        {
+            PlayerMode.Car or PlayerMode.Plane => place,
+            PlayerMode.OnFoot when place is not null && IsPickUp(place) => place,
+            _ => null,
+        };
     }
 
-    /// <summary>The place the guidance leads to, on foot or not: the current objective's place, led on past
-    /// the checkpoints of its chain already flown through.</summary>
-    public static Transform? Place()
+    /// <summary>The point to lead to now, or none: while the player flies or drives, the next point of the
+    /// current objective's route (<see cref="GuideRoute"/>) or its place.</summary>
+    public static Transform? Goal(out SceneObject? player, out PlayerMode mode)
+    {
+        var place = Place(out player, out mode);
+        if (mode is not (PlayerMode.Car or PlayerMode.Plane) || place is null) return null;
+        return place.Object.GetComponent<GuideRoute>()?.Next(player!.Transform.Position) ?? place;
+    }
+
+    // A place whose zone offers the pick-up button.
+    private static bool IsPickUp(Transform place)
+    {
+        var zone = place.Object.GetComponentInChildren<PlayerNextObjectiveNotifier>();
+        return zone is not null && zone.getOutButton == Gameplay_Script_Handler.gsh.interactButton;
+    }
+
+    /// <summary>The current objective's place, led on past the checkpoints of its chain already flown
+    /// through: what the guidance and the corner map show.</summary>
+    public static Transform? ObjectivePlace()
     {
         var place = Gameplay_Script_Handler.gsh is { Exists: true } gsh ? gsh.objNH?.CurrentPlaceInLevel : null;
         return place is null ? null : PastFlownRings(place);

@@ -5,8 +5,8 @@ using OutlawWings.Platform.Rendering;
 namespace OutlawWings.Content.Gameplay.Guidance;
 
 /// <summary>
-/// The goal marked in the world while the player flies or drives: a tall column of light standing on the
-/// current objective's place (for a ring in the air it rises from just over the ring, so the way through
+/// The goal marked in the world while the player flies or drives, or walks to something to pick up: a tall
+/// column of light standing on the current objective's place (slim on foot, where the goal is near) (for a ring in the air it rises from just over the ring, so the way through
 /// stays clear), moving when the objective moves on. Unlit, so no fog or night hides it, and widened with
 /// the distance from the camera so it stays a few pixels wide across the map. It has no collider: nothing
 /// bumps into it and no ray meets it.
@@ -17,6 +17,7 @@ public sealed class ObjectiveBeacon : Component
     /// <summary>How far over a ring in the air the column starts.</summary>
     public const float OverRing = 40f;
     private const float NearRadius = 3f;
+    private const float OnFootNearRadius = 0.6f;
     // The core's radius for each metre of distance: about seven pixels across on a 720-line screen.
     private const float RadiusPerMetre = 0.006f;
     private const float GlowWidening = 2.5f;
@@ -33,14 +34,14 @@ public sealed class ObjectiveBeacon : Component
 
     protected override void OnLateFrame()
     {
-        var goal = GuidedStretch.Goal(out _, out var mode);
+        var goal = GuidedStretch.Place(out _, out var mode);
         bool shown = goal is { Object.Exists: true };
         if (Light.ActiveSelf != shown) Light.SetActive(shown);
         if (!shown) return;
         var place = goal!.Position;
         Transform.Position = mode == PlayerMode.Plane ? place + new Vector3(0, OverRing, 0) : place;
         float distance = RenderWorld.For(Host).ActiveCamera is { } camera ? Vector3.Distance(camera.Transform.Position, place) : 0;
-        float radius = MathF.Max(NearRadius, distance * RadiusPerMetre);
+        float radius = MathF.Max(mode == PlayerMode.OnFoot ? OnFootNearRadius : NearRadius, distance * RadiusPerMetre);
         Core.LocalScale = new Vector3(2 * radius, Height, 2 * radius);
         Glow.LocalScale = new Vector3(2 * radius * GlowWidening, Height, 2 * radius * GlowWidening);
     }

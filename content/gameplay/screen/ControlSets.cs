@@ -77,7 +77,7 @@ public sealed partial class GameplayHud
         Joystick.Radius = 80;
 
         HealthBar = OnFootHealthBar.Build(OnFootPanel);
-        GuardsLeftCounter.Build(OnFootPanel);
+        CratesCounter.Build(OnFootPanel, GuardsLeftCounter.Build(OnFootPanel));
 
         // Between the joystick and the buttons, over nothing a finger needs.
         var hint = Hud.Panel(OnFootPanel, "LookHint", UiRect.Bottom, new Vector2(0, -40), new Vector2(520, 44), HudStyle.Strip);

@@ -34,15 +34,16 @@ public sealed partial class GameplayHud
 
     public SceneObject Canvas { get; }
 
-    /// <summary>Builds the screen, binding its buttons to <paramref name="gsh"/> and the pager.</summary>
-    public static GameplayHud Build(EngineHost host, Gameplay_Script_Handler gsh, InteractiveObjectiveHandler pager, LevelPlan level)
+    /// <summary>Builds the screen, binding its buttons to <paramref name="gsh"/> and the pager; after the
+    /// <paramref name="lastLevel"/> of the game, the level-complete card leads to the story's ending.</summary>
+    public static GameplayHud Build(EngineHost host, Gameplay_Script_Handler gsh, InteractiveObjectiveHandler pager, LevelPlan level, bool lastLevel)
     {
         var hud = new GameplayHud(host, gsh, pager);
         hud.BuildControls();
         hud.BuildOverlays();
         hud.BuildTopBar(level);
         hud.BuildActions();
-        hud.BuildScreens(level);
+        hud.BuildScreens(level, lastLevel);
         return hud;
     }
 

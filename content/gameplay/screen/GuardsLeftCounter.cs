@@ -51,13 +51,10 @@ public sealed class GuardsLeftCounter : Component
     /// <summary>The counter, under the health bar of the on-foot panel.</summary>
     public static GuardsLeftCounter Build(SceneObject panel)
     {
-        var strip = Hud.Panel(panel, "GuardsLeft", UiRect.TopLeft, new Vector2(40, 162), new Vector2(268, 36), HudStyle.Strip, 8);
-        strip.RaycastTarget = false;
-        var label = Hud.FillText(strip.Object, "GuardsLeftText", "", HudStyle.SmallSize, 4);
-        strip.Object.SetActive(false);
+        var (strip, label) = CounterStrip.Build(panel, "GuardsLeft", new Vector2(40, 162));
         var counter = panel.AddComponent<GuardsLeftCounter>();
         counter.Label = label;
-        counter.Panel = strip.Object;
+        counter.Panel = strip;
         return counter;
     }
 }

@@ -18,6 +18,6 @@ public sealed class MinimapShowsObjective : Component
     protected override void OnLateFrame()
     {
         if (_map is null) return;
-        _map.ObjectiveTransform = GuidedStretch.Place();
+        _map.ObjectiveTransform = GuidedStretch.ObjectivePlace();
     }
 }

@@ -34,6 +34,7 @@ public sealed partial class GameplayHud
     public MinimapController Minimap { get; private set; } = null!;
     public SceneObject Actions { get; private set; } = null!;
     public SceneObject PickUpButton { get; private set; } = null!;
+    public SceneObject OpenDoorButton { get; private set; } = null!;
     public SceneObject MainButton { get; private set; } = null!;
     public SceneObject GetOutButton { get; private set; } = null!;
     public SceneObject CargoButton { get; private set; } = null!;
@@ -147,6 +148,12 @@ public sealed partial class GameplayHud
         // They start hidden and the level's zones show them, one at a time: all in the one place, on the
         // right above the main action, where the thumb and the E key look for them.
         PickUpButton = ActionButton("PickUpButton", "PICK UP", _gsh.interactButton_PickUp);
+        // A lock is worked as a pick-up is taken, under a caption that says what it does.
+        OpenDoorButton = ActionButton("OpenDoorButton", "OPEN DOOR", () =>
+        {
+            OpenDoorButton.SetActive(false);
+            _gsh.interactButton_PickUp();
+        });
         MainButton = ActionButton("MainButton", "INTERACT", _pager.interactButton_MainButton);
         GetOutButton = ActionButton("GetOutButton", "GET OUT", _gsh.getOut);
         CargoButton = ActionButton("CargoButton", "PUSH CRATE", _gsh.cargoInteracted);

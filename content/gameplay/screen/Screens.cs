@@ -25,8 +25,10 @@ public sealed partial class GameplayHud
     public SceneObject FadeToBlack { get; private set; } = null!;
     public SceneObject FadeToBlackInverse { get; private set; } = null!;
     public SceneObject LoadingScreen { get; private set; } = null!;
+    /// <summary>The story's ending, built for the last level only.</summary>
+    public EndingCard? Ending { get; private set; }
 
-    private void BuildScreens(LevelPlan level)
+    private void BuildScreens(LevelPlan level, bool lastLevel)
     {
         // The full-screen states go under the dialogs: a player who pauses during the loading screen or a
         // fade must see and reach the pause dialog, and an end screen must never hide under an overlay.
@@ -39,12 +41,13 @@ public sealed partial class GameplayHud
             .Choices(new DialogChoice("OkButton", "OK", ButtonKind.Primary, _gsh.Ok_dailoug_pressedSec)).Root;
 
         string levelName = "Level " + level.Number.ToString(CultureInfo.InvariantCulture) + ": " + level.Title;
-        LevelComplete = Dialog.Build(Canvas, "LevelComplete", "Level Complete", levelName + "\nNice work. The next job is waiting.",
-                DialogSize, HudStyle.Good)
+        // After the last level there is no next job: its Next shows the story's ending and the credits.
+        LevelComplete = Dialog.Build(Canvas, "LevelComplete", "Level Complete",
+                levelName + (lastLevel ? "\nNice work. That was the last job." : "\nNice work. The next job is waiting."), DialogSize, HudStyle.Good)
             .Choices(
                 new DialogChoice("HomeButton", "Home", ButtonKind.Secondary, _gsh.home),
                 new DialogChoice("RestartButton", "Restart", ButtonKind.Secondary, _gsh.restart_game_play),
-                new DialogChoice("NextButton", "Next", ButtonKind.Primary, _gsh.next_button_pressed)).Root;
+                new DialogChoice("NextButton", "Next", ButtonKind.Primary, lastLevel ? ShowTheEnding : _gsh.next_button_pressed)).Root;
         LevelRewardBadge.AddTo(LevelComplete.GetChild(1));
         AssistNote.AddTo(LevelComplete.GetChild(1));
         var fail = Dialog.Build(Canvas, "LevelFail", "Level Failed", LevelFailCauseLine.Text(levelName, LevelFailCause.Unknown),
@@ -72,10 +75,19 @@ public sealed partial class GameplayHud
                 new DialogChoice("RestartButton", "Restart", ButtonKind.Secondary, _gsh.restart_game_play),
                 new DialogChoice("ResumeButton", "Resume", ButtonKind.Primary, _gsh.resume_game_play)).Root;
         BindSubmit(ObjectiveDialog, SecondaryDialog, LevelComplete, LevelFail, RateDialog, PauseDialog);
+        if (lastLevel) Ending = EndingCard.Build(Canvas, _gsh);
         // The player reads the objectives with the level standing still, as under the pause dialog.
         ObjectiveDialog.AddComponent<StopsGameTimeWhileOpen>();
         SecondaryDialog.AddComponent<StopsGameTimeWhileOpen>();
 
+    }
+
+    // The last level's Next: the click, the jingle stops, and the ending takes the screen from the card.
+    private void ShowTheEnding()
+    {
+        _gsh.StopTheEndSound();
+        LevelComplete.SetActive(false);
+        Ending!.Show();
     }
 
     private void BuildFades()

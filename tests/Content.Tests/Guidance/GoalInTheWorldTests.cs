@@ -55,6 +55,22 @@ public class GoalInTheWorldTests
         Assert.Empty(player.Run.Exceptions);
     }
 
+    [Fact]
+    public void On_foot_the_beacon_marks_the_pick_up_that_is_the_objective_and_nothing_else()
+    {
+        var player = new ScriptedPlayer(1);
+        Assert.True(player.WaitFor(() => player.Shows("Punch"), 12), "no controls");
+        var beacon = player.Headless.Host.FindComponent<ObjectiveBeacon>()!;
+        AssertStandsOn(beacon, Gameplay.LevelDefinitions.Level1.CratePlace);
+
+        // The pistol taken, the objective is the guards: nothing to pick up, no beacon.
+        LevelPlaythroughs.PickUpThePistol(player);
+        Assert.True(player.WaitFor(() => player.Run.Controller.objNH.currentObjective == 1 && player.PlayerName == "TPS_Shooter", 3), "no fight");
+        player.Wait(0.1);
+        Assert.False(beacon.Showing, "a beacon over the guards");
+        Assert.Empty(player.Run.Exceptions);
+    }
+
     private static void AssertStandsOn(ObjectiveBeacon beacon, Vector3 goal)
     {
         Assert.True(beacon.Showing, "no beacon");

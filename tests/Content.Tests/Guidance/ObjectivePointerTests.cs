@@ -8,7 +8,8 @@ using OutlawWings.Platform.Rendering;
 namespace OutlawWings.Content.Tests.Guidance;
 
 // The pointer as a player sees it, in a flying level (level 5 on its runway, the controls up) and at the
-// wheel of level 2's van: the current objective's place is put at a bearing from where the camera looks,
+// wheel of level 2's van: the point it leads to (the current objective's place, or the next point of the
+// drive's way there) is put at a bearing from where the camera looks,
 // and the pointer must mark it there on screen, or point at it from the matching side when it is off screen
 // or behind.
 public class ObjectivePointerTests
@@ -32,7 +33,8 @@ public class ObjectivePointerTests
         IntoTheStretch(player);
         var host = player.Headless.Host;
         var pointer = host.FindComponent<ObjectivePointer>()!;
-        var goal = player.Run.Controller.objNH.CurrentPlaceInLevel ?? throw new Xunit.Sdk.XunitException("no objective out in the level");
+        // The point it leads to: the objective's place, or the next point of the way there (the drive's).
+        var goal = GuidedStretch.Goal(out _, out _) ?? throw new Xunit.Sdk.XunitException("no objective out in the level");
         var camera = RenderWorld.For(host).ActiveCamera!.Transform;
 
         // Level with the camera, the bearing measured from where it looks, clockwise seen from above.

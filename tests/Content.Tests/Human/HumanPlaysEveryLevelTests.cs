@@ -20,7 +20,7 @@ public sealed class HumanPlaysEveryLevelTests(ITestOutputHelper output)
     [InlineData(7, Skip = "level 7: the first ring is behind the aeroplane when control comes (the edge arrow at the bottom, 1.8 km); turning back the player passes one ring at most and circles near the next until the searchlights catch it or 360 s run out")]
     [InlineData(8)]
     [InlineData(9, Skip = "level 9: the C130 climbs out and flies 9 km to the second airport but the player cannot land it: the goal is reached low at 120 m and circled until 360 s run out")]
-    [InlineData(10, Skip = "level 10: after the first crate the avatar's arrow, a few metres from its target, points steeply down: its direction on screen stays about -90 degrees whichever way the view turns, and the player turns back and forth; the attempt's time runs out")]
+    [InlineData(10)]
     public void HumanPlaysEveryLevel(int level)
     {
         var outcome = new HumanPlayer(level).Play();

@@ -2,6 +2,7 @@ using System.Globalization;
 using OutlawWings.Content.Gameplay;
 using OutlawWings.Content.Gameplay.LevelDefinitions;
 using OutlawWings.Content.Tests.Play;
+using OutlawWings.Game.Level;
 using Xunit.Abstractions;
 
 namespace OutlawWings.Content.Tests.Levels;
@@ -16,6 +17,7 @@ public class CargoPilotTests(ITestOutputHelper output)
         var player = new ScriptedPlayer(10);
         var host = player.Headless.Host;
         var pilot = new CargoPilot();
+        var dump = host.FindComponent<Simple_LevelStatus>()!;
         Assert.True(player.Headless.RunUntil(() =>
         {
             pilot.Load(host);
@@ -24,11 +26,8 @@ public class CargoPilotTests(ITestOutputHelper output)
         Assert.True(player.Completed, $"failed at {player.Position}");
         Assert.Empty(player.StandingGuards());
 
-        int overboard = 0;
-        for (int i = 1; i <= 6; i++)
-            if (host.Find("Crate " + i.ToString(CultureInfo.InvariantCulture)) is not { } crate || crate.Transform.Position.Y < CargoHold.RampLip.Y - 5) overboard++;
-        Assert.InRange(overboard, 5, 6);
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level 10 by the cargo pilot: complete {player.GameTime:F1} s in, {overboard} crates out"));
+        Assert.Equal(5, dump.totalNumbersDumped);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level 10 by the cargo pilot: complete {player.GameTime:F1} s in, {dump.totalNumbersDumped} crates out"));
         Assert.Empty(player.Run.Exceptions);
     }
 }

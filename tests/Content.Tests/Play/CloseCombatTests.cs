@@ -121,18 +121,27 @@ public class CloseCombatTests
         Assert.Empty(player.Run.Exceptions);
     }
 
-    // With the last round spent and a cop still standing, the fire button says PUNCH and throws the fist.
-    [Fact]
-    public void With_every_round_spent_the_fire_button_punches()
+    // With the last round spent and a cop still standing, the fire button says PUNCH and throws the fist: no
+    // dead end in level 6's shoot-out nor in level 1's, once the pistol from the crate is empty.
+    [Theory]
+    [InlineData(6)]
+    [InlineData(1)]
+    public void With_every_round_spent_the_fire_button_punches(int level)
     {
-        var player = new ScriptedPlayer(6);
+        var player = new ScriptedPlayer(level);
+        if (level == 1)
+        {
+            Assert.True(player.WaitFor(() => player.Shows("Punch"), 12), "no controls");
+            LevelPlaythroughs.PickUpThePistol(player);
+            player.Wait(0.5);
+        }
         Assert.True(player.WaitFor(() => player.Shows("Fire"), 15), "no shooting controls");
         var caption = player.Headless.Host.Find("Fire")!.GetChild(0).GetComponent<TextLabel>()!;
         Assert.Equal("FIRE", caption.Text);
         var gun = player.Run.Controller.spawnedObject!.GetComponent<MeleeManager>()!.RightHandWeapon!.GetComponent<WeaponHandler>()!;
         gun.totalAmountOfBullets = 0;
         gun.totalNumberOfBulletsInMag = 0;
-        var guard = GuardAhead(player, 6, 1.4f);
+        var guard = GuardAhead(player, level, 1.4f);
         int health = guard.currentNPCHealth;
         player.Headless.RunFrame();
         Assert.Equal("PUNCH", caption.Text);

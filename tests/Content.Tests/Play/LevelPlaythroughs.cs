@@ -5,6 +5,7 @@ using OutlawWings.Content.Gameplay.LevelDefinitions;
 using OutlawWings.Content.Tests.Triggers;
 using OutlawWings.Game.Combat;
 using OutlawWings.Game.Level;
+using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Kits;
 using OutlawWings.Platform.Physics;
 using OutlawWings.Platform.Rendering;
@@ -415,32 +416,29 @@ public static class LevelPlaythroughs
 
     // ------------------------------------------------------------------ level 10
 
-    // Rows nearest the ramp first; both lanes of a row before the next.
-    private static readonly string[] PushOrder = ["Crate 5", "Crate 6", "Crate 3", "Crate 4", "Crate 1"];
-
-    // In the C130's hold: the two guards who come up from the ramp beaten, then the crates pushed out one by
-    // one, nearest the ramp first, from behind each with the cargo button; the fifth crate through the dump
+    // In the C130's hold: the two guards who come up from the ramp beaten, then five crates pushed out one
+    // by one, each from the floor mark behind it with the cargo button; the fifth crate through the dump
     // zone completes the level.
     private static void DumpTheLoad(ScriptedPlayer player, ITestOutputHelper output)
     {
         BeatTheHoldGuards(player);
-        foreach (var name in PushOrder) PushCrate(player, name, name);
+        for (int pushed = 0; pushed < 5; pushed++) PushTheMarkedCrate(player);
         Assert.True(player.WaitFor(() => player.Completed, 4), $"not complete; failed {player.Failed}");
     }
 
-    /// <summary>Level 10: up the aisle to the crate's row, across behind it, the cargo button; then the crates
-    /// named in <paramref name="leaving"/> go off the ramp.</summary>
-    public static void PushCrate(ScriptedPlayer player, string name, params string[] leaving)
+    /// <summary>Level 10: up the aisle to the floor mark's row, across onto the mark, the cargo button; then
+    /// the crate it stood behind goes off the ramp. Returns that crate.</summary>
+    public static SceneObject PushTheMarkedCrate(ScriptedPlayer player)
     {
-        var crate = player.Headless.Host.Find(name)!.Transform.Position;
-        var behind = crate + new Vector3(0, 0, 1.5f);
-        Assert.True(player.WalkTo(behind with { X = 0 }, within: 0.4f, maxSeconds: 20), $"stuck at {player.Position} on the way to {name}");
-        Assert.True(player.WalkTo(behind, within: 0.4f, maxSeconds: 10), $"stuck at {player.Position} behind {name}");
-        Assert.True(player.WaitFor(() => player.Shows("CargoButton"), 2), $"no cargo button behind {name} at {player.Position}");
+        var lanes = player.Headless.Host.FindComponent<CrateLanes>()!;
+        var crate = lanes.Next ?? throw new Xunit.Sdk.XunitException("no crate is marked");
+        var mark = lanes.Mark.Transform.Position;
+        Assert.True(player.WalkTo(mark with { X = 0 }, within: 0.4f, maxSeconds: 20), $"stuck at {player.Position} on the way to {crate.Name}");
+        Assert.True(player.WalkTo(mark, within: 0.4f, maxSeconds: 10), $"stuck at {player.Position} on the mark behind {crate.Name}");
+        Assert.True(player.WaitFor(() => player.Shows("CargoButton"), 2), $"no cargo button on the mark behind {crate.Name} at {player.Position}");
         player.Press("Interact");
-        foreach (var gone in leaving)
-            Assert.True(player.WaitFor(() => player.Headless.Host.Find(gone) is not { } c || c.Transform.Position.Y < crate.Y - 5, 15),
-                $"{gone} did not leave the ramp");
+        Assert.True(player.WaitFor(() => !crate.Exists || crate.Transform.Position.Y < CargoHold.RampLip.Y - 6, 15), $"{crate.Name} did not leave the ramp");
+        return crate;
     }
 
     /// <summary>Level 10's start: the close-combat controls come up and the two guards from the ramp go down.</summary>

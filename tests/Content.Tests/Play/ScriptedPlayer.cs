@@ -127,6 +127,22 @@ public sealed class ScriptedPlayer
         return arrived;
     }
 
+    /// <summary>Walks the way the objective arrow over the avatar points, looking again at every step, until
+    /// <paramref name="done"/> holds; false when it did not in time or there was no arrow to follow.</summary>
+    public bool FollowArrow(Func<bool> done, double maxSeconds = 60)
+    {
+        bool arrived = Headless.RunUntil(() =>
+        {
+            if (done()) return true;
+            var arrow = Gsh.spawnedObject is { Exists: true } player ? player.GetComponent<ThirdPersonController>()?.lookAtArrowHead : null;
+            if (arrow is not { ActiveInHierarchy: true } || Flat(arrow.Transform.Forward).LengthSquared() < 1e-4f) return false;
+            Hold(StickToward(Flat(arrow.Transform.Forward)));
+            return false;
+        }, maxSeconds);
+        Hold(Vector2.Zero);
+        return arrived;
+    }
+
     /// <summary>Fights the guards in sight (within <paramref name="sight"/> units) as <see cref="FightPilot"/>
     /// does until <paramref name="done"/> holds. False when it was not done in time or the player went down.</summary>
     public bool Fight(Func<bool> done, double maxSeconds = 90, float sight = 60)

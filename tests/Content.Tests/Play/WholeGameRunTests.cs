@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using OutlawWings.Content.Gameplay.Screen;
 using OutlawWings.Content.Scenes;
 using OutlawWings.Content.Tests.FrontEnd;
 using OutlawWings.Game;
@@ -13,8 +14,9 @@ namespace OutlawWings.Content.Tests.Play;
 
 // The whole game as a new player plays it: from an empty data folder through the splash, the consent
 // screen and the menu, every level in order, each started from its chapter's card, played to its
-// level-complete screen and left by its Next button, which comes back to level selection. The host's and
-// the adverts' seeds are fixed and the physics is deterministic, so a failure replays exactly.
+// level-complete screen and left by its Next button, which comes back to level selection; after the last
+// level it shows the story's ending, which ends on the main menu. The host's and the adverts' seeds are
+// fixed and the physics is deterministic, so a failure replays exactly.
 public class WholeGameRunTests(ITestOutputHelper output)
 {
     private const int Levels = 10, Chapters = 5, RateDialogLevel = 3;
@@ -47,11 +49,14 @@ public class WholeGameRunTests(ITestOutputHelper output)
             Assert.Equal(level == RateDialogLevel, run.CanPress("CloseButton"));
             if (level == RateDialogLevel) run.Press("CloseButton");
             run.Press("NextButton");
+            if (level == Levels) WatchTheEnding(run);
             run.Headless.RunFrames(2);
             Assert.Equal(SceneIndex.MainMenu, run.Scene);
-            Assert.True(run.Menu.inLevelSelection, $"the next button after level {level} did not come back to level selection");
+            Assert.Equal(level < Levels, run.Menu.inLevelSelection);
             run.Headless.RunSeconds(FrontEndRun.MenuLoadingSeconds + 0.1);
         }
+        // The ending leaves the player on the menu's first screen.
+        run.Press("PlayButton");
 
         AssertEveryChapterAndLevelOpens(run);
         Assert.False(run.CanPress("VideoUnlockButton"), "a video to open the next level is offered with none left");
@@ -77,6 +82,14 @@ public class WholeGameRunTests(ITestOutputHelper output)
             run.Headless.RunSeconds(presses == 0 ? 0.1 : VehicleSelection_Handler.SceneStartDelaySeconds + 0.1);
         }
         Assert.Equal(SceneIndex.Gameplay, run.Scene);
+    }
+
+    // After the last level its Next shows the story's ending, lines and credits, which ends on the main menu.
+    private static void WatchTheEnding(FrontEndRun run)
+    {
+        Assert.True(run.Headless.Host.FindComponent<EndingCard>() is { Showing: true }, "no ending after the last level");
+        Assert.True(run.Headless.RunUntil(() => run.Scene == SceneIndex.MainMenu, EndingCard.StorySeconds + EndingCard.CreditsSeconds + 1),
+            "the ending never went to the main menu");
     }
 
     // What the level-complete screen says the level paid: "+N coins earned".

@@ -80,7 +80,9 @@ public sealed class InteractionsTests
         gsh.interactButton_PickUp();
 
         Assert.Equal((false, true), (locations[0].Object.ActiveSelf, locations[1].Object.ActiveSelf));
-        Assert.False(arrow.ActiveSelf);
+        // The arrow stays up and leads on, out of the cell toward the drive's vehicle.
+        Assert.True(arrow.ActiveSelf);
+        Assert.NotNull(AvatarArrowTarget(game));
         Assert.True(gsh.DoorAnimator.GetComponent<Animator>()!.GetBool("DoorOpen"));
         Assert.Equal(1, gsh.objNH.currentObjective);
         Assert.True(gsh.objNH.objectiveBarState);

@@ -32,6 +32,27 @@ public class NavigationAgentTests
         return (headless, agent);
     }
 
+    // A roof 4 units over the yard, beside the wall: as a plain collider the grid, which looks for ground from
+    // above, bakes its top; marked as a ceiling, the floor under it.
+    [Theory]
+    [InlineData(false, 4.3f)]
+    [InlineData(true, 0f)]
+    public void The_walk_grid_bakes_the_floor_under_a_ceiling(bool ceiling, float ground)
+    {
+        var (host, _) = WallScene(h =>
+        {
+            var roof = h.CreateObject("Roof");
+            roof.Transform.Position = new Vector3(0, 4.15f, -8);
+            var box = roof.AddComponent<BoxCollider>();
+            box.Size = new Vector3(12, 0.3f, 8);
+            box.IsCeiling = ceiling;
+        });
+        host.RunFrame();
+        var navigation = host.Host.GetService<NavigationWorld>()!;
+        navigation.Bake();
+        Assert.Equal(ground, navigation.Grid!.GroundHeight(new Vector3(0, 0, -8), float.NaN), 0.01f);
+    }
+
     private static bool InsideWall(Vector3 p) => MathF.Abs(p.X) < 10.3f && MathF.Abs(p.Z) < 0.8f;
 
     [Fact]

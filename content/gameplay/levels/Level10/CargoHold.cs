@@ -21,8 +21,6 @@ public static class CargoHold
     /// <summary>Where the floor ends and the ramp begins.</summary>
     public static readonly Vector3 RampLip = Front - new Vector3(0, 0, Length);
 
-    // The roof has no collider: nothing reaches it, and the guards' walk grid, baked from above, would
-    // otherwise put them on top of it.
     public static SceneObject Build(SceneObject levelRoot)
     {
         var metal = new Material("Hold Metal", new Color(0.46f, 0.5f, 0.44f));
@@ -44,6 +42,8 @@ public static class CargoHold
         Wall(hold, "LeftWall", new Vector3(-Width / 2 - 0.15f, Height / 2, -Length / 2), new Vector3(0.3f, Height, Length));
         Wall(hold, "RightWall", new Vector3(Width / 2 + 0.15f, Height / 2, -Length / 2), new Vector3(0.3f, Height, Length));
         Wall(hold, "Bulkhead", new Vector3(0, Height / 2, 0.15f), new Vector3(Width, Height, 0.3f));
+        // The roof stops the camera tipped up against a wall; the guards' walk grid looks through it to the floor.
+        Wall(hold, "Roof", new Vector3(0, Height + 0.15f, -Length / 2), new Vector3(Width + 0.6f, 0.3f, Length)).IsCeiling = true;
         Solid(hold, "Ramp", new Vector3(0, -0.9f, -Length - 1.6f), new Vector3(Width - 0.6f, 0.25f, 3.4f), floorPlate, new Vector3(-25, 0, 0));
 
         var inside = new Dictionary<Material, MergedMesh>();
@@ -103,10 +103,10 @@ public static class CargoHold
         Shapes.Part(hold, name, Shapes.Box, material, centre, size, euler).AddComponent<BoxCollider>();
 
     // A wall that stops the player but is not drawn: the shell shows it.
-    private static void Wall(SceneObject hold, string name, Vector3 centre, Vector3 size)
+    private static BoxCollider Wall(SceneObject hold, string name, Vector3 centre, Vector3 size)
     {
         var wall = Shapes.Point(hold, name, centre);
         wall.Transform.LocalScale = size;
-        wall.AddComponent<BoxCollider>();
+        return wall.AddComponent<BoxCollider>();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using OutlawWings.Content.Gameplay.Guidance;
 using OutlawWings.Content.Meshes;
 using OutlawWings.Content.Templates;
 using OutlawWings.Content.World;
@@ -61,6 +62,13 @@ public sealed class Level2 : LevelDefinition
     /// <summary>The stop in front of hangar 4, where the driver gets out.</summary>
     public static readonly Vector3 HangarStop = new(900, 0, 410);
 
+    /// <summary>The drive's way past the terminal and the hangar office, which stand on the straight line from
+    /// the police block to hangar 4: east along the apron well south of them, then up to the stop.</summary>
+    public static readonly Vector3[] DriveVia = [new(800, 0, 250)];
+
+    // Deep enough that a van coming up the apron at full speed is still inside when the driver reacts to the button.
+    private static readonly Vector3 StopSize = new(24, 4, 20);
+
     /// <summary>Where the plane waits, beside hangar 4.</summary>
     public static readonly Vector3 PlaneBoarding = new(960, 0, 400);
 
@@ -81,14 +89,22 @@ public sealed class Level2 : LevelDefinition
         Shapes.Part(station, "Beacon", Shapes.Cylinder, beaconLight, new Vector3(3.5f, 3.5f, -3), new Vector3(0.25f, 7, 0.25f));
         var doorLock = LevelPieces.Zone(station, "DoorLock", Vector3.Zero, new Vector3(3, 2.5f, 2.5f));
         var notifier = doorLock.AddComponent<PlayerNextObjectiveNotifier>();
-        notifier.getOutButton = site.Hud.PickUpButton;
+        notifier.getOutButton = site.Hud.OpenDoorButton;
         notifier.DoorAnimator = door;
         LevelPieces.SetObjective(site, 0, doorLock);
 
         var drive = LevelPieces.GroupAt(root, "HangarStop", HangarStop, active: false);
         Van(drive);
-        var stop = LevelPieces.Zone(drive, "StopZone", Vector3.Zero, new Vector3(20, 4, 10));
+        var stop = LevelPieces.Zone(drive, "StopZone", Vector3.Zero, StopSize);
         stop.AddComponent<PlayerNextObjectiveNotifier>().getOutButton = site.Hud.GetOutButton;
+        StopMark(drive);
+        var route = drive.AddComponent<GuideRoute>();
+        route.Via = new Transform[DriveVia.Length];
+        for (int i = 0; i < DriveVia.Length; i++)
+        {
+            route.Via[i] = Shapes.Point(drive, "DriveVia " + (i + 1), Vector3.Zero).Transform;
+            route.Via[i].Position = DriveVia[i];
+        }
         LevelPieces.SetObjective(site, 1, drive);
 
         var plane = Boarding(root);
@@ -99,6 +115,19 @@ public sealed class Level2 : LevelDefinition
         var ring = LevelPieces.GroupAt(site.Slot(7), "SeaRing", new Vector3(0, 150, -3000));
         LevelPieces.SetObjective(site, 3, ring);
         LevelPieces.SetObjective(site, 4, ring);
+    }
+
+    // The stop painted on the apron: a yellow frame round the zone, with a bar across where the van pulls up.
+    private static void StopMark(SceneObject drive)
+    {
+        var paint = new Material("Stop Paint", new Color(1f, 0.8f, 0.15f)) { Unlit = true };
+        const float Line = 0.6f, Lift = 0.08f, Thick = 0.04f;
+        float halfX = StopSize.X / 2, halfZ = StopSize.Z / 2;
+        Shapes.Part(drive, "StopLineNorth", Shapes.Box, paint, new Vector3(0, Lift, halfZ), new Vector3(StopSize.X, Thick, Line));
+        Shapes.Part(drive, "StopLineSouth", Shapes.Box, paint, new Vector3(0, Lift, -halfZ), new Vector3(StopSize.X, Thick, Line));
+        Shapes.Part(drive, "StopLineEast", Shapes.Box, paint, new Vector3(halfX, Lift, 0), new Vector3(Line, Thick, StopSize.Z));
+        Shapes.Part(drive, "StopLineWest", Shapes.Box, paint, new Vector3(-halfX, Lift, 0), new Vector3(Line, Thick, StopSize.Z));
+        Shapes.Part(drive, "StopBar", Shapes.Box, paint, new Vector3(0, Lift, 0), new Vector3(StopSize.X * 0.6f, Thick, 1.5f));
     }
 
     // Walls round the start with a door in the south wall; the door swings out on "DoorOpen". Returns the

@@ -7,7 +7,8 @@ namespace OutlawWings.Content.Gameplay.LevelDefinitions;
 /// <summary>Level 4, "Over the Wall": its plan, and the content its root holds beyond the spawn point and the empty slots.</summary>
 public sealed class Level4 : LevelDefinition
 {
-    public override LevelPlan Plan { get; } = new(4, "Over the Wall", new(-1510, 0, -10820), new(0, Heading.East, 0),
+    // In the prison yard, clear of the picnic tables, facing the guards and the cellmates' way east.
+    public override LevelPlan Plan { get; } = new(4, "Over the Wall", new(-1510, 0, -10832), new(0, Heading.East, 0),
     [
         "Get both cellmates to the smugglers' shed past five guards.",
         "We're up! Follow the checkpoints across the bay.",
