@@ -19,7 +19,7 @@ public sealed record HumanOutcome(int Level, bool Completed, int Attempts, doubl
 public sealed class HumanPlayer
 {
     private static readonly Vector2 Middle = new(HeadlessHost.WindowWidth / 2f, HeadlessHost.WindowHeight / 2f);
-    private static readonly string[] InteractCaptions = ["PICK UP", "INTERACT", "GET OUT", "PUSH CRATE"];
+    private static readonly string[] InteractCaptions = ["PICK UP", "INTERACT", "GET OUT", "PUSH CRATE", "OPEN DOOR"];
 
     private readonly int _level;
     private readonly GameplayRun _run;
@@ -35,6 +35,8 @@ public sealed class HumanPlayer
     private float? _lastMetres;
     private int _looksAtSameDistance, _looksReversing;
     private const int StuckLooks = 12, ReverseLooks = 8;
+    // The goal this far off the middle of the view gets the wheel turned.
+    private const float SteerDegrees = 4;
     private const int PitchSettleLooks = 4;
     private int _looksCircling, _looksStraight;
     private const int CirclingLooks = 48, StraightLooks = 40;
@@ -44,7 +46,7 @@ public sealed class HumanPlayer
     private string _doing = "";
     private string _lastActive = "";
     private string _lastObjective = "";
-    private Vector2 _travelAtLook;
+    private Vector2 _travelAtLook, _travelAtBefore;
     // Set HUMAN_TRACE to a folder to get, per level, a line for every look: what the screen showed and what
     // the hands did about it.
     private readonly StreamWriter? _trace;
@@ -103,6 +105,7 @@ public sealed class HumanPlayer
             _secondsDoing[_doing] = _secondsDoing.GetValueOrDefault(_doing) + HumanLimits.ReactionSeconds;
             _before = _seen;
             _seen = look;
+            _travelAtBefore = _travelAtLook;
             _travelAtLook = _hands.MouseTravel;
             for (int i = 0; i < _framesPerLook; i++)
             {
@@ -209,7 +212,7 @@ public sealed class HumanPlayer
                 _hands.Tap("Q");
                 return;
             }
-            AimAt(off);
+            AimAt(off + Drift(guard) * LeadLooks);
             // Too close for the pistol: back off a little.
             if (guard.Tall > (seen.AvatarTall ?? 200) * 0.8f) _hands.HoldOnly("S");
             else _hands.HoldOnly();
@@ -251,15 +254,17 @@ public sealed class HumanPlayer
             _looksAtSameDistance = 0;
         }
         else _looksAtSameDistance++;
-        if (_looksAtSameDistance >= StuckLooks && _looksReversing == 0) _looksReversing = ReverseLooks;
-        string? steer = way > 10 ? "D" : way < -10 ? "A" : null;
+        // The distance reads in tens of metres, and past a kilometre in hundreds: it takes longer to change there.
+        int stuckLooks = seen.PointerMetres is >= 1000 ? StuckLooks * 4 : StuckLooks;
+        if (_looksAtSameDistance >= stuckLooks && _looksReversing == 0) _looksReversing = ReverseLooks;
+        string? steer = way > SteerDegrees ? "D" : way < -SteerDegrees ? "A" : null;
         if (_looksReversing > 0)
         {
             Do("backing the car off a wall");
             _looksReversing--;
             _looksAtSameDistance = 0;
-            string? away = steer == "D" ? "A" : steer == "A" ? "D" : null;
-            _hands.HoldOnly(away is null ? ["S"] : ["S", away]);
+            // Backing with the wheel turned away swings the nose toward the goal's side.
+            _hands.HoldOnly("S", way >= 0 ? "A" : "D");
             return;
         }
         Do("driving the way the pointer shows");
@@ -392,6 +397,25 @@ public sealed class HumanPlayer
         MathF.Atan(pixels / (HeadlessHost.WindowHeight / 2f) * MathF.Tan(HumanLimits.ReckonedFieldOfView / 2 * MathF.PI / 180)) * 180 / MathF.PI;
 
     private void TurnBy(float degrees) => MouseBy(new Vector2(Math.Clamp(degrees, -90, 90), 0));
+
+    // How far on screen a guard has gone since the look before, less what the view's own turn moved him: the
+    // way he is walking, which a newcomer aims ahead of. A guard the look before did not show near there has
+    // no drift yet.
+    private Vector2 Drift((Vector2 At, float Tall) guard)
+    {
+        if (_before.Guards.Count == 0) return Vector2.Zero;
+        var was = _before.Guards.MinBy(g => Vector2.Distance(g.At, guard.At));
+        if (Vector2.Distance(was.At, guard.At) > guard.Tall * 0.5f) return Vector2.Zero;
+        var turned = (_travelAtLook - _travelAtBefore) / HumanLimits.MousePixelsPerDegree * ScreenPixelsPerDegree;
+        return guard.At - was.At + turned;
+    }
+
+    // Pixels on screen a degree of view spans near the middle, as the eye reckons the screen's width of view.
+    private static readonly float ScreenPixelsPerDegree =
+        HeadlessHost.WindowHeight / 2f / MathF.Tan(HumanLimits.ReckonedFieldOfView / 2 * MathF.PI / 180) * MathF.PI / 180;
+
+    // Looks of a guard's walk the aim goes ahead by: the one a reaction takes and the one the hand takes.
+    private const float LeadLooks = 2;
 
     // The sight onto a point on screen: a long way in one sweep, a short way in a part of it at a time, as a hand
     // that cannot see its move land before the next look.
