@@ -306,8 +306,8 @@ public sealed class HumanPlayer
         else if (!rolling && Way(seen) is { } way)
         {
             Do("flying the way the pointer shows");
-            // Well off to a side or behind, the steepest bank a newcomer dares; nearly ahead, a gentle one.
-            wantedBank = Math.Clamp(MathF.Abs(way) > 60 ? way : way * 0.7f, -SteepestBank, SteepestBank);
+            // A bank in proportion to how far the way lies off the nose, up to the steepest a newcomer dares.
+            wantedBank = Math.Clamp(way * 1.5f, -SteepestBank, SteepestBank);
             // The ring in view: the nose onto it (where the horizon sits in level flight), as far as a gentle
             // climb or dive goes; else level.
             // A ring that drifts up or down the screen is met where it is going.
