@@ -307,7 +307,7 @@ public sealed class HumanPlayer
         {
             Do("flying the way the pointer shows");
             // A bank in proportion to how far the way lies off the nose, up to the steepest a newcomer dares.
-            wantedBank = Math.Clamp(way * 1.5f, -SteepestBank, SteepestBank);
+            wantedBank = Math.Clamp(way * 2.5f, -SteepestBank, SteepestBank);
             // The ring in view: the nose onto it (where the horizon sits in level flight), as far as a gentle
             // climb or dive goes; else level.
             // A ring that drifts up or down the screen is met where it is going.
