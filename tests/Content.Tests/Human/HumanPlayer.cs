@@ -278,7 +278,7 @@ public sealed class HumanPlayer
     private const float SteepestClimb = 160, SteepestDive = 80;
     // Below this height the player climbs whatever the pointer says.
     private const float LowestHeight = 50;
-    private const float SteepestBank = 45;
+    private const float SteepestBank = 60;
 
     private void InTheAir(Sight seen)
     {
