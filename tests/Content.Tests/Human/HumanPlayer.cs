@@ -93,6 +93,7 @@ public sealed class HumanPlayer
         double started = Now;
         _seen = new Sight();
         _mode = _lastActive = _lastObjective = "";
+        _gearTapped = _climbedOut = false;
         while (Now - started < HumanLimits.AttemptSeconds)
         {
             // What the player does now answers the look taken one reaction ago.
@@ -279,6 +280,10 @@ public sealed class HumanPlayer
     // Below this height the player climbs whatever the pointer says.
     private const float LowestHeight = 50;
     private const float SteepestBank = 60;
+    // Metres of height for a metre to go on the way down to land.
+    private const float GlideSlope = 0.07f;
+    private bool _gearTapped, _climbedOut;
+    private const float LandingFrom = 4000;
 
     private void InTheAir(Sight seen)
     {
@@ -327,8 +332,27 @@ public sealed class HumanPlayer
             }
         }
         else Do(rolling ? "taking off" : "flying, nothing on screen to go by");
+        // Told to land: gear down once, then down a gentle slope to the place the pointer shows, the
+        // throttle back as it nears, and on the ground the throttle shut.
+        // (Once up and away: a flight told from the start where to land takes off first.)
+        if (seen.Altitude > LowestHeight) _climbedOut = true;
+        bool landing = _climbedOut && _lastObjective.Contains("land", StringComparison.OrdinalIgnoreCase) && seen.PointerMetres is < LandingFrom;
+        if (landing)
+        {
+            Do("landing where the pointer shows");
+            if (!_gearTapped && _lastObjective.Contains("gear", StringComparison.OrdinalIgnoreCase))
+            {
+                _gearTapped = true;
+                _hands.Tap("G");
+            }
+            float slopeHeight = seen.PointerMetres!.Value * GlideSlope;
+            wantedAbove = seen.Altitude > slopeHeight + 10 ? level + SteepestDive / 2 : seen.Altitude < slopeHeight - 10 ? level - SteepestClimb / 3 : level;
+            bool near = seen.PointerMetres < 800 || seen.Altitude < 8;
+            keys.Remove("LeftShift");
+            if (near && seen.Throttle is > 0.05f) keys.Add("LeftControl");
+        }
         // Low down a newcomer climbs out with the wings level before turning.
-        if (seen.Altitude is < LowestHeight && !rolling)
+        else if (seen.Altitude is < LowestHeight && !rolling)
         {
             wantedAbove = level - SteepestClimb;
             wantedBank = 0;
