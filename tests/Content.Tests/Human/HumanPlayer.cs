@@ -284,6 +284,8 @@ public sealed class HumanPlayer
     private const float GlideSlope = 0.07f;
     private bool _gearTapped, _climbedOut;
     private const float LandingFrom = 4000;
+    // On the ground by the altitude panel; a place this near is reached; the throttle a taxi wants.
+    private const float Taxiing = 6, ArrivedMetres = 20, TaxiThrottle = 0.2f;
 
     private void InTheAir(Sight seen)
     {
@@ -346,10 +348,22 @@ public sealed class HumanPlayer
                 _hands.Tap("G");
             }
             float slopeHeight = seen.PointerMetres!.Value * GlideSlope;
-            wantedAbove = seen.Altitude > slopeHeight + 10 ? level + SteepestDive / 2 : seen.Altitude < slopeHeight - 10 ? level - SteepestClimb / 3 : level;
+            // Below the slope it holds its height until the slope comes down to it.
+            wantedAbove = seen.Altitude > slopeHeight + 10 ? level + SteepestDive / 2 : level;
             bool near = seen.PointerMetres < 800 || seen.Altitude < 8;
             keys.Remove("LeftShift");
-            if (near && seen.Throttle is > 0.05f) keys.Add("LeftControl");
+            keys.Remove("Z");
+            keys.Remove("X");
+            if (seen.Altitude < Taxiing && seen.PointerMetres > ArrivedMetres)
+            {
+                // Down and still short of the place: a little throttle, and the rudder keys steer on the ground.
+                Do("taxiing where the pointer shows");
+                if (seen.Throttle is < TaxiThrottle) keys.Add("LeftShift");
+                else if (seen.Throttle is > TaxiThrottle * 2) keys.Add("LeftControl");
+                if (Way(seen) is { } taxi && MathF.Abs(taxi) > 5) keys.Add(taxi > 0 ? "X" : "Z");
+                wantedBank = 0;
+            }
+            else if (near && seen.Throttle is > 0.05f) keys.Add("LeftControl");
         }
         // Low down a newcomer climbs out with the wings level before turning.
         else if (seen.Altitude is < LowestHeight && !rolling)
