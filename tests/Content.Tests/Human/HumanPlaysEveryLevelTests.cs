@@ -11,15 +11,15 @@ namespace OutlawWings.Content.Tests.Human;
 public sealed class HumanPlaysEveryLevelTests(ITestOutputHelper output)
 {
     [Theory]
-    [InlineData(1, Skip = "level 1: on foot the avatar's arrow takes the player 230-330 s round the hangar to the briefcase and the plane; in the air what is left of the 360 s is spent turning toward the first checkpoints")]
-    [InlineData(2, Skip = "level 2: the van, driven at the pointer's ring (1.6 km off at the start), sticks against a wall about 550 m short of the hangar stop; backing off and trying again does not get round it before the 150 s run out")]
+    [InlineData(1, Skip = "level 1: the shoot-out's last cop comes close and circles the player; the sight, a reaction behind, does not settle on him and he shoots the player down (attempts 1 and 2, at 113 and 128 s); attempt 3 reaches the plane after about 290 s and its 360 s run out at the first checkpoints")]
+    [InlineData(2, Skip = "level 2: cell, door lock and the drive to the hangar stop are done in about 140 s; in the flight after it the player passes the first ring, misses the next and circles near it until the 360 s run out")]
     [InlineData(3)]
     [InlineData(4)]
-    [InlineData(5, Skip = "level 5: the first ring is flown through; the second lies about 70 m higher and 50 degrees left: one reaction's hold of Up or Down swings the nose about 12 degrees and it springs back past level, so with taps the player climbs about 3 m/s, arrives under the ring and circles it until 360 s run out")]
+    [InlineData(5, Skip = "level 5: attempt 1 flies eleven rings and the drops and is on the way down to the base strip at 332 s, but circling after each missed ring costs so long that the 360 s run out before the landing: a held Up or Down swings the nose about 12 degrees and it springs back past level, so rings above or below are often missed")]
     [InlineData(6)]
-    [InlineData(7, Skip = "level 7: the first ring is behind the aeroplane when control comes (the edge arrow at the bottom, 1.8 km); turning back the player passes one ring at most and circles near the next until the searchlights catch it or 360 s run out")]
+    [InlineData(7, Skip = "level 7: the first ring is behind the aeroplane when control comes; the searchlights catch the player in two attempts; in the third it flies the rings to \"Lost them. Gear down, land on the closed highway.\" and the 360 s run out on the way down")]
     [InlineData(8)]
-    [InlineData(9, Skip = "level 9: the C130 climbs out and flies 9 km to the second airport but the player cannot land it: the goal is reached low at 120 m and circled until 360 s run out")]
+    [InlineData(9, Skip = "level 9: the C130 flies to the second airport and lands 140 m short of hangar 3 (at about 138 s), but on the ground the throttle bar stays at 0 with the throttle key held, so it cannot taxi; the 360 s run out")]
     [InlineData(10)]
     public void HumanPlaysEveryLevel(int level)
     {
