@@ -10,11 +10,14 @@ public sealed record HumanOutcome(int Level, bool Completed, int Attempts, doubl
 /// <summary>
 /// A player with a person's limits (<see cref="HumanLimits"/>) at one level: it sees only what
 /// <see cref="HumanEyes"/> shows, works only the keys and the mouse through <see cref="HumanHands"/>, and
-/// plays the way a newcomer does. On foot it turns toward the pointer with the mouse and walks with W, taps
-/// E when a pick-up or interact button shows, and fights the guards it sees (turns to them, taps Space). In
-/// the car it steers with A and D by the pointer's side and drives with W. In the air it opens the throttle,
-/// pulls up once it has run a while, keeps the horizon level, and turns by the pointer's side. After a fail
-/// screen it presses Restart, up to the attempts allowed.
+/// plays the way a newcomer does. On foot it turns toward the arrow with the mouse and walks with W, taps
+/// E when an action button shows, and fights the guards it sees (punches the nearest, or keeps the sight,
+/// aimed a little ahead, on the one nearest it and fires). In the car it steers with A and D toward the
+/// pointer, and backs off with the wheel turned when the distance stops falling. In the air it lets the
+/// aeroplane run, pulls up, climbs out wings level, then banks toward the pointer and taps the nose onto the
+/// ring (a held key at most once a second); after circling a ring it flies out and comes back; told to
+/// land, it lowers the gear, comes down a gentle slope to the pointer's place and taxis there. After a fail
+/// screen it presses Restart, and gives up an attempt that runs too long from the pause card.
 /// </summary>
 public sealed class HumanPlayer
 {
