@@ -1,3 +1,4 @@
+using OutlawWings.Content.Gameplay.Triggers;
 using OutlawWings.Game.Combat;
 using OutlawWings.Game.SceneControl;
 using OutlawWings.Platform.Core;
@@ -26,11 +27,16 @@ public static class GuidedStretch
         return player.GetComponent<ThirdPersonController>() is not null ? PlayerMode.OnFoot : PlayerMode.None;
     }
 
-    /// <summary>The place to lead to now, or none: the current objective's place while the player flies or drives.</summary>
+    /// <summary>The place to lead to now, or none: while the player flies or drives, the next ring on the way
+    /// to the current objective's place, or that place.</summary>
     public static Transform? Goal(out SceneObject? player, out PlayerMode mode)
     {
         mode = Mode(out player);
         if (mode is not (PlayerMode.Car or PlayerMode.Plane)) return null;
-        return Gameplay_Script_Handler.gsh.objNH?.CurrentPlaceInLevel;
+        return Place();
     }
+
+    /// <summary>The current objective's place out in the level, by way of the next ring of its chain.</summary>
+    public static Transform? Place() =>
+        Gameplay_Script_Handler.gsh is { Exists: true } gsh && gsh.objNH?.CurrentPlaceInLevel is { } place ? CheckpointChain.NextRingToward(place) : null;
 }
