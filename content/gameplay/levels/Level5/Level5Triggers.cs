@@ -4,6 +4,7 @@ using OutlawWings.Content.Meshes;
 using OutlawWings.Game.Level;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Kits;
+using OutlawWings.Platform.Physics;
 
 namespace OutlawWings.Content.Gameplay.LevelDefinitions;
 
@@ -16,6 +17,7 @@ namespace OutlawWings.Content.Gameplay.LevelDefinitions;
 public static class Level5Triggers
 {
     private const float North = 0, East = 90, South = 180, West = -90;
+    private static readonly Vector3 CoastGateWall = new(9000, 800, 20);
 
     public static void Author(LevelSite site)
     {
@@ -24,17 +26,22 @@ public static class Level5Triggers
         var coast = site.Slot(3);
         var drops = site.Slot(4);
         foreach (var group in (SceneObject[])[toCoast, coast, drops]) group.AddComponent<CheckpointChain>();
+        // The way leads on over the jump to cuba and on from the coast to the drops.
+        toCoast.GetComponent<CheckpointChain>()!.Then = coast;
+        coast.GetComponent<CheckpointChain>()!.Then = drops;
 
         var first = TriggerParts.Checkpoint(toCoast, "Cheak_point (1) - 5", new(-1700, 150, 0), West);
         TriggerParts.Checkpoint(toCoast, "Cheak_point (2) - 5", new(-2100, 220, -800), South + 20);
         TriggerParts.Checkpoint(toCoast, "Cheak_point (3) - 5", new(-1750, 300, -2200), South - 25);
 
-        // The coast gate is a wall across the lane, so no pilot misses the way to cuba.
+        // The coast gate is a wall right across the sea lane, from 100 units over the water to 900, so a
+        // pilot headed south past the ring's side still gets the way to cuba.
         var arrival = Shapes.Point(root, "CubaArrival", Vector3.Zero);
         arrival.SetActive(false);
         var destination = Shapes.Point(arrival, "TextAnim", new(0, 350, -9200), new(0, South, 0));
-        var gate = TriggerParts.RingGate(toCoast, "Cheak_point (4)", new(-1200, 300, -3300), South - 30, radius: 60, triggerSize: new Vector3(800, 500, 20))
-            .AddComponent<CheckpointEventHandler>();
+        var gateRing = TriggerParts.RingGate(toCoast, "Cheak_point (4)", new(-1200, 300, -3300), South - 30, radius: 60, triggerSize: CoastGateWall);
+        gateRing.GetComponent<BoxCollider>()!.Center = new Vector3(0, 200, 0);
+        var gate = gateRing.AddComponent<CheckpointEventHandler>();
         gate.nextGameObjectActive = arrival;
         gate.textAnim = destination;
 
