@@ -35,11 +35,13 @@ public static class Level7Triggers
         var chaser = Chaser(site);
         var release = TriggerParts.Checkpoint(route, "Cheak_point (4)", new(4600, 220, 1650), East - 15);
         release.nextGameObjectActive = chaser;
-        TriggerParts.Checkpoint(route, "Cheak_point (5)", new(5000, 220, 1950), North + 45);
-        var low = TriggerParts.Checkpoint(route, "Cheak_point (6)", new(5300, 180, 2300), North + 30);
-        TriggerParts.Checkpoint(route, "Cheak_point (7)", new(5650, 150, 2550), North);
+        TriggerParts.Checkpoint(route, "Cheak_point (5)", new(5000, 220, 1800), East);
+        var low = TriggerParts.Checkpoint(route, "Cheak_point (6)", new(5500, 180, 1800), East);
+        // At full power the aeroplane turns on a circle of about 500 units: out past the city's east edge
+        // to the seventh ring, and a wide left turn from it comes round onto the highway's line.
+        TriggerParts.Checkpoint(route, "Cheak_point (7)", new(6300, 150, 2200), North + 30);
         // Lined up with the highway from the east; the engine goes to a quarter for the landing.
-        var lastGate = TriggerParts.Checkpoint(route, "Cheak_point (8)", new(5500, 100, 2800), West);
+        var lastGate = TriggerParts.Checkpoint(route, "Cheak_point (8)", new(5400, 100, 2800), West);
         var landing = TriggerParts.Zone<LevelComplete_DetectionTrigger>(route, "HighwayLanding", new((Highway.From + Highway.To) / 2, 0, Highway.Z),
             new Vector3(Highway.To - Highway.From - 100, 30, Highway.Width), TriggerLooks.FinishZone);
 
