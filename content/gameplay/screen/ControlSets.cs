@@ -191,6 +191,14 @@ public sealed partial class GameplayHud
         Hud.Text(altitude.Object, "Value", "0", HudStyle.TitleSize - 8, UiRect.Top, new Vector2(0, 2), new Vector2(160, 40));
         Hud.Text(altitude.Object, "Caption", "ALTITUDE", HudStyle.SmallSize, UiRect.Bottom, new Vector2(0, -5), new Vector2(160, 22), HudStyle.Muted);
 
+        // Over the rudder, clear of the stick and the throttle.
+        var hintLine = Hud.Panel(AirplaneControls, "FlightHint", UiRect.Bottom, new Vector2(0, -205), new Vector2(700, 44), HudStyle.Strip);
+        hintLine.RaycastTarget = false;
+        var flightHint = AirplaneControls.AddComponent<FlightHint>();
+        flightHint.Label = Hud.FillText(hintLine.Object, "Text", FlightHint.TakeOffText, HudStyle.SmallSize, 6);
+        flightHint.Line = hintLine.Object;
+        hintLine.Object.SetActive(false);
+
         var serves = AirplaneControls.AddComponent<FlightSetServesThePlane>();
         serves.Altitude = altitude.Object;
         serves.SpeedLines = speedLines;
