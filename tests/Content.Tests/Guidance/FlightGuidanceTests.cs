@@ -69,7 +69,7 @@ public class FlightGuidanceTests
     }
 
     // Flown south past the coast gate's side, well clear of its ring: the gate still sends the aeroplane on
-    // to cuba, where the coast's rings come on and lead on.
+    // to cuba, where the coast's rings, the drop gates and the landing zone come on, and the way leads on.
     [Fact]
     public void The_coast_gate_catches_a_plane_flying_south_beside_it()
     {
@@ -88,6 +88,8 @@ public class FlightGuidanceTests
         Assert.True(pilot.FlyTo(beside - new Vector3(0, 0, 1500), jumped, 90), $"flew past the gate to {player.Position}");
         Assert.True(player.WaitFor(() => GuidedStretch.Place()?.Object.Name == "Cheak_point (4) - 5", 5),
             $"the way leads to {GuidedStretch.Place()?.Object.Name} after the jump");
+        foreach (var name in (string[])["Cheak_point (10) - 5", "LandingZone"])
+            Assert.True(host.Find(name) is { ActiveInHierarchy: true }, $"{name} is not on after the jump");
         Assert.Empty(player.Run.Exceptions);
     }
 
