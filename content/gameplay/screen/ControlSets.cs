@@ -38,11 +38,24 @@ public sealed partial class GameplayHud
     private void BuildControls()
     {
         Controls = Hud.Group(Canvas, "gp_2", active: false);
+        BuildFlightHint();
         // Under every control, and shown with them: it leads while the player flies or drives.
         Pointer = ObjectivePointer.Build(Controls);
         BuildOnFoot();
         BuildCar();
         BuildFlight();
+    }
+
+    // Under the objective's line, above the pointer's oval (whose arrow runs round the middle of the screen
+    // down to the gear and the rudder), and drawn under the pointer.
+    private void BuildFlightHint()
+    {
+        var line = Hud.Panel(Controls, "FlightHint", UiRect.Top, new Vector2(0, 130), new Vector2(640, 34), HudStyle.Strip);
+        line.RaycastTarget = false;
+        var hint = Controls.AddComponent<FlightHint>();
+        hint.Label = Hud.FillText(line.Object, "Text", FlightHint.TakeOffText, HudStyle.SmallSize, 4);
+        hint.Line = line.Object;
+        line.Object.SetActive(false);
     }
 
     private void BuildOnFoot()
@@ -190,14 +203,6 @@ public sealed partial class GameplayHud
         altitude.Object.Tag = AltitudeTag;
         Hud.Text(altitude.Object, "Value", "0", HudStyle.TitleSize - 8, UiRect.Top, new Vector2(0, 2), new Vector2(160, 40));
         Hud.Text(altitude.Object, "Caption", "ALTITUDE", HudStyle.SmallSize, UiRect.Bottom, new Vector2(0, -5), new Vector2(160, 22), HudStyle.Muted);
-
-        // Over the rudder, clear of the stick and the throttle.
-        var hintLine = Hud.Panel(AirplaneControls, "FlightHint", UiRect.Bottom, new Vector2(0, -205), new Vector2(700, 44), HudStyle.Strip);
-        hintLine.RaycastTarget = false;
-        var flightHint = AirplaneControls.AddComponent<FlightHint>();
-        flightHint.Label = Hud.FillText(hintLine.Object, "Text", FlightHint.TakeOffText, HudStyle.SmallSize, 6);
-        flightHint.Line = hintLine.Object;
-        hintLine.Object.SetActive(false);
 
         var serves = AirplaneControls.AddComponent<FlightSetServesThePlane>();
         serves.Altitude = altitude.Object;

@@ -8,9 +8,10 @@ using OutlawWings.Platform.Ui;
 namespace OutlawWings.Content.Gameplay.Screen;
 
 /// <summary>
-/// The line over the flight controls for the two moments a newcomer does not know how to fly: on the
+/// The line under the objective in flight for the two moments a newcomer does not know how to fly: on the
 /// runway before the first lift-off, how to take off; once the objective says land and no ring is left on
-/// the way, how to land. Nothing shows in between. The text is set only when the moment changes.
+/// the way, how to land. Nothing shows in between, nor out of the aeroplane. The text is set only when the
+/// moment changes.
 /// </summary>
 public sealed class FlightHint : Component
 {
