@@ -30,14 +30,14 @@ public sealed class CheckpointChain : Component
     public SceneObject? Then;
 
     /// <summary>
-    /// Where to fly next on the way to <paramref name="place"/>: when the place stands in a chain, the first
-    /// ring still open after the last one flown through (a ring flown past is left behind), or once the
-    /// chain is through, the first open ring of the chain after it; when there is none, or the place stands
-    /// in no chain, the place itself.
+    /// Where to fly next on the way to <paramref name="place"/>: when the place is a chain or stands in one,
+    /// the first ring still open after the last one flown through (a ring flown past is left behind), or once
+    /// the chain is through, the first open ring of the chain after it; when there is none, or the place has
+    /// no chain, the place itself.
     /// </summary>
     public static Transform NextRingToward(Transform place)
     {
-        var chain = place.Object.Parent;
+        var chain = place.Object.GetComponent<CheckpointChain>() is not null ? place.Object : place.Object.Parent;
         if (chain?.GetComponent<CheckpointChain>() is not { } rings) return place;
         return NextOpenRing(chain) ?? (rings.Then is { ActiveInHierarchy: true } then ? NextOpenRing(then) : null) ?? place;
     }

@@ -38,9 +38,12 @@ public class FlightGuidanceTests
     }
 
     // Rings flown through in order, and the ring the pointer, the beacon and the corner map lead to after
-    // each: the next one of the chain, even while the objective still names a ring behind or one further on.
+    // each: the next one of the chain, even while the objective still names a ring behind, one further on,
+    // the whole chain (level 1) or the stop at its end (level 9).
     public static TheoryData<int, string[]> Ways() => new()
     {
+        { 1, ["Cheak_point (1)", "Cheak_point (2)", "Cheak_point (3)", "Cheak_point (4)", "Cheak_point (5)"] },
+        { 4, ["Cheak_point (1)", "Cheak_point (2)", "Cheak_point (3)", "Cheak_point (4)"] },
         { 5, ["Cheak_point (1) - 5", "Cheak_point (2) - 5", "Cheak_point (3) - 5", "Cheak_point (4)"] },
         { 7, ["Cheak_point (1)", "Cheak_point (2)", "Cheak_point (3)", "Cheak_point (4)"] },
         { 9, ["Cheak_point (1)", "Cheak_point (2)", "Cheak_point (3)", "ApproachGate"] },
@@ -54,6 +57,7 @@ public class FlightGuidanceTests
         var pilot = new FlightPilot(player);
         var gsh = player.Run.Controller;
         var host = player.Headless.Host;
+        if (level is 1 or 4) LevelPlaythroughs.ToTheFlight(player);
         Assert.True(player.WaitFor(() => gsh.throttleBar.ActiveInHierarchy, 30), "the flight controls never came up");
         if (!gsh.Script!.startsAirborne) Assert.True(pilot.TakeOff(level == 9 ? 120 : 100), $"no take-off: {player.Position}");
         for (int i = 0; i < rings.Length - 1; i++)
