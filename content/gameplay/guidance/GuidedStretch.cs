@@ -1,3 +1,4 @@
+using OutlawWings.Content.Gameplay.Triggers;
 using OutlawWings.Game.Combat;
 using OutlawWings.Game.Level;
 using OutlawWings.Game.SceneControl;
@@ -27,22 +28,21 @@ public static class GuidedStretch
         return player.GetComponent<ThirdPersonController>() is not null ? PlayerMode.OnFoot : PlayerMode.None;
     }
 
-    /// <summary>The place to mark in the world now, or none: the current objective's place while the player
-    /// flies or drives, or on foot while it is a pick-up.</summary>
+    /// <summary>The place to mark in the world now, or none: while the player flies or drives, the next ring on
+    /// the way to the current objective's place, or that place; on foot, the place while it is a pick-up.</summary>
     public static Transform? Place(out SceneObject? player, out PlayerMode mode)
     {
         mode = Mode(out player);
-        var place = Gameplay_Script_Handler.gsh is { Exists: true } gsh ? gsh.objNH?.CurrentPlaceInLevel : null;
         return mode switch
         {
-            PlayerMode.Car or PlayerMode.Plane => place,
-            PlayerMode.OnFoot when place is not null && IsPickUp(place) => place,
+            PlayerMode.Car or PlayerMode.Plane => Place(),
+            PlayerMode.OnFoot when Gameplay_Script_Handler.gsh.objNH?.CurrentPlaceInLevel is { } place && IsPickUp(place) => place,
             _ => null,
         };
     }
 
     /// <summary>The point to lead to now, or none: while the player flies or drives, the next point of the
-    /// current objective's route (<see cref="GuideRoute"/>) or its place.</summary>
+    /// place's route (<see cref="GuideRoute"/>) or the place.</summary>
     public static Transform? Goal(out SceneObject? player, out PlayerMode mode)
     {
         var place = Place(out player, out mode);
@@ -56,4 +56,8 @@ public static class GuidedStretch
         var zone = place.Object.GetComponentInChildren<PlayerNextObjectiveNotifier>();
         return zone is not null && zone.getOutButton == Gameplay_Script_Handler.gsh.interactButton;
     }
+
+    /// <summary>The current objective's place out in the level, by way of the next ring of its chain.</summary>
+    public static Transform? Place() =>
+        Gameplay_Script_Handler.gsh is { Exists: true } gsh && gsh.objNH?.CurrentPlaceInLevel is { } place ? CheckpointChain.NextRingToward(place) : null;
 }
