@@ -25,7 +25,7 @@ public sealed class GameWindow : IDisposable
 
     private readonly ILog _log;
     private readonly SceneRenderer _scene;
-    private readonly GpuTextures _uiTextures = new();
+    private readonly GpuTextures _uiTextures;
     private readonly Fonts _fonts;
     private readonly UiRenderer _ui;
     private readonly DeviceInput _input;
@@ -59,6 +59,7 @@ public sealed class GameWindow : IDisposable
         if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
         _scene = new SceneRenderer(log);
         _fonts = new Fonts(AppContext.BaseDirectory);
+        _uiTextures = new GpuTextures();
         _ui = new UiRenderer(_fonts, _uiTextures);
         _input = new DeviceInput(keys);
         _audio = RaylibAudioOutput.Open(log);

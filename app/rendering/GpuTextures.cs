@@ -9,6 +9,11 @@ public sealed class GpuTextures : IDisposable
 {
     private readonly Dictionary<GameTexture, (Texture2D Gpu, int Version)> _uploaded = new();
 
+    /// <summary>Made once the window is open. The first call into a native function binds it, which makes a
+    /// little garbage: the call a changed picture's upload makes first, letting its old copy go, is bound here
+    /// (letting no texture go), so the first picture changed in play makes none.</summary>
+    public GpuTextures() => Raylib.UnloadTexture(default);
+
     /// <summary>Raylib's one white texel: what untextured surfaces sample.</summary>
     public static Texture2D White => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 

@@ -114,7 +114,7 @@ public sealed class UiRenderer
         else if (image.Texture is { } texture)
         {
             var gpu = _textures.Get(texture);
-            Raylib.DrawTexturePro(gpu, new Rectangle(0, 0, gpu.Width, gpu.Height), r, Vector2.Zero, 0, color);
+            Raylib.DrawTexturePro(gpu, Source(image, gpu), r, Vector2.Zero, 0, color);
         }
         else if (image.CornerRadius > 0)
         {
@@ -168,12 +168,19 @@ public sealed class UiRenderer
         if (image.Texture is { } texture)
         {
             var gpu = _textures.Get(texture);
-            Raylib.DrawTexturePro(gpu, new Rectangle(0, 0, gpu.Width, gpu.Height), centred, origin, image.Rotation, color);
+            Raylib.DrawTexturePro(gpu, Source(image, gpu), centred, origin, image.Rotation, color);
         }
         else
         {
             Raylib.DrawRectanglePro(centred, origin, image.Rotation, color);
         }
+    }
+
+    // The part of the picture the image shows, in the picture's pixels.
+    private static Rectangle Source(GameImage image, Texture2D gpu)
+    {
+        var uv = image.UvRect;
+        return new Rectangle(uv.X * gpu.Width, uv.Y * gpu.Height, uv.Width * gpu.Width, uv.Height * gpu.Height);
     }
 
     // Raylib gives corner rounding as a share of the shorter side.

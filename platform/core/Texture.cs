@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace OutlawWings.Platform.Core;
 
 /// <summary>
@@ -32,6 +34,22 @@ public sealed class Texture
         Rgba[i + 1] = ToByte(c.G);
         Rgba[i + 2] = ToByte(c.B);
         Rgba[i + 3] = ToByte(c.A);
+    }
+
+    /// <summary>The pixels as one word each, row by row from the top, for filling runs of them at once with
+    /// words from <see cref="Pack"/>.</summary>
+    public Span<uint> Texels => MemoryMarshal.Cast<byte, uint>(Rgba.AsSpan());
+
+    /// <summary>A colour as the word <see cref="Texels"/> holds for it (the bytes <see cref="SetPixel"/> writes).</summary>
+    public static uint Pack(Color c)
+    {
+        uint word = 0;
+        var bytes = MemoryMarshal.AsBytes(new Span<uint>(ref word));
+        bytes[0] = ToByte(c.R);
+        bytes[1] = ToByte(c.G);
+        bytes[2] = ToByte(c.B);
+        bytes[3] = ToByte(c.A);
+        return word;
     }
 
     /// <summary>Call after changing pixels so the renderer uploads them again.</summary>

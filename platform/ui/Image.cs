@@ -10,6 +10,12 @@ public sealed class Image : Graphic
     /// <summary>The picture, or null for a plain fill.</summary>
     public Texture? Texture { get; set; }
 
+    /// <summary>The part of <see cref="Texture"/> shown, in shares of its size from its top-left: all of it by
+    /// default. A window on a larger picture moves by this alone, with no pixel of the picture changed.</summary>
+    public Rect UvRect { get; set; } = WholePicture;
+
+    public static readonly Rect WholePicture = new(0, 0, 1, 1);
+
     /// <summary>Rounded corners, in canvas units; 0 for square ones.</summary>
     public float CornerRadius { get; set; }
 

@@ -4,7 +4,6 @@ using OutlawWings.Game.Level;
 using OutlawWings.Game.SceneControl;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Kits;
-using OutlawWings.Platform.Physics;
 
 namespace OutlawWings.Content.Gameplay.Guidance;
 
@@ -14,10 +13,8 @@ public enum PlayerMode { None, OnFoot, Car, Plane }
 
 /// <summary>
 /// The flying and driving stretches the pointer and the beacon lead through: while the player flies or
-/// drives and the current objective's place is out in the level, that place is the goal, or, once it is a
-/// checkpoint already flown through, the next one of its chain still to fly (one objective often spans
-/// several rings). On foot the avatar's own arrow leads instead, and the beacon marks the goal only when it
-/// is something to pick up.
+/// drives and the current objective's place is out in the level, that place is the goal. On foot the
+/// avatar's own arrow leads instead, and the beacon marks the goal only when it is something to pick up.
 /// </summary>
 public static class GuidedStretch
 {
@@ -31,22 +28,21 @@ public static class GuidedStretch
         return player.GetComponent<ThirdPersonController>() is not null ? PlayerMode.OnFoot : PlayerMode.None;
     }
 
-    /// <summary>The place to mark in the world now, or none: the current objective's place while the player
-    /// flies or drives, or on foot while it is a pick-up.</summary>
+    /// <summary>The place to mark in the world now, or none: while the player flies or drives, the next ring on
+    /// the way to the current objective's place, or that place; on foot, the place while it is a pick-up.</summary>
     public static Transform? Place(out SceneObject? player, out PlayerMode mode)
     {
         mode = Mode(out player);
-        var place = ObjectivePlace();
         return mode switch
         {
-            PlayerMode.Car or PlayerMode.Plane => place,
-            PlayerMode.OnFoot when place is not null && IsPickUp(place) => place,
+            PlayerMode.Car or PlayerMode.Plane => Place(),
+            PlayerMode.OnFoot when Gameplay_Script_Handler.gsh.objNH?.CurrentPlaceInLevel is { } place && IsPickUp(place) => place,
             _ => null,
         };
     }
 
     /// <summary>The point to lead to now, or none: while the player flies or drives, the next point of the
-    /// current objective's route (<see cref="GuideRoute"/>) or its place.</summary>
+    /// place's route (<see cref="GuideRoute"/>) or the place.</summary>
     public static Transform? Goal(out SceneObject? player, out PlayerMode mode)
     {
         var place = Place(out player, out mode);
@@ -61,29 +57,7 @@ public static class GuidedStretch
         return zone is not null && zone.getOutButton == Gameplay_Script_Handler.gsh.interactButton;
     }
 
-    /// <summary>The current objective's place, led on past the checkpoints of its chain already flown
-    /// through: what the guidance and the corner map show.</summary>
-    public static Transform? ObjectivePlace()
-    {
-        var place = Gameplay_Script_Handler.gsh is { Exists: true } gsh ? gsh.objNH?.CurrentPlaceInLevel : null;
-        return place is null ? null : PastFlownRings(place);
-    }
-
-    private static Transform PastFlownRings(Transform place)
-    {
-        var gate = place.Object;
-        if (!Flown(gate) || gate.Parent is not { } chain || chain.GetComponent<CheckpointChain>() is null) return place;
-        bool after = false;
-        for (int i = 0; i < chain.ChildCount; i++)
-        {
-            var ring = chain.GetChild(i);
-            if (ring == gate) after = true;
-            else if (after && ring.Exists && ring.ActiveInHierarchy && ring.GetComponent<CheckpointEventHandler>() is not null && !Flown(ring))
-                return ring.Transform;
-        }
-        return place;
-    }
-
-    // A checkpoint switches its trigger off once the aeroplane has passed through it.
-    private static bool Flown(SceneObject gate) => gate.GetComponent<CheckpointEventHandler>() is not null && gate.GetComponent<BoxCollider>() is { Enabled: false };
+    /// <summary>The current objective's place out in the level, by way of the next ring of its chain.</summary>
+    public static Transform? Place() =>
+        Gameplay_Script_Handler.gsh is { Exists: true } gsh && gsh.objNH?.CurrentPlaceInLevel is { } place ? CheckpointChain.NextRingToward(place) : null;
 }

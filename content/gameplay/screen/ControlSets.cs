@@ -38,11 +38,24 @@ public sealed partial class GameplayHud
     private void BuildControls()
     {
         Controls = Hud.Group(Canvas, "gp_2", active: false);
+        BuildFlightHint();
         // Under every control, and shown with them: it leads while the player flies or drives.
         Pointer = ObjectivePointer.Build(Controls);
         BuildOnFoot();
         BuildCar();
         BuildFlight();
+    }
+
+    // Under the objective's line, above the pointer's oval (whose arrow runs round the middle of the screen
+    // down to the gear and the rudder), and drawn under the pointer.
+    private void BuildFlightHint()
+    {
+        var line = Hud.Panel(Controls, "FlightHint", UiRect.Top, new Vector2(0, 130), new Vector2(640, 34), HudStyle.Strip);
+        line.RaycastTarget = false;
+        var hint = Controls.AddComponent<FlightHint>();
+        hint.Label = Hud.FillText(line.Object, "Text", FlightHint.TakeOffText, HudStyle.SmallSize, 4);
+        hint.Line = line.Object;
+        line.Object.SetActive(false);
     }
 
     private void BuildOnFoot()

@@ -137,46 +137,85 @@ public static class HudTextures
     // Grid lines darken the ground under them to this share.
     private const float GridShade = 0.8f;
 
-    /// <summary>The world from above, north up, over <paramref name="min"/>..<paramref name="max"/> (world x and z):
-    /// sea, the coast of the mainland, the airports, the city and the island.</summary>
+    // The ground's colours as texels, and each one's shade under a grid line, in the order the names below give.
+    private static readonly uint[] Ground = [Texture.Pack(Sea), Texture.Pack(Land), Texture.Pack(Island), Texture.Pack(Airport), Texture.Pack(City)];
+    private static readonly uint[] GroundUnderGrid =
+        [Texture.Pack(Shaded(Sea)), Texture.Pack(Shaded(Land)), Texture.Pack(Shaded(Island)), Texture.Pack(Shaded(Airport)), Texture.Pack(Shaded(City))];
+    private const int SeaTexel = 0, LandTexel = 1, IslandTexel = 2, AirportTexel = 3, CityTexel = 4;
+
+    /// <summary>The world from above, north up, over <paramref name="min"/>..<paramref name="max"/> (world x and z,
+    /// to the nearest texel): sea, the coast of the mainland, the airports, the city and the island.</summary>
     public static Texture WorldMap(Vector2 min, Vector2 max, int width, int height)
     {
         var texture = new Texture("World Map", width, height);
-        DrawWorldMap(texture, min, max, gridStep: 0);
+        var texel = (max - min) / new Vector2(width, height);
+        DrawWorldMap(texture, texel, (int)MathF.Round(min.X / texel.X + 0.5f), (int)MathF.Round(max.Y / texel.Y - 0.5f), gridTexels: 0);
         return texture;
     }
 
-    /// <summary>Draws the world from above over <paramref name="min"/>..<paramref name="max"/> into
-    /// <paramref name="texture"/>, with a faint line every <paramref name="gridStep"/> world units (none for 0),
-    /// so a zoomed map shows its ground moving; makes nothing new.</summary>
-    public static void DrawWorldMap(Texture texture, Vector2 min, Vector2 max, float gridStep)
+    /// <summary>Draws the world from above into <paramref name="texture"/>, north up, a texel every
+    /// <paramref name="texel"/> world units along x and z with the texels centred on whole multiples of them: the
+    /// top-left one centred at x = <paramref name="left"/> and z = <paramref name="top"/> texels. Each texel is the
+    /// ground at its centre, and every <paramref name="gridTexels"/>-th column and row of the world's texels a
+    /// faint line (none for 0), so a zoomed map shows its ground moving. A texel is the same wherever the
+    /// drawing starts: a window on a larger drawing shows what drawing the window alone would. Makes nothing
+    /// new; row by row, each shape fills the run of texels it covers.</summary>
+    public static void DrawWorldMap(Texture texture, Vector2 texel, int left, int top, int gridTexels)
     {
-        int width = texture.Width, height = texture.Height;
-        float texelX = (max.X - min.X) / width, texelZ = (max.Y - min.Y) / height;
-        for (int y = 0; y < height; y++)
+        int width = texture.Width;
+        var texels = texture.Texels;
+        var columns = new MapColumns(left, texel.X, width);
+        for (int y = 0; y < texture.Height; y++)
         {
-            float wz = max.Y - (y + 0.5f) * texelZ;
-            bool gridRow = OnGridLine(wz, texelZ, gridStep);
-            for (int x = 0; x < width; x++)
+            int north = top - y;
+            float wz = north * texel.Y;
+            var row = texels.Slice(y * width, width);
+            row.Fill(Ground[wz > -2000 ? LandTexel : SeaTexel]);
+            FillEllipse(row, columns, wz, 0, -12000, 3000, 2000, IslandTexel);
+            FillBox(row, columns, wz, 0, 0, 1500, 600, AirportTexel);
+            FillBox(row, columns, wz, 0, 9000, 1200, 600, AirportTexel);
+            FillBox(row, columns, wz, 1800, -13500, 700, 250, AirportTexel);
+            FillBox(row, columns, wz, 4500, 1500, 1500, 1500, CityTexel);
+            if (gridTexels <= 0) continue;
+            if (north % gridTexels == 0)
             {
-                float wx = min.X + (x + 0.5f) * texelX;
-                var c = wz > -2000 ? Land : Sea;
-                if (Ellipse(wx, wz, 0, -12000, 3000, 2000)) c = Island;
-                if (Box(wx, wz, 0, 0, 1500, 600) || Box(wx, wz, 0, 9000, 1200, 600) || Box(wx, wz, 1800, -13500, 700, 250)) c = Airport;
-                if (Box(wx, wz, 4500, 1500, 1500, 1500)) c = City;
-                if (gridRow || OnGridLine(wx, texelX, gridStep)) c = new Color(c.R * GridShade, c.G * GridShade, c.B * GridShade, c.A);
-                texture.SetPixel(x, y, c);
+                for (int x = 0; x < width; x++) row[x] = UnderGrid(row[x]);
+            }
+            else
+            {
+                for (int x = ((-left % gridTexels) + gridTexels) % gridTexels; x < width; x += gridTexels) row[x] = UnderGrid(row[x]);
             }
         }
         texture.MarkChanged();
     }
 
-    // Whether a texel centred at w, texel units wide, holds a multiple of the grid step.
-    private static bool OnGridLine(float w, float texel, float step)
+    private static Color Shaded(Color c) => new(c.R * GridShade, c.G * GridShade, c.B * GridShade, c.A);
+
+    private static uint UnderGrid(uint texel) => GroundUnderGrid[Array.IndexOf(Ground, texel)];
+
+    // A drawing's columns: which of them hold the texels centred within a reach of a world x. Counted in the
+    // world's texels, so the answer does not hang on where the drawing starts.
+    private readonly record struct MapColumns(int Left, float Texel, int Width)
     {
-        if (step <= 0) return false;
-        float fromLine = w - MathF.Round(w / step) * step;
-        return MathF.Abs(fromLine) <= texel / 2;
+        public (int First, int Last) Within(float x, float reach) =>
+            (Math.Max(0, (int)MathF.Ceiling((x - reach) / Texel) - Left), Math.Min(Width - 1, (int)MathF.Floor((x + reach) / Texel) - Left));
+    }
+
+    private static void FillBox(Span<uint> row, MapColumns columns, float z, float cx, float cz, float halfX, float halfZ, int ground)
+    {
+        if (MathF.Abs(z - cz) <= halfZ) FillRun(row, columns, cx, halfX, ground);
+    }
+
+    private static void FillEllipse(Span<uint> row, MapColumns columns, float z, float cx, float cz, float rx, float rz, int ground)
+    {
+        float dz = (z - cz) / rz;
+        if (dz * dz <= 1) FillRun(row, columns, cx, rx * MathF.Sqrt(1 - dz * dz), ground);
+    }
+
+    private static void FillRun(Span<uint> row, MapColumns columns, float cx, float half, int ground)
+    {
+        var (first, last) = columns.Within(cx, half);
+        if (first <= last) row[first..(last + 1)].Fill(Ground[ground]);
     }
 
     /// <summary>An arrowhead pointing up, white on clear with a dark rim, tinted by the image that shows it.</summary>
@@ -221,15 +260,6 @@ public static class HudTextures
             }
         }
         return texture;
-    }
-
-    private static bool Box(float x, float z, float cx, float cz, float halfX, float halfZ) =>
-        MathF.Abs(x - cx) <= halfX && MathF.Abs(z - cz) <= halfZ;
-
-    private static bool Ellipse(float x, float z, float cx, float cz, float rx, float rz)
-    {
-        float dx = (x - cx) / rx, dz = (z - cz) / rz;
-        return dx * dx + dz * dz <= 1;
     }
 
     private static float Hash(int n)

@@ -5,9 +5,9 @@ using OutlawWings.Platform.Kits;
 namespace OutlawWings.Content.Gameplay.Screen;
 
 /// <summary>
-/// Marks the current objective's place on the corner map while it is out in the level (its object shown),
-/// so a player who has no arrow to follow (in the van, in the air, in the levels that never aim it) still
-/// sees which way to go; past a ring already flown through, the next one to fly, as the pointer shows.
+/// Marks the current objective's place (the next ring on the way to it, where it has rings) on the corner
+/// map while it is out in the level (its object shown), so a player who has no arrow to follow (in the van,
+/// in the air, in the levels that never aim it) still sees which way to go.
 /// </summary>
 public sealed class MinimapShowsObjective : Component
 {
@@ -18,6 +18,6 @@ public sealed class MinimapShowsObjective : Component
     protected override void OnLateFrame()
     {
         if (_map is null) return;
-        _map.ObjectiveTransform = GuidedStretch.ObjectivePlace();
+        _map.ObjectiveTransform = GuidedStretch.Place();
     }
 }

@@ -137,7 +137,8 @@ public sealed partial class GameplayHud
         Minimap.WorldMin = MapWorldMin;
         Minimap.WorldMax = MapWorldMax;
         Minimap.EdgeInset = MapMarkSize / 2 + 2;
-        map.Object.AddComponent<MinimapFollowsPlayer>().MapTexture = picture;
+        const int sheetWindows = MinimapFollowsPlayer.SheetWindows;
+        map.Object.AddComponent<MinimapFollowsPlayer>().Sheet = new Texture("Map Sheet", picture.Width * sheetWindows, picture.Height * sheetWindows);
         map.Object.AddComponent<MinimapShowsObjective>();
         CurrentObjectiveLine.Build(TopBar, _gsh);
     }

@@ -8,6 +8,7 @@ namespace OutlawWings.Content.Gameplay.Triggers;
 /// <summary>
 /// On a group of checkpoints: the first one not yet flown through glows brightest, the rest ahead glow
 /// dimmer, passed ones (whose trigger has switched off) turn grey. Each checkpoint's ring is its first child.
+/// The guidance leads through the chain ring by ring (<see cref="NextRingToward"/>).
 /// </summary>
 public sealed class CheckpointChain : Component
 {
@@ -24,4 +25,40 @@ public sealed class CheckpointChain : Component
             if (!passed) nextFound = true;
         }
     }
+
+    /// <summary>The chain flown once this one is through (beyond a jump that moves the aeroplane on), or none.</summary>
+    public SceneObject? Then;
+
+    /// <summary>
+    /// Where to fly next on the way to <paramref name="place"/>: when the place is a chain or stands in one,
+    /// the first ring still open after the last one flown through (a ring flown past is left behind), or once
+    /// the chain is through, the first open ring of the chain after it; when there is none, or the place has
+    /// no chain, the place itself.
+    /// </summary>
+    public static Transform NextRingToward(Transform place)
+    {
+        var chain = place.Object.GetComponent<CheckpointChain>() is not null ? place.Object : place.Object.Parent;
+        if (chain?.GetComponent<CheckpointChain>() is not { } rings) return place;
+        return NextOpenRing(chain) ?? (rings.Then is { ActiveInHierarchy: true } then ? NextOpenRing(then) : null) ?? place;
+    }
+
+    private static Transform? NextOpenRing(SceneObject chain)
+    {
+        Transform? next = null;
+        for (int i = 0; i < chain.ChildCount; i++)
+        {
+            var child = chain.GetChild(i);
+            if (!child.Exists || !IsRing(child)) continue;
+            if (Passed(child)) next = null;
+            else next ??= child.Transform;
+        }
+        return next;
+    }
+
+    /// <summary>Whether the object is a ring to fly through: a checkpoint or a gate that moves the aeroplane on.</summary>
+    public static bool IsRing(SceneObject child) =>
+        child.GetComponent<CheckpointEventHandler>() is not null || child.GetComponent<CheckpointPickUp_FadeStarter>() is not null;
+
+    // A checkpoint's trigger switches off as it is flown through; a moving gate switches itself off.
+    private static bool Passed(SceneObject ring) => !ring.ActiveSelf || ring.GetComponent<BoxCollider>() is not { Enabled: true };
 }

@@ -90,6 +90,8 @@ public class GoalInTheWorldTests
         player.Wait(0.2);
         var hud = player.Headless.Host.FindComponent<MinimapController>()!;
         AssertOnThePlayer(player, hud, window);
+        var sheet = hud.GetComponent<MinimapFollowsPlayer>()!.Sheet;
+        int drawn = sheet.Version;
 
         // On the move the window goes along.
         var from = player.Position!.Value;
@@ -99,8 +101,12 @@ public class GoalInTheWorldTests
             case "car": player.Headless.Ui.SetActionValue(OnScreenJoystick.MoveAction, new Vector2(0, 1)); player.Wait(3); break;
             default: Assert.True(new FlightPilot(player).TakeOff(height: 60), "no take-off"); break;
         }
-        Assert.True(Vector3.Distance(from, player.Position!.Value) > window / 50, $"the player did not move from {from}");
+        float moved = Vector3.Distance(from, player.Position!.Value);
+        Assert.True(moved > window / 50, $"the player did not move from {from}");
         AssertOnThePlayer(player, hud, window);
+        // Within a window of where the sheet was drawn, moving only moves the part of it shown.
+        Assert.InRange(moved, 0, window);
+        Assert.Equal(drawn, sheet.Version);
     }
 
     private static void AssertOnThePlayer(ScriptedPlayer player, MinimapController map, float window)
@@ -113,6 +119,7 @@ public class GoalInTheWorldTests
         var centre = (map.WorldMin + map.WorldMax) / 2;
         Assert.InRange(Vector2.Distance(centre, new Vector2(at.X, at.Z)), 0, window / 60);
         Assert.InRange(Vector2.Distance(map.ArrowPlace, new Vector2(0.5f)), 0, 0.02f);
+        AssertShowsTheGround(map, window);
 
         if (player.Objective is not { } goal) return;
         // The objective's mark: where it is inside the window, else on the edge toward it, never on the player.
@@ -125,6 +132,27 @@ public class GoalInTheWorldTests
             Assert.InRange(MathF.Max(MathF.Abs(onMap.X), MathF.Abs(onMap.Y)), 0.4f, 0.5f);
             Assert.InRange(Vector2.Dot(Vector2.Normalize(onMap), Vector2.Normalize(fromPlayer)), 0.99f, 1.01f);
         }
+    }
+
+    // The panel shows, texel for texel, the world drawn over its square alone, with the grid of its zoom.
+    private static void AssertShowsTheGround(MinimapController map, float window)
+    {
+        var panel = map.GetComponent<Image>()!;
+        var follows = map.GetComponent<MinimapFollowsPlayer>()!;
+        var sheet = follows.Sheet;
+        Assert.Same(sheet, panel.Texture);
+        int across = sheet.Width / MinimapFollowsPlayer.SheetWindows, down = sheet.Height / MinimapFollowsPlayer.SheetWindows;
+        float texel = window / across;
+        var alone = new Texture("square alone", across, down);
+        HudTextures.DrawWorldMap(alone, new Vector2(texel), (int)MathF.Round(map.WorldMin.X / texel + 0.5f),
+            (int)MathF.Round(map.WorldMax.Y / texel - 0.5f), follows.GridTexels);
+        var uv = panel.UvRect;
+        int left = (int)MathF.Round(uv.X * sheet.Width), top = (int)MathF.Round(uv.Y * sheet.Height);
+        foreach (var (texels, shown) in (ReadOnlySpan<(float, float)>)[(left, uv.X * sheet.Width), (top, uv.Y * sheet.Height),
+                     (across, uv.Width * sheet.Width), (down, uv.Height * sheet.Height)])
+            Assert.Equal(texels, shown, 0.001f);
+        for (int y = 0; y < down; y++)
+            Assert.True(alone.Texels.Slice(y * across, across).SequenceEqual(sheet.Texels.Slice((top + y) * sheet.Width + left, across)), $"row {y} differs");
     }
 
     [Theory]

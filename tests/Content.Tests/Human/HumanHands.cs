@@ -9,8 +9,8 @@ namespace OutlawWings.Content.Tests.Human;
 /// <summary>
 /// The human player's hands on the keyboard and the mouse of a headless game. Keys are named as in the
 /// game's default key table ("W", "Space", "Left") and reach the game as the window's keyboard sends them:
-/// a held key adds its whole direction to its value action, a press key holds the control that answers its
-/// action and lets go on release. The mouse moves by relative pixels, read as the window reads a mouse that
+/// a held key adds its whole direction to its value action, which leans in as the window's held keys do;
+/// a press key holds the control that answers its action and lets go on release. The mouse moves by relative pixels, read as the window reads a mouse that
 /// looks round. Call <see cref="Frame"/> before every frame.
 /// </summary>
 public sealed class HumanHands
@@ -103,7 +103,7 @@ public sealed class HumanHands
     {
         value = Vector2.Clamp(value, -Vector2.One, Vector2.One);
         if (value == Vector2.Zero && _sent.GetValueOrDefault(action) == Vector2.Zero) return;
-        Ui.SetActionValue(action, value);
+        Ui.SetActionKeys(action, value);
         if (value == Vector2.Zero) _sent.Remove(action);
         else _sent[action] = value;
     }

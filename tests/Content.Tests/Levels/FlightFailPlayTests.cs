@@ -27,7 +27,8 @@ public class FlightFailPlayTests(ITestOutputHelper output)
         Stretches,
         // Keeps the speed up and makes for the closed highway, the nearest place to land.
         MakesForTheHighway,
-        // Lowers the gear, holds the air brake and flares onto the street below.
+        // Lowers the gear, holds the air brake and flares onto what lies straight ahead: caught over the
+        // river with the city's middle ahead, that is a block.
         SetsItDown,
     }
 
@@ -35,7 +36,7 @@ public class FlightFailPlayTests(ITestOutputHelper output)
     [InlineData(Glide.GivesUp, true)]
     [InlineData(Glide.Stretches, true)]
     [InlineData(Glide.MakesForTheHighway, false)]
-    [InlineData(Glide.SetsItDown, false)]
+    [InlineData(Glide.SetsItDown, true)]
     public void A_searchlight_catch_in_level_7_ends_on_the_fail_screen_however_the_glide_is_flown(Glide glide, bool crashes)
     {
         var player = InTheAeroplane(7);

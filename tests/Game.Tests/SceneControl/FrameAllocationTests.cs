@@ -15,10 +15,19 @@ public sealed class FrameAllocationTests
         var game = GameplayFixture.Start(level);
         game.RunSeconds(6);
 
+        // Each frame's bytes too, so a frame that does allocate is named: it is rare and seen in long runs.
+        var perFrame = new long[300];
         long before = GC.GetAllocatedBytesForCurrentThread();
-        game.Headless.RunFrames(300);
+        for (int frame = 0; frame < perFrame.Length; frame++)
+        {
+            long start = GC.GetAllocatedBytesForCurrentThread();
+            game.Headless.RunFrame();
+            perFrame[frame] = GC.GetAllocatedBytesForCurrentThread() - start;
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(allocated == 0, $"{allocated} bytes allocated: " +
+            string.Join(", ", perFrame.Select((bytes, frame) => (bytes, frame)).Where(f => f.bytes != 0).Select(f => $"{f.bytes} in frame {f.frame}")));
     }
 
     // Typing an objective into the bar, letter by letter, makes no garbage either.

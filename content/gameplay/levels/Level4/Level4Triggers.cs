@@ -51,7 +51,7 @@ public static class Level4Triggers
         // Active from the start: only an aeroplane fires them.
         var flight = Shapes.Point(root, "BayCheckpoints", Vector3.Zero);
         flight.AddComponent<CheckpointChain>();
-        var first = TriggerParts.Checkpoint(flight, "Cheak_point (1)", new(-150, 120, -11550), East + 10);
+        TriggerParts.Checkpoint(flight, "Cheak_point (1)", new(-150, 120, -11550), East + 10);
         TriggerParts.Checkpoint(flight, "Cheak_point (2)", new(180, 180, -11700), East + 30);
         TriggerParts.Checkpoint(flight, "Cheak_point (3)", new(450, 250, -11950), East + 45);
         var low = TriggerParts.Checkpoint(flight, "Cheak_point (4)", new(700, 250, -12250), South - 20);
@@ -64,7 +64,9 @@ public static class Level4Triggers
             new Vector3(1400, 30, 90), TriggerLooks.FinishZone);
 
         LevelPieces.SetObjective(site, 0, handOver.Object);
-        LevelPieces.SetObjective(site, 1, first.Object);
+        // The first rings' objective is the chain itself: a ring flown through goes, and the guidance leads
+        // on through the chain from one to the next.
+        LevelPieces.SetObjective(site, 1, flight);
         LevelPieces.SetObjective(site, 2, low.Object);
         LevelPieces.SetObjective(site, 3, failing.Object);
         LevelPieces.SetObjective(site, 4, landing.Object);

@@ -4,6 +4,7 @@ using OutlawWings.Content.Meshes;
 using OutlawWings.Game.Level;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Kits;
+using OutlawWings.Platform.Physics;
 
 namespace OutlawWings.Content.Gameplay.LevelDefinitions;
 
@@ -16,6 +17,9 @@ namespace OutlawWings.Content.Gameplay.LevelDefinitions;
 public static class Level5Triggers
 {
     private const float North = 0, East = 90, South = 180, West = -90;
+    private static readonly Vector3 CoastGateWall = new(9000, 800, 20);
+    // Wider than the usual ring, so a pilot on the keys can thread the long chain at speed.
+    private const float RingRadius = 40;
 
     public static void Author(LevelSite site)
     {
@@ -24,33 +28,38 @@ public static class Level5Triggers
         var coast = site.Slot(3);
         var drops = site.Slot(4);
         foreach (var group in (SceneObject[])[toCoast, coast, drops]) group.AddComponent<CheckpointChain>();
+        // The way leads on over the jump to cuba and on from the coast to the drops.
+        toCoast.GetComponent<CheckpointChain>()!.Then = coast;
+        coast.GetComponent<CheckpointChain>()!.Then = drops;
 
-        var first = TriggerParts.Checkpoint(toCoast, "Cheak_point (1) - 5", new(-1700, 150, 0), West);
-        TriggerParts.Checkpoint(toCoast, "Cheak_point (2) - 5", new(-2100, 220, -800), South + 20);
-        TriggerParts.Checkpoint(toCoast, "Cheak_point (3) - 5", new(-1750, 300, -2200), South - 25);
+        var first = TriggerParts.Checkpoint(toCoast, "Cheak_point (1) - 5", new(-1700, 150, 0), West, RingRadius);
+        TriggerParts.Checkpoint(toCoast, "Cheak_point (2) - 5", new(-2100, 220, -800), South + 20, RingRadius);
+        TriggerParts.Checkpoint(toCoast, "Cheak_point (3) - 5", new(-1750, 300, -2200), South - 25, RingRadius);
 
-        // The coast gate is a wall across the lane, so no pilot misses the way to cuba.
+        // The coast gate is a wall right across the sea lane, from 100 units over the water to 900, so a
+        // pilot headed south past the ring's side still gets the way to cuba.
         var arrival = Shapes.Point(root, "CubaArrival", Vector3.Zero);
         arrival.SetActive(false);
         var destination = Shapes.Point(arrival, "TextAnim", new(0, 350, -9200), new(0, South, 0));
-        var gate = TriggerParts.RingGate(toCoast, "Cheak_point (4)", new(-1200, 300, -3300), South - 30, radius: 60, triggerSize: new Vector3(800, 500, 20))
-            .AddComponent<CheckpointEventHandler>();
+        var gateRing = TriggerParts.RingGate(toCoast, "Cheak_point (4)", new(-1200, 300, -3300), South - 30, radius: 60, triggerSize: CoastGateWall);
+        gateRing.GetComponent<BoxCollider>()!.Center = new Vector3(0, 200, 0);
+        var gate = gateRing.AddComponent<CheckpointEventHandler>();
         gate.nextGameObjectActive = arrival;
         gate.textAnim = destination;
 
-        TriggerParts.Checkpoint(coast, "Cheak_point (4) - 5", new(0, 330, -9700), South);
-        TriggerParts.Checkpoint(coast, "Cheak_point (5) - 5", new(-600, 300, -10150), South + 45);
-        TriggerParts.Checkpoint(coast, "Cheak_point (6) - 5", new(-1300, 290, -10450), South + 60);
-        TriggerParts.Checkpoint(coast, "Cheak_point (7) - 5", new(-1900, 290, -10950), South + 20);
-        var coastEnd = TriggerParts.Checkpoint(coast, "Cheak_point (8) - 5", new(-2000, 300, -11700), South - 20);
+        TriggerParts.Checkpoint(coast, "Cheak_point (4) - 5", new(0, 330, -9700), South, RingRadius);
+        TriggerParts.Checkpoint(coast, "Cheak_point (5) - 5", new(-600, 300, -10150), South + 45, RingRadius);
+        TriggerParts.Checkpoint(coast, "Cheak_point (6) - 5", new(-1300, 290, -10450), South + 60, RingRadius);
+        TriggerParts.Checkpoint(coast, "Cheak_point (7) - 5", new(-1900, 290, -10950), South + 20, RingRadius);
+        var coastEnd = TriggerParts.Checkpoint(coast, "Cheak_point (8) - 5", new(-2000, 300, -11700), South - 20, RingRadius);
 
-        var firstDrop = TriggerParts.Checkpoint(drops, "Cheak_point (10) - 5", new(-1200, 260, -12700), East + 10);
-        TriggerParts.Checkpoint(drops, "Cheak_point (11) - 5", new(-400, 260, -12800), East + 10);
-        TriggerParts.Checkpoint(drops, "Cheak_point (12) - 5", new(400, 250, -12900), East + 5);
-        TriggerParts.Checkpoint(drops, "Cheak_point (13) - 5", new(1400, 240, -12950), East);
-        TriggerParts.Checkpoint(drops, "Cheak_point (14) - 5", new(2800, 200, -13100), South - 30);
+        var firstDrop = TriggerParts.Checkpoint(drops, "Cheak_point (10) - 5", new(-1200, 260, -12700), East + 10, RingRadius);
+        TriggerParts.Checkpoint(drops, "Cheak_point (11) - 5", new(-400, 260, -12800), East + 10, RingRadius);
+        TriggerParts.Checkpoint(drops, "Cheak_point (12) - 5", new(400, 250, -12900), East + 5, RingRadius);
+        TriggerParts.Checkpoint(drops, "Cheak_point (13) - 5", new(1400, 240, -12950), East, RingRadius);
+        TriggerParts.Checkpoint(drops, "Cheak_point (14) - 5", new(2800, 200, -13100), South - 30, RingRadius);
         // Lined up with the base strip from the east: the engine goes to a quarter for the landing.
-        TriggerParts.Checkpoint(drops, "Cheak_point (15) - 5", new(3400, 150, -13500), West);
+        TriggerParts.Checkpoint(drops, "Cheak_point (15) - 5", new(3400, 150, -13500), West, RingRadius);
         var landing = TriggerParts.Zone<LevelComplete_DetectionTrigger>(drops, "LandingZone", new(1800, 0, -13500),
             new Vector3(1300, 30, 90), TriggerLooks.FinishZone);
         landing.hasCutScene = true;

@@ -11,8 +11,9 @@ namespace OutlawWings.Content.Gameplay.LevelDefinitions;
 /// <summary>Level 7, "Night Flight": its plan, and the content its root holds beyond the spawn point and the empty slots.</summary>
 public sealed class Level7 : LevelDefinition
 {
-    // 300 units over the western edge of the city, nose 5 degrees down, flying east.
-    public override LevelPlan Plan { get; } = new(7, "Night Flight", new(3000, 300, 1500), new(5, Heading.East, 0),
+    // 300 units up, west of the city, nose 5 degrees down, flying east under full power: far enough out that
+    // when the controls come up, some 560 units on, the first ring is still about four seconds ahead.
+    public override LevelPlan Plan { get; } = new(7, "Night Flight", new(2100, 300, 1500), new(5, Heading.East, 0),
     [
         "Onto us! Dodge the searchlights, follow the checkpoints.",
         "Police plane behind you! Full power, shake it.",

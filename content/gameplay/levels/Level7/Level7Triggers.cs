@@ -18,14 +18,16 @@ public static class Level7Triggers
 {
     private const float North = 0, East = 90, West = -90;
     private const float ChaserPower = 120;
+    // Wider than the usual ring: the night, the speed and the searchlights leave a pilot little to aim with.
+    private const float RingRadius = 40;
 
     public static void Author(LevelSite site)
     {
         var route = site.Slot(1);
         route.AddComponent<CheckpointChain>();
-        var first = TriggerParts.Checkpoint(route, "Cheak_point (1)", new(3400, 260, 1500), East);
-        TriggerParts.Checkpoint(route, "Cheak_point (2)", new(3800, 230, 1520), East);
-        TriggerParts.Checkpoint(route, "Cheak_point (3)", new(4200, 220, 1560), East - 5);
+        var first = TriggerParts.Checkpoint(route, "Cheak_point (1)", new(3400, 285, 1500), East, RingRadius);
+        TriggerParts.Checkpoint(route, "Cheak_point (2)", new(3800, 230, 1520), East, RingRadius);
+        TriggerParts.Checkpoint(route, "Cheak_point (3)", new(4200, 220, 1560), East - 5, RingRadius);
         TriggerParts.Searchlight(route, "Searchlight North", new(3960, 0, 1700), 45, West, 28);
         TriggerParts.Searchlight(route, "Searchlight Middle", new(4040, 0, 1420), 50, East, -34);
         TriggerParts.Searchlight(route, "Searchlight South", new(3990, 0, 1180), 40, North, 24);
@@ -33,13 +35,15 @@ public static class Level7Triggers
         route.AddComponent<StrandedAeroplane>();
 
         var chaser = Chaser(site);
-        var release = TriggerParts.Checkpoint(route, "Cheak_point (4)", new(4600, 220, 1650), East - 15);
+        var release = TriggerParts.Checkpoint(route, "Cheak_point (4)", new(4600, 220, 1650), East - 15, RingRadius);
         release.nextGameObjectActive = chaser;
-        TriggerParts.Checkpoint(route, "Cheak_point (5)", new(5000, 220, 1950), North + 45);
-        var low = TriggerParts.Checkpoint(route, "Cheak_point (6)", new(5300, 180, 2300), North + 30);
-        TriggerParts.Checkpoint(route, "Cheak_point (7)", new(5650, 150, 2550), North);
+        TriggerParts.Checkpoint(route, "Cheak_point (5)", new(5000, 220, 1800), East, RingRadius);
+        var low = TriggerParts.Checkpoint(route, "Cheak_point (6)", new(5500, 180, 1800), East, RingRadius);
+        // At full power the aeroplane turns on a circle of about 500 units: out past the city's east edge
+        // to the seventh ring, and a wide left turn from it comes round onto the highway's line.
+        TriggerParts.Checkpoint(route, "Cheak_point (7)", new(6300, 150, 2200), North + 30, RingRadius);
         // Lined up with the highway from the east; the engine goes to a quarter for the landing.
-        var lastGate = TriggerParts.Checkpoint(route, "Cheak_point (8)", new(5500, 100, 2800), West);
+        var lastGate = TriggerParts.Checkpoint(route, "Cheak_point (8)", new(5400, 100, 2800), West, RingRadius);
         var landing = TriggerParts.Zone<LevelComplete_DetectionTrigger>(route, "HighwayLanding", new((Highway.From + Highway.To) / 2, 0, Highway.Z),
             new Vector3(Highway.To - Highway.From - 100, 30, Highway.Width), TriggerLooks.FinishZone);
 

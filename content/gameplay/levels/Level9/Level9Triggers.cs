@@ -33,7 +33,8 @@ public static class Level9Triggers
         mover.nextInstTrigger = lights;
 
         var ambush = Ambush(site.Root);
-        var hangarZone = TriggerParts.Zone<PlayerSpawnVehicleType>(site.Root, "Hangar3Zone", Hangar3 + new Vector3(0, 0, -55),
+        // The hangar stands at the end of the route's chain, so the guidance leads through the rings to it.
+        var hangarZone = TriggerParts.Zone<PlayerSpawnVehicleType>(route, "Hangar3Zone", Hangar3 + new Vector3(0, 0, -55),
             new Vector3(60, 12, 30), TriggerLooks.FinishZone);
         hangarZone.hasCutScene = true;
         hangarZone.spawnArea = ambush.Transform;
