@@ -40,7 +40,7 @@ public sealed class HumanPlayer
     private const int StuckLooks = 12, ReverseLooks = 8;
     // The goal this far off the middle of the view gets the wheel turned.
     private const float SteerDegrees = 4;
-    private const int PitchSettleLooks = 4;
+    private const int PitchSettleLooks = 1;
     private int _looksCircling, _looksStraight;
     private const int CirclingLooks = 48, StraightLooks = 40;
     private double _modeSince;
