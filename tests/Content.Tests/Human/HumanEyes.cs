@@ -53,6 +53,9 @@ public sealed class Sight
     /// <summary>Rounds in the magazine, by the ammo counter, when it is on screen.</summary>
     public int? Ammo;
 
+    /// <summary>The flight's hint line under the objective ("Land on the strip: ..."), "" while it is away.</summary>
+    public string FlightHint = "";
+
     /// <summary>The altitude panel's height, when it is on screen.</summary>
     public float? Altitude;
 
@@ -157,6 +160,8 @@ public sealed class HumanEyes
         sight.Controls = Shows("AirplaneControls") ? "plane" : Shows("CarControls") ? "car" : Shows("OnFootControls") ? "foot" : "";
         if (Host.Find("AmmoInMag") is { ActiveInHierarchy: true } ammo && int.TryParse(ammo.GetComponent<TextLabel>()!.Text, out int rounds))
             sight.Ammo = rounds;
+        if (Host.Find("FlightHint") is { ActiveInHierarchy: true } hint && hint.GetComponentInChildren<TextLabel>() is { } line)
+            sight.FlightHint = line.Text;
         if (Host.Find("Altitude") is { ActiveInHierarchy: true } altitude && altitude.FindChild("Value")?.GetComponent<TextLabel>() is { } height
             && float.TryParse(height.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out float metres))
             sight.Altitude = metres;

@@ -337,15 +337,15 @@ public sealed class HumanPlayer
             }
         }
         else Do(rolling ? "taking off" : "flying, nothing on screen to go by");
-        // Told to land: gear down once, then down a gentle slope to the place the pointer shows, the
-        // throttle back as it nears, and on the ground the throttle shut.
-        // (Once up and away: a flight told from the start where to land takes off first.)
+        // Told to land (the hint line says so once no ring is left on the way): gear down once, then down a
+        // gentle slope to the place the pointer shows, the throttle back as it nears, and on the ground a
+        // taxi to the place. (Once up and away: a flight that starts with the hint takes off first.)
         if (seen.Altitude > LowestHeight) _climbedOut = true;
-        bool landing = _climbedOut && _lastObjective.Contains("land", StringComparison.OrdinalIgnoreCase) && seen.PointerMetres is < LandingFrom;
+        bool landing = _climbedOut && seen.FlightHint.StartsWith("Land", StringComparison.Ordinal) && seen.PointerMetres is < LandingFrom;
         if (landing)
         {
             Do("landing where the pointer shows");
-            if (!_gearTapped && _lastObjective.Contains("gear", StringComparison.OrdinalIgnoreCase))
+            if (!_gearTapped && seen.FlightHint.Contains("gear", StringComparison.OrdinalIgnoreCase))
             {
                 _gearTapped = true;
                 _hands.Tap("G");
