@@ -11,15 +11,15 @@ namespace OutlawWings.Content.Tests.Human;
 public sealed class HumanPlaysEveryLevelTests(ITestOutputHelper output)
 {
     [Theory]
-    [InlineData(1, Skip = "level 1: the shoot-out's last cop comes close and circles the player; the sight, a reaction behind, does not settle on him and he shoots the player down (attempts 1 and 2, at 113 and 128 s); attempt 3 reaches the plane after about 290 s and its 360 s run out at the first checkpoints")]
+    [InlineData(1, Skip = "level 1: on foot after the shoot-out the arrow's direction on screen swings (53, -103, -160, -71, 111 degrees at 15 s looks) while the player turns the view after it, so it walks little; two attempts never reach the plane, the third flies two checkpoints before its 360 s run out")]
     [InlineData(2, Skip = "level 2: cell, door lock and the drive to the hangar stop are done in about 140 s; in the flight after it the player passes the first ring, misses the next and circles near it until the 360 s run out")]
     [InlineData(3)]
     [InlineData(4)]
-    [InlineData(5, Skip = "level 5: attempt 1 flies eleven rings and the drops and is on the way down to the base strip at 332 s, but circling after each missed ring costs so long that the 360 s run out before the landing: a held Up or Down swings the nose about 12 degrees and it springs back past level, so rings above or below are often missed")]
+    [InlineData(5, Skip = "level 5: attempt 1 flies twelve rings and reaches the drops, but circling back after each missed ring (one a ring 50-80 m above or below the last) costs so long that the 360 s of an attempt run out before the drops and the landing")]
     [InlineData(6)]
-    [InlineData(7, Skip = "level 7: the first ring is behind the aeroplane when control comes; the searchlights catch the player in two attempts; in the third it flies the rings to \"Lost them. Gear down, land on the closed highway.\" and the 360 s run out on the way down")]
+    [InlineData(7, Skip = "level 7: the player flies one or two rings and then the searchlights catch it (about 50 s into each attempt): it sees the rings and the pointer but does not steer clear of the searchlights' beams")]
     [InlineData(8)]
-    [InlineData(9, Skip = "level 9: the C130 flies to the second airport and lands 140 m short of hangar 3 (at about 138 s), but on the ground the throttle bar stays at 0 with the throttle key held, so it cannot taxi; the 360 s run out")]
+    [InlineData(9, Skip = "level 9: the C130's first ring lies high to the left of the runway; the C130 climbs too slowly to reach it (53-85 m up when the ring is straight above, 70-270 m off) and circles it until the 360 s run out")]
     [InlineData(10)]
     public void HumanPlaysEveryLevel(int level)
     {
