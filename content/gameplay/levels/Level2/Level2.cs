@@ -130,7 +130,7 @@ public sealed class Level2 : LevelDefinition
         Shapes.Part(drive, "StopBar", Shapes.Box, paint, new Vector3(0, Lift, 0), new Vector3(StopSize.X * 0.6f, Thick, 1.5f));
     }
 
-    // Walls round the start with a door in the south wall; the door swings out on "DoorOpen". Returns the
+    // Walls and a roof round the start with a door in the south wall; the door swings out on "DoorOpen". Returns the
     // door's hinge, which carries the animation controller.
     private static SceneObject Cell(SceneObject root)
     {
@@ -143,6 +143,9 @@ public sealed class Level2 : LevelDefinition
         LevelPieces.Solid(cell, "WallNorth", new Vector3(0, 0, CellDepth), new Vector3(CellHalfWidth * 2, WallHeight, 0.4f), concrete);
         LevelPieces.Solid(cell, "WallSouthWest", new Vector3(-CellHalfWidth + side / 2, 0, 0), new Vector3(side, WallHeight, 0.4f), concrete);
         LevelPieces.Solid(cell, "WallSouthEast", new Vector3(CellHalfWidth - side / 2, 0, 0), new Vector3(side, WallHeight, 0.4f), concrete);
+        // The roof keeps the camera, tipped down against a wall, inside the cell; the walk grid looks through it to the floor.
+        LevelPieces.Solid(cell, "Roof", new Vector3(0, WallHeight, CellDepth / 2), new Vector3(CellHalfWidth * 2 + 0.4f, 0.3f, CellDepth + 0.4f), concrete)
+            .GetComponent<BoxCollider>()!.IsCeiling = true;
 
         var hinge = Shapes.Point(cell, "CellDoor", new Vector3(-DoorWidth / 2, 0, 0));
         hinge.AddComponent<RigidBody>().IsKinematic = true;
