@@ -55,9 +55,11 @@ public sealed class CheckpointChain : Component
         return next;
     }
 
-    /// <summary>Whether the object is a ring to fly through: a checkpoint or a gate that moves the aeroplane on.</summary>
+    /// <summary>Whether the object is a ring to fly through: a checkpoint, a gate that moves the aeroplane on or
+    /// the ring that ends the flight.</summary>
     public static bool IsRing(SceneObject child) =>
-        child.GetComponent<CheckpointEventHandler>() is not null || child.GetComponent<CheckpointPickUp_FadeStarter>() is not null;
+        child.GetComponent<CheckpointEventHandler>() is not null || child.GetComponent<CheckpointPickUp_FadeStarter>() is not null
+        || child.GetComponent<LevelCompleteRing_Handler>() is not null;
 
     // A checkpoint's trigger switches off as it is flown through; a moving gate switches itself off.
     private static bool Passed(SceneObject ring) => !ring.ActiveSelf || ring.GetComponent<BoxCollider>() is not { Enabled: true };

@@ -43,6 +43,7 @@ public class FlightGuidanceTests
     public static TheoryData<int, string[]> Ways() => new()
     {
         { 1, ["Cheak_point (1)", "Cheak_point (2)", "Cheak_point (3)", "Cheak_point (4)", "Cheak_point (5)"] },
+        { 2, ["Cheak_point (1)", "Cheak_point (2)", "Cheak_point (3)", "LevelCompleteRing"] },
         { 4, ["Cheak_point (1)", "Cheak_point (2)", "Cheak_point (3)", "Cheak_point (4)"] },
         { 5, ["Cheak_point (1) - 5", "Cheak_point (2) - 5", "Cheak_point (3) - 5", "Cheak_point (4)"] },
         { 7, ["Cheak_point (1)", "Cheak_point (2)", "Cheak_point (3)", "Cheak_point (4)"] },
@@ -57,7 +58,7 @@ public class FlightGuidanceTests
         var pilot = new FlightPilot(player);
         var gsh = player.Run.Controller;
         var host = player.Headless.Host;
-        if (level is 1 or 4) LevelPlaythroughs.ToTheFlight(player);
+        if (level is 1 or 2 or 4) LevelPlaythroughs.ToTheFlight(player);
         Assert.True(player.WaitFor(() => gsh.throttleBar.ActiveInHierarchy, 30), "the flight controls never came up");
         if (!gsh.Script!.startsAirborne) Assert.True(pilot.TakeOff(level == 9 ? 120 : 100), $"no take-off: {player.Position}");
         for (int i = 0; i < rings.Length - 1; i++)

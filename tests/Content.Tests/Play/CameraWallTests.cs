@@ -6,7 +6,7 @@ namespace OutlawWings.Content.Tests.Play;
 
 // The on-foot camera stays in the room the player is in: with the avatar put against a wall or into a
 // corner and the view turned all the way round (level, tipped up so the camera sinks toward the floor, and
-// under a roof tipped down so it rises toward the roof), no wall, floor or roof stands between the avatar's
+// tipped down so it rises toward the roof), no wall, floor or roof stands between the avatar's
 // head and the camera, and the camera is inside the room.
 public class CameraWallTests
 {
@@ -16,13 +16,13 @@ public class CameraWallTests
     private static readonly (Vector3 Min, Vector3 Max) Cell = (new(-704.8f, 0f, 326.2f), new(-695.2f, 3.2f, 339.8f));
 
     [Theory]
-    [InlineData(10, -2.2f, 3000f, -4987f, true)] // against the left wall, short of the crates
-    [InlineData(10, 2.2f, 3000f, -4985f, true)] // against the right wall
-    [InlineData(10, 2.2f, 3000f, -4982.6f, true)] // in the corner by the bulkhead
-    [InlineData(2, -704.3f, 0f, 333f, false)] // against the cell's west wall
-    [InlineData(2, -695.7f, 0f, 339.3f, false)] // in the cell's back corner
-    [InlineData(2, -700f, 0f, 339.3f, false)] // against the back wall
-    public void The_camera_stays_inside_the_room_whichever_way_the_player_looks(int level, float x, float y, float z, bool roof)
+    [InlineData(10, -2.2f, 3000f, -4987f)] // against the left wall, short of the crates
+    [InlineData(10, 2.2f, 3000f, -4985f)] // against the right wall
+    [InlineData(10, 2.2f, 3000f, -4982.6f)] // in the corner by the bulkhead
+    [InlineData(2, -704.3f, 0f, 333f)] // against the cell's west wall
+    [InlineData(2, -695.7f, 0f, 339.3f)] // in the cell's back corner
+    [InlineData(2, -700f, 0f, 339.3f)] // against the back wall
+    public void The_camera_stays_inside_the_room_whichever_way_the_player_looks(int level, float x, float y, float z)
     {
         var player = new ScriptedPlayer(level);
         Assert.True(player.WaitFor(() => player.Shows("OnFootControls"), 15), "no on-foot controls");
@@ -35,7 +35,6 @@ public class CameraWallTests
 
         foreach (float tip in (ReadOnlySpan<float>)[0, 160, -320])
         {
-            if (tip < 0 && !roof) break;
             player.Headless.Ui.AddActionMotion(LookPad.LookAction, new Vector2(0, tip));
             for (int step = 0; step < 12; step++)
             {

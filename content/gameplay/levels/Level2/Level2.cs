@@ -77,7 +77,8 @@ public sealed class Level2 : LevelDefinition
     private const string DoorOpenTrigger = "DoorOpen";
 
     // The story's places: the cell's door lock (objective 0, inside the door station), the drive to the
-    // hangar stop (1: the van, the stop, the yard guards), the plane (2) and the ring over the sea (3 and 4).
+    // hangar stop (1: the van, the stop, the yard guards), the plane pad and the flight out (2) and the ring
+    // over the sea (3 and 4).
     private static void Objectives(LevelSite site)
     {
         var root = site.Root;
@@ -107,15 +108,17 @@ public sealed class Level2 : LevelDefinition
         }
         LevelPieces.SetObjective(site, 1, drive);
 
-        var plane = Boarding(root);
-        LevelPieces.SetObjective(site, 2, plane);
-
-        // The ring over the sea closes the level; the flight's checkpoints and the ring's trigger are the
-        // level triggers' to place in the same slot.
-        var ring = LevelPieces.GroupAt(site.Slot(7), "SeaRing", new Vector3(0, 150, -3000));
-        LevelPieces.SetObjective(site, 3, ring);
-        LevelPieces.SetObjective(site, 4, ring);
+        // The flight out (C7) stands on the plane pad and holds it: the pad leads the player there on foot, and
+        // once airborne the guidance goes through the flight's rings, which the level triggers place, to the
+        // ring over the sea at its end.
+        var flight = site.Slot(7);
+        flight.Transform.Position = PlaneBoarding;
+        Boarding(root, flight);
+        LevelPieces.SetObjective(site, 2, flight);
     }
+
+    /// <summary>The ring over the sea that closes the level, at the end of the flight out.</summary>
+    public static readonly Vector3 SeaRing = new(0, 150, -3000);
 
     // The stop painted on the apron: a yellow frame round the zone, with a bar across where the van pulls up.
     private static void StopMark(SceneObject drive)
@@ -130,7 +133,7 @@ public sealed class Level2 : LevelDefinition
         Shapes.Part(drive, "StopBar", Shapes.Box, paint, new Vector3(0, Lift, 0), new Vector3(StopSize.X * 0.6f, Thick, 1.5f));
     }
 
-    // Walls round the start with a door in the south wall; the door swings out on "DoorOpen". Returns the
+    // Walls and a roof round the start with a door in the south wall; the door swings out on "DoorOpen". Returns the
     // door's hinge, which carries the animation controller.
     private static SceneObject Cell(SceneObject root)
     {
@@ -143,6 +146,9 @@ public sealed class Level2 : LevelDefinition
         LevelPieces.Solid(cell, "WallNorth", new Vector3(0, 0, CellDepth), new Vector3(CellHalfWidth * 2, WallHeight, 0.4f), concrete);
         LevelPieces.Solid(cell, "WallSouthWest", new Vector3(-CellHalfWidth + side / 2, 0, 0), new Vector3(side, WallHeight, 0.4f), concrete);
         LevelPieces.Solid(cell, "WallSouthEast", new Vector3(CellHalfWidth - side / 2, 0, 0), new Vector3(side, WallHeight, 0.4f), concrete);
+        // The roof keeps the camera, tipped down against a wall, inside the cell; the walk grid looks through it to the floor.
+        LevelPieces.Solid(cell, "Roof", new Vector3(0, WallHeight, CellDepth / 2), new Vector3(CellHalfWidth * 2 + 0.4f, 0.3f, CellDepth + 0.4f), concrete)
+            .GetComponent<BoxCollider>()!.IsCeiling = true;
 
         var hinge = Shapes.Point(cell, "CellDoor", new Vector3(-DoorWidth / 2, 0, 0));
         hinge.AddComponent<RigidBody>().IsKinematic = true;
@@ -186,10 +192,10 @@ public sealed class Level2 : LevelDefinition
         (new Vector3(1.02f, 0.36f, -1.6f), new Vector3(0.3f, 0.72f, 0.72f)));
 
     // A marked pad beside hangar 4 is the plane swap's own mesh; the plane waits on runway 09.
-    private static SceneObject Boarding(SceneObject root)
+    private static void Boarding(SceneObject root, SceneObject flight)
     {
         var paint = new Material("Boarding Pad", new Color(1f, 0.8f, 0.2f));
-        var pad = Shapes.Part(root, "PlaneSwap", Shapes.Box, paint, Vector3.Zero, new Vector3(6, 0.1f, 6));
+        var pad = Shapes.Part(flight, "PlaneSwap", Shapes.Box, paint, Vector3.Zero, new Vector3(6, 0.1f, 6));
         pad.Transform.Position = PlaneBoarding + new Vector3(0, 0.05f, 0);
         var zone = pad.AddComponent<BoxCollider>();
         zone.Size = new Vector3(1, 30, 1);
@@ -197,8 +203,6 @@ public sealed class Level2 : LevelDefinition
         var swap = pad.AddComponent<PlayerSpawnVehicleType>();
         swap.spawnPlane = true;
         swap.spawnArea = Shapes.Point(root, "PlaneSpawn", new Vector3(-1150, AeroplaneTuning.Aeroplane.RestHeight, 0), new Vector3(0, 90, 0)).Transform;
-        pad.SetActive(false);
-        return pad;
     }
 
     private static readonly GuardKind Yard = GuardKind.Standard with { Speed = 2.5f };

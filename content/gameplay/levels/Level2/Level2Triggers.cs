@@ -5,8 +5,8 @@ namespace OutlawWings.Content.Gameplay.LevelDefinitions;
 
 /// <summary>
 /// Level 2's timed drive and flight out: the timer runs while the drive to the hangar (objective 1) is on,
-/// and C7, which comes on with the aeroplane, holds three checkpoints out over the sea and the ring in the
-/// sea ring's place (objectives 3 and 4).
+/// and C7, the flight out, which comes on once the van is at the hangar, holds three checkpoints out over the
+/// sea and, at their end, the ring that closes the level (objectives 3 and 4).
 /// </summary>
 public static class Level2Triggers
 {
@@ -24,7 +24,9 @@ public static class Level2Triggers
         TriggerParts.Checkpoint(escape, "Cheak_point (1)", new(200, 150, -300), East + 45);
         TriggerParts.Checkpoint(escape, "Cheak_point (2)", new(350, 160, -1200), South - 10);
         TriggerParts.Checkpoint(escape, "Cheak_point (3)", new(150, 150, -2100), South + 10);
-        var seaRing = locations[3];
-        TriggerParts.FinishRing(seaRing.Object, "LevelCompleteRing", seaRing.Position, South + 10);
+        // The ring over the sea ends the chain, so the guidance leads to it once the checkpoints are through.
+        var seaRing = TriggerParts.FinishRing(escape, "LevelCompleteRing", Level2.SeaRing, South + 10).Object;
+        LevelPieces.SetObjective(site, 3, seaRing);
+        LevelPieces.SetObjective(site, 4, seaRing);
     }
 }
