@@ -11,8 +11,7 @@ namespace OutlawWings.Content.Gameplay.LevelDefinitions;
 /// <summary>
 /// Level 5's way forward: checkpoints south from the main airport to the coast gate, which sends the
 /// aeroplane past the radar to cuba's north coast; the coast checkpoints; three drop gates and the
-/// approach to the base strip, where stopping starts the buyers' cut scene. Advancing checkpoints fly at
-/// 300 units or more, so the short hold when each new objective has typed costs no height.
+/// approach to the base strip, where stopping starts the buyers' cut scene.
 /// </summary>
 public static class Level5Triggers
 {
@@ -32,17 +31,20 @@ public static class Level5Triggers
         toCoast.GetComponent<CheckpointChain>()!.Then = coast;
         coast.GetComponent<CheckpointChain>()!.Then = drops;
 
-        var first = TriggerParts.Checkpoint(toCoast, "Cheak_point (1) - 5", new(-1700, 150, 0), West, RingRadius);
-        TriggerParts.Checkpoint(toCoast, "Cheak_point (2) - 5", new(-2100, 220, -800), South + 20, RingRadius);
-        TriggerParts.Checkpoint(toCoast, "Cheak_point (3) - 5", new(-1750, 300, -2200), South - 25, RingRadius);
+        // The climb-out: ring 1 straight off the runway at the height a gentle climb reaches there, then the
+        // turn south in two easy bends, each ring a little higher than the one before, so the height is
+        // gained on the straights and the turns are flown nearly level.
+        var first = TriggerParts.Checkpoint(toCoast, "Cheak_point (1) - 5", new(-1700, 130, 0), West - 20, RingRadius);
+        TriggerParts.Checkpoint(toCoast, "Cheak_point (2) - 5", new(-2500, 145, -600), South + 36, RingRadius);
+        TriggerParts.Checkpoint(toCoast, "Cheak_point (3) - 5", new(-2900, 160, -1700), South + 10, RingRadius);
 
-        // The coast gate is a wall right across the sea lane, from 100 units over the water to 900, so a
-        // pilot headed south past the ring's side still gets the way to cuba.
+        // The coast gate is a wall right across the sea lane, from 50 units over the water to 850, so a
+        // pilot headed south past the ring's side, or under it, still gets the way to cuba.
         var arrival = Shapes.Point(root, "CubaArrival", Vector3.Zero);
         arrival.SetActive(false);
         var destination = Shapes.Point(arrival, "TextAnim", new(0, 350, -9200), new(0, South, 0));
-        var gateRing = TriggerParts.RingGate(toCoast, "Cheak_point (4)", new(-1200, 300, -3300), South - 30, radius: 60, triggerSize: CoastGateWall);
-        gateRing.GetComponent<BoxCollider>()!.Center = new Vector3(0, 200, 0);
+        var gateRing = TriggerParts.RingGate(toCoast, "Cheak_point (4)", new(-2900, 170, -3000), South, radius: 60, triggerSize: CoastGateWall);
+        gateRing.GetComponent<BoxCollider>()!.Center = new Vector3(0, 280, 0);
         var gate = gateRing.AddComponent<CheckpointEventHandler>();
         gate.nextGameObjectActive = arrival;
         gate.textAnim = destination;
