@@ -15,7 +15,7 @@ public sealed class HumanPlaysEveryLevelTests(ITestOutputHelper output)
     [InlineData(2, Skip = "level 2: cell, door lock and the drive to the hangar stop are done in about 140 s; in the flight after it the player passes one or two rings, misses the next and circles near it until the 360 s run out")]
     [InlineData(3)]
     [InlineData(4)]
-    [InlineData(5, Skip = "level 5: attempt 1 flies twelve rings and reaches the drops, but circling back after each missed ring (one a ring 50-80 m above or below the last) costs so long that the 360 s of an attempt run out before the drops and the landing")]
+    [InlineData(5, Skip = "level 5: the climb-out and the coast gate take 61-76 s now, but a drop or coast ring passed beside it after a turn is circled, each circle costs about 100 m of height it cannot climb back, and the 360 s run out before the landing")]
     [InlineData(6)]
     [InlineData(7, Skip = "level 7: the player flies one or two rings and then the searchlights catch it (about 50 s into each attempt): it sees the rings and the pointer but does not steer clear of the searchlights' beams")]
     [InlineData(8)]
