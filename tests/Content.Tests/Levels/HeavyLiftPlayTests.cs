@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using OutlawWings.Content.Gameplay.Screen;
 using OutlawWings.Content.Tests.Play;
+using OutlawWings.Platform.Ui;
 using Xunit.Abstractions;
 
 namespace OutlawWings.Content.Tests.Levels;
@@ -16,6 +18,30 @@ public class HeavyLiftPlayTests(ITestOutputHelper output)
     {
         var player = new ScriptedPlayer(9);
         LevelPlaythroughs.ToComplete(player, output);
+        Assert.Empty(player.Run.Exceptions);
+    }
+
+    // Landed, rolled to a stop with the power run down (the throttle bar at its foot) short of hangar 3: the
+    // throttle key held, as the window's keyboard sends it each frame, pushes the bar up, the power comes
+    // back and the C130 rolls on. Nothing in the level cuts the power after the landing; the bar sets how
+    // the power changes (below its middle it runs down, above it builds up), so a bar left low stops a taxi.
+    [Fact]
+    public void Stopped_on_the_runway_the_held_throttle_key_powers_the_C130_on_to_taxi()
+    {
+        var player = new ScriptedPlayer(9);
+        var flight = LevelPlaythroughs.LandAtTheSecondAirport(player).Flight!;
+        player.Throttle(0);
+        Assert.True(player.WaitFor(() => flight.Throttle == 0 && flight.ForwardSpeed < 1, 60), $"never came to a stop: {flight.ForwardSpeed} u/s, power {flight.Throttle}");
+        var stopped = player.Position!.Value;
+        var ui = player.Headless.Ui;
+        var bar = player.Run.Controller.throttleBar.GetComponent<ScrollBar>()!;
+        Assert.True(player.WaitFor(() =>
+        {
+            ui.SetActionKeys(GameplayHud.ThrottleAction, Vector2.UnitY);
+            return Vector3.Distance(player.Position!.Value, stopped) > 20;
+        }, 20), $"the C130 stayed at {player.Position} with the key held: bar {bar.Value}, power {flight.Throttle}");
+        Assert.Equal(1f, bar.Value);
+        Assert.False(player.Failed);
         Assert.Empty(player.Run.Exceptions);
     }
 

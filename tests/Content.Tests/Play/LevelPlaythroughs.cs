@@ -365,12 +365,28 @@ public static class LevelPlaythroughs
 
     private static readonly string[] HeavyLiftRoute = ["Cheak_point (1)", "Cheak_point (2)", "Cheak_point (3)", "ApproachGate"];
 
-    // The C130 takes off from the main airport, flies the three checkpoints north and the approach gate,
+    // The C130 takes off from the main airport, flies the three checkpoints and the approach gate,
     // comes down the approach to runway 09 of the second airport holding its speed with the throttle bar,
     // lands, taxis across the apron into hangar 3's zone, and the ambush there completes the level.
     private static void HeavyLift(ScriptedPlayer player, ITestOutputHelper output)
     {
         var gsh = player.Run.Controller;
+        var pilot = LandAtTheSecondAirport(player);
+        var hangar = player.Objective!.Value;
+        Assert.True(pilot.TaxiTo(hangar, () => player.Failed || player.PlayerName == "none", speed: 15, within: 2, maxSeconds: 120),
+            $"did not taxi into hangar 3's zone: at {player.Position}");
+        Assert.True(player.WaitFor(() => player.PlayerName == "none" || player.Failed, 3), "the C130 stayed after the zone");
+        Assert.False(player.Shows(gsh.throttleBar.Name), "the flight controls stayed over the ambush");
+        Assert.True(player.WaitFor(() => player.ObjectiveText == "That's not the buyer... it's a set-up!", 8), $"the ambush's objective never read in full: '{player.ObjectiveText}'");
+        Assert.True(player.WaitFor(() => player.Completed || player.Failed, 10), "the ambush did not end the level");
+        Assert.False(player.Failed);
+        Assert.False(player.Shows(gsh.throttleBar.Name), "the flight controls came back with the ambush's objective");
+    }
+
+    /// <summary>Level 9 up to the landing: the C130 takes off, flies the checkpoints and the approach gate,
+    /// and behind the gate's fade comes down the approach and rolls out on runway 09 of the second airport.</summary>
+    public static FlightPilot LandAtTheSecondAirport(ScriptedPlayer player)
+    {
         var host = player.Headless.Host;
         var pilot = TakeOffInTheC130(player);
         foreach (var name in HeavyLiftRoute)
@@ -393,16 +409,7 @@ public static class LevelPlaythroughs
             $"never rolled out on the runway: {player.Position}, {flight.ForwardSpeed} u/s");
         Assert.False(player.Failed, $"failed on the landing at {player.Position}");
         Assert.InRange(player.Position!.Value.X, -1000, 0);
-
-        var hangar = player.Objective!.Value;
-        Assert.True(pilot.TaxiTo(hangar, () => player.Failed || player.PlayerName == "none", speed: 15, within: 2, maxSeconds: 120),
-            $"did not taxi into hangar 3's zone: at {player.Position}");
-        Assert.True(player.WaitFor(() => player.PlayerName == "none" || player.Failed, 3), "the C130 stayed after the zone");
-        Assert.False(player.Shows(gsh.throttleBar.Name), "the flight controls stayed over the ambush");
-        Assert.True(player.WaitFor(() => player.ObjectiveText == "That's not the buyer... it's a set-up!", 8), $"the ambush's objective never read in full: '{player.ObjectiveText}'");
-        Assert.True(player.WaitFor(() => player.Completed || player.Failed, 10), "the ambush did not end the level");
-        Assert.False(player.Failed);
-        Assert.False(player.Shows(gsh.throttleBar.Name), "the flight controls came back with the ambush's objective");
+        return pilot;
     }
 
     /// <summary>Level 9's start: the flight controls come up and the C130 climbs off the main airport's runway.</summary>

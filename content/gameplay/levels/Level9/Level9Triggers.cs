@@ -7,8 +7,8 @@ using OutlawWings.Platform.Core;
 namespace OutlawWings.Content.Gameplay.LevelDefinitions;
 
 /// <summary>
-/// Level 9's heavy lift: checkpoints north from the main airport to a gate that, behind a fade, puts the
-/// C130 on the approach to the second airport and lights the runway; then the taxi to hangar 3, whose
+/// Level 9's heavy lift: checkpoints east off the main airport's runway and round to the north, to a gate
+/// that, behind a fade, puts the C130 on the approach to the second airport and lights the runway; then the taxi to hangar 3, whose
 /// zone plays the ambush: the gangster walks out, the police close in and take aim.
 /// </summary>
 public static class Level9Triggers
@@ -21,12 +21,16 @@ public static class Level9Triggers
     {
         var route = site.Slot(1);
         route.AddComponent<CheckpointChain>();
-        TriggerParts.Checkpoint(route, "Cheak_point (1)", new(200, 150, 600), North + 20, radius: 40);
-        TriggerParts.Checkpoint(route, "Cheak_point (2)", new(300, 250, 1800), North, radius: 40);
-        TriggerParts.Checkpoint(route, "Cheak_point (3)", new(300, 300, 2800), North, radius: 40);
+        // The heavy C130 climbs gently: the first ring stands straight ahead of runway 09, 2.4 km past the
+        // lift-off, at the height a gentle pull reaches there; the next ones turn it north in two easy bends
+        // (45 and 35 degrees, about a kilometre apart), each a little higher, far enough west of the city's
+        // towers that a C130 circling back for a missed ring stays clear of them.
+        TriggerParts.Checkpoint(route, "Cheak_point (1)", new(1700, 100, 0), East, radius: 40);
+        TriggerParts.Checkpoint(route, "Cheak_point (2)", new(2300, 125, 600), East - 45, radius: 40);
+        TriggerParts.Checkpoint(route, "Cheak_point (3)", new(2500, 150, 1700), North + 10, radius: 40);
 
         var lights = ApproachLights(route);
-        var mover = TriggerParts.RingGate(route, "ApproachGate", new(300, 300, 3500), North, radius: 60, triggerSize: new Vector3(300, 300, 20))
+        var mover = TriggerParts.RingGate(route, "ApproachGate", new(2400, 190, 3000), North, radius: 60, triggerSize: new Vector3(300, 300, 20))
             .AddComponent<CheckpointPickUp_FadeStarter>();
         // Three kilometres short of runway 09 at 400 units, nose down.
         mover.rotatePlayer = TriggerParts.Spot(route, "Approach", new(-4000, 400, 9000), East, ApproachNoseDown);
