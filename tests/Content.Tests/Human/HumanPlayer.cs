@@ -287,8 +287,9 @@ public sealed class HumanPlayer
     private const float GlideSlope = 0.07f;
     private bool _gearTapped, _climbedOut;
     private const float LandingFrom = 4000;
-    // On the ground by the altitude panel; a place this near is reached; the throttle a taxi wants.
-    private const float Taxiing = 6, ArrivedMetres = 20, TaxiThrottle = 0.2f;
+    // On the ground by the altitude panel; a place this near is reached. The throttle bar builds power above
+    // its middle and lets it run down below, so a taxi keeps the handle a little above the middle.
+    private const float Taxiing = 6, ArrivedMetres = 20, TaxiThrottleLow = 0.55f, TaxiThrottleHigh = 0.65f;
 
     private void InTheAir(Sight seen)
     {
@@ -361,8 +362,8 @@ public sealed class HumanPlayer
             {
                 // Down and still short of the place: a little throttle, and the rudder keys steer on the ground.
                 Do("taxiing where the pointer shows");
-                if (seen.Throttle is < TaxiThrottle) keys.Add("LeftShift");
-                else if (seen.Throttle is > TaxiThrottle * 2) keys.Add("LeftControl");
+                if (seen.Throttle is < TaxiThrottleLow) keys.Add("LeftShift");
+                else if (seen.Throttle is > TaxiThrottleHigh) keys.Add("LeftControl");
                 if (Way(seen) is { } taxi && MathF.Abs(taxi) > 5) keys.Add(taxi > 0 ? "X" : "Z");
                 wantedBank = 0;
             }

@@ -19,7 +19,7 @@ public sealed class HumanPlaysEveryLevelTests(ITestOutputHelper output)
     [InlineData(6)]
     [InlineData(7, Skip = "level 7: the player flies one or two rings and then the searchlights catch it (about 50 s into each attempt): it sees the rings and the pointer but does not steer clear of the searchlights' beams")]
     [InlineData(8)]
-    [InlineData(9, Skip = "level 9: the C130's first ring lies high to the left of the runway; the C130 climbs too slowly to reach it (53-85 m up when the ring is straight above, 70-270 m off) and circles it until the 360 s run out")]
+    [InlineData(9)]
     [InlineData(10)]
     public void HumanPlaysEveryLevel(int level)
     {
