@@ -17,7 +17,7 @@ public sealed class HumanPlaysEveryLevelTests(ITestOutputHelper output)
     [InlineData(4)]
     [InlineData(5, Skip = "level 5: attempt 1 flies twelve rings and reaches the drops, but circling back after each missed ring (one a ring 50-80 m above or below the last) costs so long that the 360 s of an attempt run out before the drops and the landing")]
     [InlineData(6)]
-    [InlineData(7, Skip = "level 7: the player flies one or two rings and then the searchlights catch it (about 50 s into each attempt): it sees the rings and the pointer but does not steer clear of the searchlights' beams")]
+    [InlineData(7, Skip = "level 7: the player dodges the searchlights and flies rings 1-4 in all three attempts, then misses ring 5 (off to the right after ring 4) and, circling back for it in a steep bank over the city, sinks from about 220 m and crashes (38-71 s into each attempt)")]
     [InlineData(8)]
     [InlineData(9, Skip = "level 9: the C130's first ring lies high to the left of the runway; the C130 climbs too slowly to reach it (53-85 m up when the ring is straight above, 70-270 m off) and circles it until the 360 s run out")]
     [InlineData(10)]
