@@ -290,6 +290,14 @@ public sealed class HumanEyes
         sight.HorizonTilt = MathF.Asin(Math.Clamp(Vector3.Dot(across, eye.Up), -1, 1)) * 180 / MathF.PI;
     }
 
+    /// <summary>The point of a line on the screen nearest a given point.</summary>
+    public static Vector2 NearestOnLine(Vector2 point, Vector2 from, Vector2 to)
+    {
+        var along = to - from;
+        float t = along.LengthSquared() < 1 ? 0 : Math.Clamp(Vector2.Dot(point - from, along) / along.LengthSquared(), 0, 1);
+        return from + along * t;
+    }
+
     /// <summary>Where a point in the world shows on the 1280x720 screen, or null when it is behind the camera or off screen.</summary>
     public static Vector2? OnScreen(Camera camera, Vector3 point) =>
         Project(camera, point) is { X: >= 0 and <= HeadlessHost.WindowWidth, Y: >= 0 and <= HeadlessHost.WindowHeight } at ? at : null;

@@ -30,17 +30,10 @@ public class HumanEyesTests
                     var beam = tower.Transform;
                     if (HumanEyes.OnScreen(camera, beam.Position + beam.Up * along) is not { } drawn) continue;
                     checkedBeams++;
-                    Assert.Contains(sight.Beams, b => DistanceToLine(drawn, b.From, b.To) <= MathF.Max(b.Wide, 4));
+                    Assert.Contains(sight.Beams, b => Vector2.Distance(drawn, HumanEyes.NearestOnLine(drawn, b.From, b.To)) <= MathF.Max(b.Wide, 4));
                 }
             player.Wait(0.5);
         }
         Assert.True(checkedBeams > 0, "no searchlight beam came into view");
-    }
-
-    private static float DistanceToLine(Vector2 point, Vector2 from, Vector2 to)
-    {
-        var along = to - from;
-        float t = along.LengthSquared() < 1 ? 0 : Math.Clamp(Vector2.Dot(point - from, along) / along.LengthSquared(), 0, 1);
-        return Vector2.Distance(point, from + along * t);
     }
 }

@@ -438,12 +438,7 @@ public sealed class HumanPlayer
         return side;
     }
 
-    private static Vector2 ClosestOnBeam(Vector2 from, Vector2 to)
-    {
-        var along = to - from;
-        float t = along.LengthSquared() < 1 ? 0 : Math.Clamp(Vector2.Dot(Middle - from, along) / along.LengthSquared(), 0, 1);
-        return from + along * t;
-    }
+    private static Vector2 ClosestOnBeam(Vector2 from, Vector2 to) => HumanEyes.NearestOnLine(Middle, from, to);
 
     private static float Ahead(float now, float before) => now + (now - before);
 
