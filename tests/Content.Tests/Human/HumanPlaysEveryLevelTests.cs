@@ -11,8 +11,8 @@ namespace OutlawWings.Content.Tests.Human;
 public sealed class HumanPlaysEveryLevelTests(ITestOutputHelper output)
 {
     [Theory]
-    [InlineData(1, Skip = "level 1: on foot after the shoot-out the arrow's direction on screen swings (53, -103, -160, -71, 111 degrees at 15 s looks) while the player turns the view after it, so it walks little; two attempts never reach the plane, the third flies two checkpoints before its 360 s run out")]
-    [InlineData(2, Skip = "level 2: cell, door lock and the drive to the hangar stop are done in about 140 s; in the flight after it the player passes one or two rings, misses the next and circles near it until the 360 s run out")]
+    [InlineData(1)]
+    [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
     [InlineData(5, Skip = "level 5: attempt 1 flies twelve rings and reaches the drops, but circling back after each missed ring (one a ring 50-80 m above or below the last) costs so long that the 360 s of an attempt run out before the drops and the landing")]
