@@ -99,6 +99,7 @@ public sealed class HumanEyes
     private readonly List<MeshRenderer> _renderers = new();
     // The beams of the scene being played: found once, as the eye picks out the bright cones once.
     private readonly List<(MeshRenderer Beam, float Top, float Foot, float Radius)> _beams = new();
+    private Gameplay_Script_Handler? _beamsOf;
 
     public HumanEyes(HeadlessHost headless) => _headless = headless;
 
@@ -119,7 +120,7 @@ public sealed class HumanEyes
             if (gsh.spawnedObject is { Exists: true } player && player.GetComponent<ThirdPersonController>() is not null)
                 sight.AvatarTall = TallOnScreen(camera, player.Transform.Position);
             ReadHorizon(sight, camera);
-            ReadBeams(sight, camera);
+            ReadBeams(sight, camera, gsh);
         }
         ReadPointer(sight);
         return sight;
@@ -230,9 +231,14 @@ public sealed class HumanEyes
     private const string BeamName = "Beam";
     private const int BeamSamples = 60;
 
-    private void ReadBeams(Sight sight, Camera camera)
+    private void ReadBeams(Sight sight, Camera camera, Gameplay_Script_Handler scene)
     {
-        if (_beams.Count == 0 || !_beams[0].Beam.Object.Exists) FindBeams();
+        // A restart builds the level again: its beams are found again.
+        if (scene != _beamsOf)
+        {
+            _beamsOf = scene;
+            FindBeams();
+        }
         foreach (var (beam, top, foot, radius) in _beams)
         {
             if (!beam.Object.ActiveInHierarchy || !beam.Enabled) continue;
