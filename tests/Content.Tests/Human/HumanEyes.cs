@@ -43,6 +43,10 @@ public sealed class Sight
     /// <summary>Guards standing on screen: where their chest is and how tall they look, in pixels.</summary>
     public readonly List<(Vector2 At, float Tall)> Guards = new();
 
+    /// <summary>Searchlight beams in view: the stretch of the beam's bright line the screen shows (from its
+    /// foot's end to its tip's end) and how wide it looks there, in pixels.</summary>
+    public readonly List<(Vector2 From, Vector2 To, float Wide)> Beams = new();
+
     /// <summary>How tall the player's own avatar looks, in pixels, when the view shows it: a guard who looks as
     /// tall stands about as near.</summary>
     public float? AvatarTall;
@@ -79,7 +83,8 @@ public sealed class Sight
 /// What the human player may know of the game: only what the screen shows. The UI's visible texts and
 /// buttons, the objective arrow as the camera draws it (its direction on screen, not its target), the corner
 /// map's marks, the health bar's fill, and guards the view shows (where they stand on the screen and how
-/// big they look; walls in between are not checked). Nothing here reads a position in the world except to
+/// big they look; walls in between are not checked), and the searchlight beams in view (where their bright
+/// line crosses the screen and how wide it looks). Nothing here reads a position in the world except to
 /// draw it through the camera onto the screen.
 /// </summary>
 public sealed class HumanEyes
@@ -91,6 +96,10 @@ public sealed class HumanEyes
     private readonly HeadlessHost _headless;
     private readonly List<PoliceAI_WithOutKit> _guards = new();
     private readonly List<Button> _buttons = new();
+    private readonly List<MeshRenderer> _renderers = new();
+    // The beams of the scene being played: found once, as the eye picks out the bright cones once.
+    private readonly List<(MeshRenderer Beam, float Top, float Foot, float Radius)> _beams = new();
+    private Gameplay_Script_Handler? _beamsOf;
 
     public HumanEyes(HeadlessHost headless) => _headless = headless;
 
@@ -111,6 +120,7 @@ public sealed class HumanEyes
             if (gsh.spawnedObject is { Exists: true } player && player.GetComponent<ThirdPersonController>() is not null)
                 sight.AvatarTall = TallOnScreen(camera, player.Transform.Position);
             ReadHorizon(sight, camera);
+            ReadBeams(sight, camera, gsh);
         }
         ReadPointer(sight);
         return sight;
@@ -217,6 +227,57 @@ public sealed class HumanEyes
         }
     }
 
+    // A beam is a bright see-through shape named so, drawn along its own up axis (a cone or a long capsule).
+    private const string BeamName = "Beam";
+    private const int BeamSamples = 60;
+
+    private void ReadBeams(Sight sight, Camera camera, Gameplay_Script_Handler scene)
+    {
+        // A restart builds the level again: its beams are found again.
+        if (scene != _beamsOf)
+        {
+            _beamsOf = scene;
+            FindBeams();
+        }
+        foreach (var (beam, top, foot, radius) in _beams)
+        {
+            if (!beam.Object.ActiveInHierarchy || !beam.Enabled) continue;
+            var shape = beam.Transform;
+            Vector2? from = null, to = null;
+            float wide = 0;
+            for (int i = 0; i <= BeamSamples; i++)
+            {
+                var along = shape.TransformPoint(new Vector3(0, foot + (top - foot) * i / BeamSamples, 0));
+                if (OnScreen(camera, along) is not { } at) continue;
+                from ??= at;
+                to = at;
+                // Across the beam seen here: its width in the world drawn at this distance, as wide as the screen at most.
+                if (Project(camera, along + camera.Transform.Right * radius) is { } side)
+                    wide = MathF.Min(MathF.Max(wide, 2 * Vector2.Distance(at, side)), HeadlessHost.WindowWidth);
+            }
+            if (from is { } f && to is { } t) sight.Beams.Add((f, t, wide));
+        }
+    }
+
+    private void FindBeams()
+    {
+        _beams.Clear();
+        _renderers.Clear();
+        Host.FindComponents(_renderers);
+        foreach (var renderer in _renderers)
+        {
+            if (renderer.Object.Name != BeamName || renderer.Mesh is not { } mesh) continue;
+            float top = float.MinValue, foot = float.MaxValue, radius = 0;
+            foreach (var v in mesh.Vertices)
+            {
+                top = MathF.Max(top, v.Y);
+                foot = MathF.Min(foot, v.Y);
+                radius = MathF.Max(radius, MathF.Abs(v.X));
+            }
+            _beams.Add((renderer, top, foot, radius * renderer.Transform.LossyScale.X));
+        }
+    }
+
     // How tall a person standing here looks on the screen.
     private static float? TallOnScreen(Camera camera, Vector3 feet) =>
         Project(camera, feet) is { } low && Project(camera, feet + new Vector3(0, PersonHeight, 0)) is { } high ? Vector2.Distance(low, high) : null;
@@ -233,6 +294,14 @@ public sealed class HumanEyes
         float pitchUp = MathF.Atan2(eye.Forward.Y, flatAhead.Length());
         sight.HorizonAbove = -MathF.Tan(pitchUp) * scale;
         sight.HorizonTilt = MathF.Asin(Math.Clamp(Vector3.Dot(across, eye.Up), -1, 1)) * 180 / MathF.PI;
+    }
+
+    /// <summary>The point of a line on the screen nearest a given point.</summary>
+    public static Vector2 NearestOnLine(Vector2 point, Vector2 from, Vector2 to)
+    {
+        var along = to - from;
+        float t = along.LengthSquared() < 1 ? 0 : Math.Clamp(Vector2.Dot(point - from, along) / along.LengthSquared(), 0, 1);
+        return from + along * t;
     }
 
     /// <summary>Where a point in the world shows on the 1280x720 screen, or null when it is behind the camera or off screen.</summary>

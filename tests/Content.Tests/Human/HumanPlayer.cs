@@ -15,7 +15,8 @@ public sealed record HumanOutcome(int Level, bool Completed, int Attempts, doubl
 /// aimed a little ahead, on the one nearest it and fires). In the car it steers with A and D toward the
 /// pointer, and backs off with the wheel turned when the distance stops falling. In the air it lets the
 /// aeroplane run, pulls up, climbs out wings level, then banks toward the pointer and taps the nose onto the
-/// ring (a held key at most once a second); after circling a ring it flies out and comes back; told to
+/// ring (a held key at most once a second), and climbs and banks away from a searchlight beam that sweeps in
+/// at it; after circling a ring it flies out and comes back; told to
 /// land, it lowers the gear, comes down a gentle slope to the pointer's place and taxis there. After a fail
 /// screen it presses Restart, and gives up an attempt that runs too long from the pause card.
 /// </summary>
@@ -144,6 +145,9 @@ public sealed class HumanPlayer
         {
             _mode = seen.Controls;
             _modeSince = Now;
+            // Handed the controls in flight, the player takes the view it sees as level flight and flies at once.
+            _startedInTheAir = seen.Altitude > LowestHeight;
+            _levelAbove = seen.HorizonAbove;
         }
         if (seen.Buttons.Contains("OK"))
         {
@@ -285,7 +289,12 @@ public sealed class HumanPlayer
     private const float SteepestBank = 60;
     // Metres of height for a metre to go on the way down to land.
     private const float GlideSlope = 0.07f;
-    private bool _gearTapped, _climbedOut;
+    private bool _gearTapped, _climbedOut, _startedInTheAir;
+    private const float BehindDegrees = 150;
+    private float _lastTurn;
+    // A beam looking this wide or wider is near; one whose edge comes this close to the middle of the view,
+    // where the aeroplane flies, is about to sweep over it.
+    private const float NearBeamPixels = 24, DodgeGapPixels = 110, DodgeBank = 45;
     private const float LandingFrom = 4000;
     // On the ground by the altitude panel; a place this near is reached. The throttle bar builds power above
     // its middle and lets it run down below, so a taxi keeps the handle a little above the middle.
@@ -298,7 +307,7 @@ public sealed class HumanPlayer
         double running = Now - _modeSince;
         // A newcomer lets the aeroplane run along the runway a while, then pulls up into a gentle climb. On
         // the runway the view shows where the horizon sits in level flight.
-        bool rolling = running < 8;
+        bool rolling = running < 8 && !_startedInTheAir;
         if (rolling) _levelAbove = seen.HorizonAbove;
         float level = _levelAbove;
         float wantedAbove = level - SteepestClimb / 2;
@@ -318,6 +327,9 @@ public sealed class HumanPlayer
         {
             Do("flying the way the pointer shows");
             // A bank in proportion to how far the way lies off the nose, up to the steepest a newcomer dares.
+            // The way straight behind: a newcomer keeps turning the side it chose, not first one side, then the other.
+            if (MathF.Abs(way) > BehindDegrees && _lastTurn != 0) way = _lastTurn * MathF.Abs(way);
+            else _lastTurn = MathF.Sign(way);
             wantedBank = Math.Clamp(way * 2.5f, -SteepestBank, SteepestBank);
             // The ring in view: the nose onto it (where the horizon sits in level flight), as far as a gentle
             // climb or dive goes; else level.
@@ -375,7 +387,17 @@ public sealed class HumanPlayer
             wantedAbove = level - SteepestClimb;
             wantedBank = 0;
         }
-        wantedAbove = Math.Clamp(wantedAbove, level - SteepestClimb, level + SteepestDive);
+        // A searchlight beam sweeping in at the aeroplane (the objective says to dodge them): a climb, banked
+        // away from its side, over its tip; the pointer's way again once it is clear.
+        else if (!rolling && BeamClosingIn(seen) is { } beamSide)
+        {
+            Do("dodging a searchlight beam");
+            wantedBank = beamSide > 0 ? -DodgeBank : DodgeBank;
+            wantedAbove = level - SteepestClimb;
+        }
+        // A ring in view that lies below is worth a steeper push down than a newcomer otherwise dares.
+        float steepestDive = seen.PointerOverGoal && !landing ? SteepestDive * 2 : SteepestDive;
+        wantedAbove = Math.Clamp(wantedAbove, level - SteepestClimb, level + steepestDive);
         // Where the horizon will be by the time a key acts: it moves on as it moved since the look before.
         float bankOff = Ahead(seen.HorizonTilt, _before.HorizonTilt) - wantedBank;
         float pitchOff = Ahead(seen.HorizonAbove, _before.HorizonAbove) - wantedAbove;
@@ -390,6 +412,34 @@ public sealed class HumanPlayer
         _hands.HoldOnly(keys.ToArray());
         foreach (var key in tap) _hands.Tap(key);
     }
+
+    // The side (screen pixels right of the middle, negative left) of a near beam that is over the middle of
+    // the view or has come closer to it since the look before; null when none is.
+    private float? BeamClosingIn(Sight seen)
+    {
+        float? side = null;
+        float nearestGap = DodgeGapPixels;
+        foreach (var beam in seen.Beams)
+        {
+            if (beam.Wide < NearBeamPixels) continue;
+            var closest = ClosestOnBeam(beam.From, beam.To);
+            float gap = Vector2.Distance(closest, Middle) - beam.Wide / 2;
+            if (gap >= nearestGap) continue;
+            // The same beam the look before: the one whose line lay nearest this one's.
+            float? gapBefore = null;
+            foreach (var was in _before.Beams)
+            {
+                float g = Vector2.Distance(ClosestOnBeam(was.From, was.To), Middle) - was.Wide / 2;
+                if (Vector2.Distance(ClosestOnBeam(was.From, was.To), closest) < beam.Wide * 2) gapBefore = g;
+            }
+            if (gap > 0 && gapBefore is { } before && before <= gap) continue;
+            nearestGap = gap;
+            side = closest.X - Middle.X;
+        }
+        return side;
+    }
+
+    private static Vector2 ClosestOnBeam(Vector2 from, Vector2 to) => HumanEyes.NearestOnLine(Middle, from, to);
 
     private static float Ahead(float now, float before) => now + (now - before);
 
@@ -408,6 +458,7 @@ public sealed class HumanPlayer
             line.Append(CultureInfo.InvariantCulture, $" | pointer {(seen.PointerOverGoal ? "ring" : $"arrow {seen.PointerArrowDegrees:F0}")} at {p.X:F0},{p.Y:F0} {seen.PointerMetres} m");
         if (seen.ArrowDegrees is { } a) line.Append(CultureInfo.InvariantCulture, $" | arrow {a:F0}");
         if (seen.MapObjective is { } m) line.Append(CultureInfo.InvariantCulture, $" | map {m - seen.MapPlayer} heading {seen.MapHeading:F0}");
+        foreach (var b in seen.Beams) line.Append(CultureInfo.InvariantCulture, $" | beam {b.From.X:F0},{b.From.Y:F0}-{b.To.X:F0},{b.To.Y:F0} {b.Wide:F0} px");
         if (seen.Guards.Count > 0) line.Append(CultureInfo.InvariantCulture, $" | guards {seen.Guards.Count} nearest {seen.Guards.Max(g => g.Tall):F0} px (me {seen.AvatarTall:F0})");
         if (seen.Health is { } h) line.Append(CultureInfo.InvariantCulture, $" | health {h:F2}");
         if (seen.Ammo is { } r) line.Append(CultureInfo.InvariantCulture, $" | ammo {r}");

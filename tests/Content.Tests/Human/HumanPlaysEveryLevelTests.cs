@@ -11,13 +11,13 @@ namespace OutlawWings.Content.Tests.Human;
 public sealed class HumanPlaysEveryLevelTests(ITestOutputHelper output)
 {
     [Theory]
-    [InlineData(1, Skip = "level 1: on foot after the shoot-out the arrow's direction on screen swings (53, -103, -160, -71, 111 degrees at 15 s looks) while the player turns the view after it, so it walks little; two attempts never reach the plane, the third flies two checkpoints before its 360 s run out")]
-    [InlineData(2, Skip = "level 2: cell, door lock and the drive to the hangar stop are done in about 140 s; in the flight after it the player passes one or two rings, misses the next and circles near it until the 360 s run out")]
+    [InlineData(1)]
+    [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
     [InlineData(5, Skip = "level 5: the climb-out and the coast gate take 61-76 s now, but a drop or coast ring passed beside it after a turn is circled, each circle costs about 100 m of height it cannot climb back, and the 360 s run out before the landing")]
     [InlineData(6)]
-    [InlineData(7, Skip = "level 7: the player flies one or two rings and then the searchlights catch it (about 50 s into each attempt): it sees the rings and the pointer but does not steer clear of the searchlights' beams")]
+    [InlineData(7, Skip = "level 7: the player dodges the searchlights and flies rings 1-4 in all three attempts, then misses ring 5 (off to the right after ring 4) and, circling back for it in a steep bank over the city, sinks from about 220 m and crashes (38-71 s into each attempt)")]
     [InlineData(8)]
     [InlineData(9)]
     [InlineData(10)]
