@@ -14,8 +14,8 @@ public sealed class RingsClimbGently : ILevelCheck
     public const float SteepestDegrees = 5;
 
     // Levels whose rings still climb or dive harder than that, held to what they have until they are re-laid:
-    // level 4's climb-out (9 and 11 deg, an 8 deg descent later) and level 7's second ring (an 8 deg descent).
-    private static readonly Dictionary<int, float> NotYetReLaid = new() { [4] = 11.5f, [7] = 8.5f };
+    // level 4's climb-out (9 and 11 deg, an 8 deg descent later).
+    private static readonly Dictionary<int, float> NotYetReLaid = new() { [4] = 11.5f };
 
     public IEnumerable<string> Problems(LintedLevel level)
     {

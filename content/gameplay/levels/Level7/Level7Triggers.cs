@@ -25,8 +25,8 @@ public static class Level7Triggers
     {
         var route = site.Slot(1);
         route.AddComponent<CheckpointChain>();
-        var first = TriggerParts.Checkpoint(route, "Cheak_point (1)", new(3400, 285, 1500), East, RingRadius);
-        TriggerParts.Checkpoint(route, "Cheak_point (2)", new(3800, 230, 1520), East, RingRadius);
+        var first = TriggerParts.Checkpoint(route, "Cheak_point (1)", new(3350, 285, 1500), East, RingRadius);
+        TriggerParts.Checkpoint(route, "Cheak_point (2)", new(3800, 250, 1520), East, RingRadius);
         TriggerParts.Checkpoint(route, "Cheak_point (3)", new(4200, 220, 1560), East - 5, RingRadius);
         TriggerParts.Searchlight(route, "Searchlight North", new(3960, 0, 1700), 45, West, 28);
         TriggerParts.Searchlight(route, "Searchlight Middle", new(4040, 0, 1420), 50, East, -34);
@@ -37,13 +37,15 @@ public static class Level7Triggers
         var chaser = Chaser(site);
         var release = TriggerParts.Checkpoint(route, "Cheak_point (4)", new(4600, 220, 1650), East - 15, RingRadius);
         release.nextGameObjectActive = chaser;
-        TriggerParts.Checkpoint(route, "Cheak_point (5)", new(5000, 220, 1800), East, RingRadius);
-        var low = TriggerParts.Checkpoint(route, "Cheak_point (6)", new(5500, 180, 1800), East, RingRadius);
-        // At full power the aeroplane turns on a circle of about 500 units: out past the city's east edge
-        // to the seventh ring, and a wide left turn from it comes round onto the highway's line.
-        TriggerParts.Checkpoint(route, "Cheak_point (7)", new(6300, 150, 2200), North + 30, RingRadius);
+        // The fifth and sixth rings lie straight on from the fourth, each facing along the way to it, so a
+        // pilot out of the fourth sees the fifth ahead; the way eases down a few degrees at a time.
+        TriggerParts.Checkpoint(route, "Cheak_point (5)", new(5000, 215, 1740), East - 13, RingRadius);
+        var low = TriggerParts.Checkpoint(route, "Cheak_point (6)", new(5450, 195, 1800), East - 8, RingRadius);
+        // At full power the aeroplane turns on a circle of about 500 units: a wide left turn from the sixth
+        // ring, through the seventh at its top, comes round onto the highway's line.
+        TriggerParts.Checkpoint(route, "Cheak_point (7)", new(5900, 160, 2300), North + 42, RingRadius);
         // Lined up with the highway from the east; the engine goes to a quarter for the landing.
-        var lastGate = TriggerParts.Checkpoint(route, "Cheak_point (8)", new(5400, 100, 2800), West, RingRadius);
+        var lastGate = TriggerParts.Checkpoint(route, "Cheak_point (8)", new(5350, 130, 2800), West, RingRadius);
         var landing = TriggerParts.Zone<LevelComplete_DetectionTrigger>(route, "HighwayLanding", new((Highway.From + Highway.To) / 2, 0, Highway.Z),
             new Vector3(Highway.To - Highway.From - 100, 30, Highway.Width), TriggerLooks.FinishZone);
 
