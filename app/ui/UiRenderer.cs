@@ -16,10 +16,7 @@ namespace OutlawWings.App.Ui;
 /// </summary>
 public sealed class UiRenderer
 {
-    // Key hints under button captions, in canvas units: the smallest text the game draws.
-    private const float HintSize = 18;
-    // The focus ring, in canvas units: how far it stands off the button and how thick each line is.
-    private const float RingGap = 5, RingWidth = 3;
+    private const float RingGap = KeyHint.RingGap, RingWidth = KeyHint.RingWidth;
     private static readonly Raylib_cs.Color RingColor = new(255, 214, 64, 255);
     private static readonly Raylib_cs.Color RingShadow = new(10, 12, 20, 220);
 
@@ -42,12 +39,9 @@ public sealed class UiRenderer
         // Every text size must be in the font atlas before anything is drawn from it.
         for (int i = 0; i < _items.Count; i++)
             if (_items[i].Graphic is TextLabel label) RequireSizes(label, ui);
-        int hintPixels = (int)MathF.Round(HintSize * ui.Scale * ui.TextScale);
         if (Bindings is not null)
-        {
-            _fonts.Require(hintPixels);
-            _fonts.Require(OutsideHintPixels(ui));
-        }
+            for (int step = 0; step < TextLayout.Steps(ui.TextScale); step++)
+                _fonts.Require((int)MathF.Round(KeyHint.Size * ui.TextPixelScale * MathF.Max(1, ui.TextScale - step * TextLayout.TextScaleStep)));
         _fonts.Prepare();
         for (int i = 0; i < _items.Count; i++)
         {
@@ -58,8 +52,8 @@ public sealed class UiRenderer
             {
                 case GameImage image: DrawImage(image, rect, color, ui.Scale); break;
                 case TextLabel label:
-                    float bottom = DrawLabel(label, rect, color, TextLayout.FittedPixels(label, rect.Width, rect.Height, ui.Scale, ui.TextScale, _fonts));
-                    if (HintFor(label, ui) is { } hint) DrawHint(hint, label, bottom, hintPixels, ui, color);
+                    float bottom = DrawLabel(label, rect, color, TextLayout.FittedPixels(label, rect.Width, rect.Height, ui.TextPixelScale, ui.TextScale, _fonts));
+                    if (KeyHint.For(label, ui, Bindings) is { } hint) DrawHint(hint, label, bottom, ui, color);
                     break;
             }
         }
@@ -83,7 +77,7 @@ public sealed class UiRenderer
     private void RequireSizes(TextLabel label, UiSystem ui)
     {
         int steps = TextLayout.Steps(ui.TextScale);
-        for (int step = 0; step < steps; step++) _fonts.Require(TextLayout.StepPixels(label, ui.Scale, ui.TextScale, step));
+        for (int step = 0; step < steps; step++) _fonts.Require(TextLayout.StepPixels(label, ui.TextPixelScale, ui.TextScale, step));
     }
 
     private static void DrawFocusRing(Button button, UiSystem ui)
@@ -186,42 +180,20 @@ public sealed class UiRenderer
     // Raylib gives corner rounding as a share of the shorter side.
     private static float Roundness(float radius, Rect rect) => Math.Clamp(2 * radius / MathF.Max(1, MathF.Min(rect.Width, rect.Height)), 0, 1);
 
-    // A button's caption that a key presses shows that key under it. Enter (or A) presses the focused button
-    // while the focus ring is shown, so the screen's default button shows it only while it has the focus.
-    private string? HintFor(TextLabel label, UiSystem ui)
-    {
-        if (Bindings is null || label.Object.Parent is not { } parent || parent.GetChild(0) != label.Object) return null;
-        if (parent.GetComponent<Button>() is not { InputAction: { } action, Interactable: true } button) return null;
-        if (action == UiFocus.SubmitAction && ui.Focus.Visible && ui.Focus.Current is { } focused && focused != button) return null;
-        return Bindings.Hint(action);
-    }
-
-    // A hint below its button keeps its 100 % size: the screens leave room for that much there.
-    private static int OutsideHintPixels(UiSystem ui) => (int)MathF.Round(HintSize * ui.Scale);
-
-    // Under the caption, inside the button when there is room, else just below it.
-    private void DrawHint(string hint, TextLabel caption, float captionBottom, int pixels, UiSystem ui, Raylib_cs.Color color)
+    // Under the caption, inside the button when there is room, else below it on a dark tag: there it
+    // stands on the scene, which may be as light as the text.
+    private void DrawHint(string hint, TextLabel caption, float captionBottom, UiSystem ui, Raylib_cs.Color color)
     {
         var button = ui.CanvasToScreen(UiRect.RectOf(caption.Object.Parent!));
-        var size = _fonts.Measure(hint, pixels);
-        float y = captionBottom + 2;
-        if (y + size.Y > button.Bottom || size.X > button.Width)
+        var place = KeyHint.Place(hint, button, captionBottom, ui, _fonts);
+        var r = place.Rect;
+        if (place.Outside)
         {
-            pixels = OutsideHintPixels(ui);
-            size = _fonts.Measure(hint, pixels);
-        }
-        float x = button.X + (button.Width - size.X) / 2;
-        if (y + size.Y > button.Bottom || size.X > button.Width)
-        {
-            // Outside the button, clear of the focus ring, it stands on the scene, which may be as light as
-            // the text: a dark tag behind it.
-            y = button.Bottom + (RingGap + 2 * RingWidth + 2) * ui.Scale;
-            var tag = new Rectangle(x - 5, y - 1, size.X + 10, size.Y + 2);
-            Raylib.DrawRectangleRounded(tag, 0.5f, 6, RingShadow);
+            Raylib.DrawRectangleRounded(new Rectangle(r.X - 5, r.Y - 1, r.Width + 10, r.Height + 2), 0.5f, 6, RingShadow);
             color = Raylib_cs.Color.White;
         }
         var faded = new Raylib_cs.Color(color.R, color.G, color.B, (byte)(color.A * 7 / 8));
-        _fonts.Draw(hint, new Vector2(x, y), pixels, faded);
+        _fonts.Draw(hint, r.Position, place.Pixels, faded);
     }
 
     // Draws the label and returns the bottom of its last line, in window pixels.
@@ -229,19 +201,10 @@ public sealed class UiRenderer
     {
         string text = label.Text;
         if (text.Length == 0) return rect.Y + rect.Height / 2;
+        var block = TextLayout.Block(label, rect, pixels, _fonts);
         float lineHeight = pixels * TextLayout.LineSpacing;
         float wrapWidth = label.WordWrap ? rect.Width : float.PositiveInfinity;
-
-        float blockHeight = TextLayout.Extent(label, pixels, rect.Width, _fonts).Height;
-        float y = label.Vertical switch
-        {
-            VerticalAlignment.Top => rect.Y,
-            VerticalAlignment.Bottom => rect.Bottom - blockHeight,
-            _ => rect.Y + (rect.Height - blockHeight) / 2,
-        };
-        // Glyphs sit a little low in their line box; centre the ink rather than the box.
-        y += (lineHeight - pixels) / 2;
-
+        float y = block.Y;
         int at = 0;
         while (TextLayout.NextLine(text, ref at, pixels, wrapWidth, _fonts, out var line))
         {
@@ -255,6 +218,6 @@ public sealed class UiRenderer
             _fonts.Draw(line, new Vector2(x, y), pixels, color);
             y += lineHeight;
         }
-        return y - (lineHeight - pixels);
+        return block.Bottom;
     }
 }

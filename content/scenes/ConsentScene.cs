@@ -25,7 +25,7 @@ public static class ConsentScene
         var dialog = Dialog.Build(canvas, "ConsentPanel", "Before you play",
             "Outlaw Wings shows adverts between jobs and may use what your device tells the advert network to choose them. " +
             "Accept to allow this. Decline and we ask again next time. The privacy policy says what is kept and why.",
-            new Vector2(760, 340), active: true);
+            new Vector2(900, 460), active: true);
         dialog.Root.GetChild(0).SetActive(false); // the sky shows through: nothing lies under this card
         dialog.Choices(
             new DialogChoice("DeclineButton", "Decline", ButtonKind.Secondary, consent.ConsentDecline),

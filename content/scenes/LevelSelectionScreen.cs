@@ -18,9 +18,9 @@ public static class LevelSelectionScreen
 {
     public static readonly string[] ChapterNames = ["The Heist", "Prison Break", "Island Hop", "City Lights", "The Big Drop"];
 
-    private static readonly Vector2 ChapterSize = new(220, 300);
+    private static readonly Vector2 ChapterSize = new(220, 340);
     private const float ChapterGap = 20;
-    private static readonly Vector2 LevelSize = new(320, 190);
+    private static readonly Vector2 LevelSize = new(400, 280);
 
     public static void Build(SceneObject parent, Menus_Script_Handler menu)
     {
@@ -42,7 +42,7 @@ public static class LevelSelectionScreen
             (selects[0], selects[1], selects[2], selects[3], selects[4]);
 
         menu.videoUnlockButton = Hud.Button(screen, "VideoUnlockButton", "Watch a video to open the next level", ButtonKind.Secondary,
-            UiRect.Bottom, new Vector2(0, -40), new Vector2(520, 56), menu.showRewardedVideoAd, HudStyle.SmallSize + 2).Object;
+            UiRect.Bottom, new Vector2(0, -40), new Vector2(680, 60), menu.showRewardedVideoAd, HudStyle.SmallSize).Object;
 
         var levels = new SceneObject[Levels.All.Count];
         var panels = new SceneObject[5];
@@ -64,11 +64,12 @@ public static class LevelSelectionScreen
         button.AddClick(menu.chapterSelected, chapter);
 
         var texts = Hud.Group(button.Object, "Content");
-        Hud.Text(texts, "Number", "CHAPTER " + Number(chapter), HudStyle.SmallSize, UiRect.Top, new Vector2(0, 24), new Vector2(200, 24), HudStyle.Accent);
-        Hud.Text(texts, "Big", Number(chapter), 96, UiRect.Top, new Vector2(0, 56), new Vector2(200, 100), HudStyle.Text);
-        Hud.Text(texts, "Name", ChapterNames[chapter - 1], HudStyle.BodySize, UiRect.Bottom, new Vector2(0, -70), new Vector2(200, 32));
-        Hud.Text(texts, "Levels", "Levels " + Number(2 * chapter - 1) + " and " + Number(2 * chapter), HudStyle.SmallSize, UiRect.Bottom,
-            new Vector2(0, -36), new Vector2(200, 26), HudStyle.Muted);
+        // Each line with room for its text in a small window, where text is drawn larger for the canvas.
+        Hud.Text(texts, "Number", "CHAPTER " + Number(chapter), HudStyle.SmallSize, UiRect.Top, new Vector2(0, 16), new Vector2(204, 36), HudStyle.Accent);
+        Hud.Text(texts, "Big", Number(chapter), 96, UiRect.Top, new Vector2(0, 56), new Vector2(204, 124), HudStyle.Text);
+        Hud.Text(texts, "Name", ChapterNames[chapter - 1], HudStyle.BodySize, UiRect.Top, new Vector2(0, 190), new Vector2(204, 44));
+        Hud.Text(texts, "Levels", "Levels " + Number(2 * chapter - 1) + " and " + Number(2 * chapter), HudStyle.SmallSize, UiRect.Top,
+            new Vector2(0, 246), new Vector2(204, 36), HudStyle.Muted);
         if (chapter > 1) MenuArt.LockOverlay(button.Object, ChapterSize, "Finish chapter " + Number(chapter - 1));
         return button.Object;
     }
@@ -105,20 +106,24 @@ public static class LevelSelectionScreen
         shade.CornerRadius = 10;
         MenuArt.Padlock(shade.Object, UiRect.TopRight, new Vector2(-18, 16), 34, HudStyle.Muted);
         Hud.Text(shade.Object, "Locked", number == 1 ? "LOCKED" : "LOCKED: finish level " + Number(number - 1), HudStyle.SmallSize,
-            UiRect.Bottom, new Vector2(0, -12), new Vector2(LevelSize.X - 20, 24), HudStyle.Text);
+            UiRect.Bottom, new Vector2(0, -10), new Vector2(LevelSize.X - 20, 36), HudStyle.Text);
 
-        // One line under the other from the top, leaving the bottom line to the lock's text.
-        Hud.Text(button.Object, "Number", "LEVEL " + Number(number), HudStyle.SmallSize, UiRect.TopLeft, new Vector2(18, 16), new Vector2(200, 24),
+        // One line under the other from the top, the garage's note last as it may take three lines in a small
+        // window, leaving the bottom line to the lock's text.
+        Hud.Text(button.Object, "Number", "LEVEL " + Number(number), HudStyle.SmallSize, UiRect.TopLeft, new Vector2(18, 12), new Vector2(200, 34),
             HudStyle.Accent, HorizontalAlignment.Left);
         Hud.Text(button.Object, "Name", Levels.All.Get(number).Plan.Title, HudStyle.HeadingSize, UiRect.TopLeft, new Vector2(18, 46),
-            new Vector2(LevelSize.X - 36, 40), HudStyle.Text, HorizontalAlignment.Left);
-        if (Array.IndexOf(MainMenuScene.DrivingLevels, number) >= 0)
-            Hud.Text(button.Object, "Drive", "You pick the car in the garage first", HudStyle.SmallSize, UiRect.TopLeft, new Vector2(18, 90),
-                new Vector2(LevelSize.X - 36, 24), HudStyle.Muted, HorizontalAlignment.Left);
-        var reward = Hud.Area(button.Object, "Reward", UiRect.TopLeft, new Vector2(18, 120), new Vector2(LevelSize.X - 36, 26));
+            new Vector2(LevelSize.X - 36, 46), HudStyle.Text, HorizontalAlignment.Left);
+        var reward = Hud.Area(button.Object, "Reward", UiRect.TopLeft, new Vector2(18, 96), new Vector2(LevelSize.X - 36, 36));
         MenuArt.CoinIcon(reward, UiRect.Left, Vector2.Zero, 22);
         Hud.Text(reward, "Coins", Number(CoinStoreObject.RewardsPerLevel[number]) + " coins the first time", HudStyle.SmallSize, UiRect.Left,
-            new Vector2(32, 0), new Vector2(LevelSize.X - 70, 26), HudStyle.Muted, HorizontalAlignment.Left);
+            new Vector2(32, 0), new Vector2(LevelSize.X - 70, 36), HudStyle.Muted, HorizontalAlignment.Left);
+        if (Array.IndexOf(MainMenuScene.DrivingLevels, number) >= 0)
+        {
+            var drive = Hud.Text(button.Object, "Drive", "You pick the car in the garage first", HudStyle.SmallSize, UiRect.TopLeft,
+                new Vector2(18, 136), new Vector2(LevelSize.X - 36, 92), HudStyle.Muted, HorizontalAlignment.Left);
+            drive.Vertical = VerticalAlignment.Top;
+        }
         return button.Object;
     }
 

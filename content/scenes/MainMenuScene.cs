@@ -66,16 +66,17 @@ public static class MainMenuScene
         var screen = Hud.Group(parent, "MainMenu");
         MenuArt.Backdrop(screen);
         MenuArt.Wings(screen, UiRect.Top, new Vector2(0, 60), 240);
-        Hud.Text(screen, "Title", "OUTLAW WINGS", 84, UiRect.Top, new Vector2(0, 110), new Vector2(1000, 100), HudStyle.Accent);
+        Hud.Text(screen, "Title", "OUTLAW WINGS", 84, UiRect.Top, new Vector2(0, 104), new Vector2(1000, 110), HudStyle.Accent);
         Hud.Text(screen, "Tagline", "Fly it. Drive it. Steal it. Ten jobs, five chapters, one way out.", HudStyle.BodySize, UiRect.Top,
-            new Vector2(0, 206), new Vector2(1000, 36), HudStyle.Text);
-        Hud.Panel(screen, "Rule", UiRect.Top, new Vector2(0, 256), new Vector2(160, 4), HudStyle.Accent, 2);
+            new Vector2(0, 218), new Vector2(1100, 40), HudStyle.Text);
+        Hud.Panel(screen, "Rule", UiRect.Top, new Vector2(0, 266), new Vector2(160, 4), HudStyle.Accent, 2);
 
         var play = Hud.Button(screen, "PlayButton", "PLAY", ButtonKind.Primary, UiRect.Center, new Vector2(0, 40), new Vector2(340, 84),
             menu.playButton, 40);
         play.InputAction = UiFocus.SubmitAction;
         menu.PlayButton = play.Object;
-        var row = Hud.Area(screen, "MoreButtons", UiRect.Center, new Vector2(0, 150), new Vector2(3 * 220 + 2 * 20, 58));
+        // Below the room PLAY's key hint takes under it at the largest text size.
+        var row = Hud.Area(screen, "MoreButtons", UiRect.Center, new Vector2(0, 200), new Vector2(3 * 220 + 2 * 20, 58));
         Hud.Button(row, "RateUsButton", "Rate us", ButtonKind.Secondary, UiRect.Left, Vector2.Zero, new Vector2(220, 58), menu.rateUSButton);
         Hud.Button(row, "MoreGamesButton", "More games", ButtonKind.Secondary, UiRect.Center, Vector2.Zero, new Vector2(220, 58), menu.moreAppsButton);
         Hud.Button(row, "PrivacyButton", "Privacy", ButtonKind.Secondary, UiRect.Right, Vector2.Zero, new Vector2(220, 58), menu.privacyButton_Click);
@@ -110,8 +111,11 @@ public static class MainMenuScene
         MenuArt.Backdrop(overlay);
         Hud.Text(overlay, "Title", "OUTLAW WINGS", 56, UiRect.Center, new Vector2(0, -40), new Vector2(900, 70), HudStyle.Accent);
         Hud.Text(overlay, "Loading", "Loading...", HudStyle.HeadingSize, UiRect.Center, new Vector2(0, 30), new Vector2(600, 40), HudStyle.Text);
-        Hud.Text(overlay, "Tip", "Tip: the first completion of a level pays coins. Spend them in the garage.", HudStyle.SmallSize,
-            UiRect.Bottom, new Vector2(0, -120), new Vector2(900, 30), HudStyle.Muted);
+        // On a strip of its own: the sun and the sky's glow lie behind it.
+        var tip = Hud.Panel(overlay, "TipStrip", UiRect.Bottom, new Vector2(0, -120), new Vector2(900, 40), HudStyle.Strip, 10);
+        tip.RaycastTarget = false;
+        TextStrip.On(tip, Hud.FillText(tip.Object, "Tip", "Tip: the first completion of a level pays coins. Spend them in the garage.",
+            HudStyle.SmallSize, color: HudStyle.Text), 1000);
         overlay.SetActive(false);
         return overlay;
     }

@@ -34,8 +34,9 @@ public static class VehicleShowroom
     private const float VehicleYaw = 60f;
 
     private static readonly Vector2 ArrowSize = new(84, 120);
-    private static readonly Vector2 StatsSize = new(380, 214);
-    private static readonly Vector2 ActionSize = new(300, 72);
+    private static readonly Vector2 StatsSize = new(440, 266);
+    // SELECT and BUY stand high enough for their key hint under them at any text size, the car's price above.
+    private static readonly Vector2 ActionSize = new(300, 80);
 
     public static VehicleSelection_Handler Build(EngineHost host, SceneObject menuScreens)
     {
@@ -173,7 +174,7 @@ public static class VehicleShowroom
 
         showroom.coinBar = CoinBalance.Build(canvas, "CoinBar", UiRect.TopRight, new Vector2(-30, 30));
         showroom.videoCoins = Hud.Button(canvas, "VideoCoinsButton", "+" + Number(CoinStoreObject.VideoReward) + " coins: watch a video",
-            ButtonKind.Secondary, UiRect.TopRight, new Vector2(-30, 130), new Vector2(330, 50), VideoCoins, HudStyle.SmallSize).Object;
+            ButtonKind.Secondary, UiRect.TopRight, new Vector2(-30, 130), new Vector2(420, 56), VideoCoins, HudStyle.SmallSize).Object;
 
         var left = Hud.Button(canvas, "LeftButton", "<", ButtonKind.Control, UiRect.Left, new Vector2(30, 0), ArrowSize, fontSize: 56);
         left.AddClick(showroom.SelectionButtonEvent, "Left");
@@ -185,11 +186,11 @@ public static class VehicleShowroom
         for (int i = 0; i < Vehicles.All.Length; i++) showroom.vehicleStats[i] = StatsPanel(canvas, Vehicles.All[i]);
 
         showroom.carLocked = LockBadge(canvas);
-        var select = Hud.Button(canvas, "SelectButton", "SELECT", ButtonKind.Primary, UiRect.Bottom, new Vector2(0, -36), ActionSize,
+        var select = Hud.Button(canvas, "SelectButton", "SELECT", ButtonKind.Primary, UiRect.Bottom, new Vector2(0, -96), ActionSize,
             showroom.selectCurrentCar, 32);
         select.InputAction = UiFocus.SubmitAction;
         showroom.selectButton = select.Object;
-        showroom.unlockButton = Hud.Button(canvas, "UnlockButton", "BUY", ButtonKind.Primary, UiRect.Bottom, new Vector2(0, -36), ActionSize,
+        showroom.unlockButton = Hud.Button(canvas, "UnlockButton", "BUY", ButtonKind.Primary, UiRect.Bottom, new Vector2(0, -96), ActionSize,
             showroom.unlockCar, 32).Object;
 
         for (int i = 0; i < Vehicles.All.Length; i++) showroom.colorPicker[i] = ColourPicker(canvas, i, showroom);
@@ -212,22 +213,24 @@ public static class VehicleShowroom
         card.BorderWidth = 2;
         card.BorderColor = HudStyle.CardBorder;
         card.RaycastTarget = false;
-        Hud.Text(card.Object, "Name", vehicle.Name, HudStyle.HeadingSize, UiRect.TopLeft, new Vector2(20, 16), new Vector2(340, 36),
+        Hud.Text(card.Object, "Name", vehicle.Name, HudStyle.HeadingSize, UiRect.TopLeft, new Vector2(20, 12), new Vector2(400, 44),
             HudStyle.Text, HorizontalAlignment.Left);
-        Hud.Text(card.Object, "Tagline", vehicle.Tagline, HudStyle.SmallSize, UiRect.TopLeft, new Vector2(20, 54), new Vector2(340, 26),
+        // Room for a second line, as the tagline takes in a small window.
+        var tagline = Hud.Text(card.Object, "Tagline", vehicle.Tagline, HudStyle.SmallSize, UiRect.TopLeft, new Vector2(20, 58), new Vector2(400, 76),
             HudStyle.Muted, HorizontalAlignment.Left);
-        StatBar(card.Object, "Speed", vehicle.SpeedStat, 96);
-        StatBar(card.Object, "Acceleration", vehicle.AccelerationStat, 134);
-        StatBar(card.Object, "Handling", vehicle.HandlingStat, 172);
+        tagline.Vertical = VerticalAlignment.Top;
+        StatBar(card.Object, "Speed", vehicle.SpeedStat, 142);
+        StatBar(card.Object, "Acceleration", vehicle.AccelerationStat, 180);
+        StatBar(card.Object, "Handling", vehicle.HandlingStat, 218);
         card.Object.SetActive(false);
         return card.Object;
     }
 
     private static void StatBar(SceneObject card, string name, int value, float top)
     {
-        Hud.Text(card, name, name, HudStyle.SmallSize, UiRect.TopLeft, new Vector2(20, top), new Vector2(150, 24), HudStyle.Text,
+        Hud.Text(card, name, name, HudStyle.SmallSize, UiRect.TopLeft, new Vector2(20, top - 5), new Vector2(200, 34), HudStyle.Text,
             HorizontalAlignment.Left);
-        var track = Hud.Panel(card, name + " Track", UiRect.TopLeft, new Vector2(170, top + 6), new Vector2(190, 12),
+        var track = Hud.Panel(card, name + " Track", UiRect.TopLeft, new Vector2(230, top + 6), new Vector2(190, 12),
             new Color(0.2f, 0.23f, 0.3f), 6);
         track.RaycastTarget = false;
         var fill = Hud.Panel(track.Object, name + " Fill", UiRect.Left, Vector2.Zero, new Vector2(190 * value / 100f, 12), HudStyle.Accent, 6);
@@ -237,7 +240,7 @@ public static class VehicleShowroom
     // Child 0 is the price label, as the lock display writes the price there.
     private static SceneObject LockBadge(SceneObject canvas)
     {
-        var badge = Hud.Panel(canvas, "CarLocked", UiRect.Bottom, new Vector2(0, -124), new Vector2(300, 60), HudStyle.Card, 30);
+        var badge = Hud.Panel(canvas, "CarLocked", UiRect.Bottom, new Vector2(0, -190), new Vector2(340, 60), HudStyle.Card, 30);
         badge.BorderWidth = 2;
         badge.BorderColor = HudStyle.CardBorder;
         badge.RaycastTarget = false;
@@ -245,7 +248,8 @@ public static class VehicleShowroom
             HorizontalAlignment.Right);
         MenuArt.CoinIcon(badge.Object, UiRect.Right, new Vector2(-130, 0), 30);
         MenuArt.Padlock(badge.Object, UiRect.Left, new Vector2(22, 0), 30, HudStyle.Muted);
-        Hud.Text(badge.Object, "Locked", "LOCKED", HudStyle.SmallSize, UiRect.Left, new Vector2(60, 0), new Vector2(100, 28), HudStyle.Muted,
+        // Clear of the coin before the price.
+        Hud.Text(badge.Object, "Locked", "LOCKED", HudStyle.SmallSize, UiRect.Left, new Vector2(56, 0), new Vector2(120, 40), HudStyle.Muted,
             HorizontalAlignment.Left);
         badge.Object.SetActive(false);
         return badge.Object;
@@ -255,12 +259,13 @@ public static class VehicleShowroom
     {
         const int columns = 3;
         var swatch = new Vector2(80, 64);
-        var card = Hud.Panel(canvas, "ColorPicker " + vehicle, UiRect.Right, new Vector2(-30, 20), new Vector2(320, 300), HudStyle.Card);
+        var card = Hud.Panel(canvas, "ColorPicker " + vehicle, UiRect.Right, new Vector2(-30, 20), new Vector2(360, 340), HudStyle.Card);
         card.BorderWidth = 2;
         card.BorderColor = HudStyle.CardBorder;
-        Hud.Text(card.Object, "Title", "Pick a colour", HudStyle.HeadingSize, UiRect.Top, new Vector2(0, 18), new Vector2(280, 36));
-        Hud.Text(card.Object, "Hint", "Then press Select to drive it.", HudStyle.SmallSize, UiRect.Bottom, new Vector2(0, -18),
-            new Vector2(280, 26), HudStyle.Muted);
+        Hud.Text(card.Object, "Title", "Pick a colour", HudStyle.HeadingSize, UiRect.Top, new Vector2(0, 14), new Vector2(320, 44));
+        // Two lines, as it takes in a small window.
+        Hud.Text(card.Object, "Hint", "Then press Select to drive it.", HudStyle.SmallSize, UiRect.Bottom, new Vector2(0, -12),
+            new Vector2(320, 80), HudStyle.Muted);
         var grid = Hud.Area(card.Object, "Swatches", UiRect.Top, new Vector2(0, 72),
             new Vector2(columns * swatch.X + (columns - 1) * 16, 2 * swatch.Y + 16));
         for (int p = 0; p < Vehicles.Paints.Length; p++)

@@ -46,12 +46,15 @@ public static class MenuArt
     /// it. It takes no pointers, so the press reaches the item, which ignores it while the lock is up.</summary>
     public static SceneObject LockOverlay(SceneObject item, Vector2 itemSize, string howToOpen)
     {
-        // Nearly opaque: the item's own texts would otherwise show through and clash with the lock's.
-        var shade = Hud.Cover(item, "Lock", new Color(0.06f, 0.07f, 0.1f, 0.96f), blocksInput: false);
+        // Opaque: the item's own texts would otherwise show through and clash with the lock's.
+        var shade = Hud.Cover(item, "Lock", new Color(0.06f, 0.07f, 0.1f), blocksInput: false);
         shade.CornerRadius = HudStyle.Corner;
-        Padlock(shade.Object, UiRect.Center, new Vector2(0, -26), 46, HudStyle.Muted);
-        Hud.Text(shade.Object, "Locked", "LOCKED", HudStyle.SmallSize, UiRect.Center, new Vector2(0, 20), new Vector2(itemSize.X - 16, 24), HudStyle.Text);
-        Hud.Text(shade.Object, "HowToOpen", howToOpen, HudStyle.SmallSize, UiRect.Center, new Vector2(0, 46), new Vector2(itemSize.X - 16, 40), HudStyle.Muted);
+        Padlock(shade.Object, UiRect.Center, new Vector2(0, -50), 46, HudStyle.Muted);
+        Hud.Text(shade.Object, "Locked", "LOCKED", HudStyle.SmallSize, UiRect.Center, new Vector2(0, 0), new Vector2(itemSize.X - 16, 36), HudStyle.Text);
+        // Top down from under "LOCKED", with room for two lines in a small window.
+        var howTo = Hud.Text(shade.Object, "HowToOpen", howToOpen, HudStyle.SmallSize, UiRect.Center, new Vector2(0, 68),
+            new Vector2(itemSize.X - 16, 100), HudStyle.Muted);
+        howTo.Vertical = VerticalAlignment.Top;
         return shade.Object;
     }
 

@@ -24,8 +24,10 @@ public sealed class OptionsScreen : Component
     // Above the game's screens and the start-up notice's menu, below the advert overlay.
     private const int SortOrder = 9_500;
     private static readonly Vector2 CardSize = new(1160, 680);
-    private const float RowHeight = 40, RowGap = 4, Padding = 28;
-    private const float CaptionWidth = 430, ValueWidth = 300, StepWidth = 64, StepGap = 8;
+    private const float RowHeight = 40, RowGap = 3, Padding = 28;
+    // A key row's caption and its two key buttons; an option row's longer caption (on one line in a small
+    // window, where text is drawn larger for the canvas), its value and the arrows round it.
+    private const float CaptionWidth = 430, ValueWidth = 300, ChoiceCaptionWidth = 640, ChoiceValueWidth = 260, StepWidth = 64, StepGap = 8;
     private const double ListenSeconds = 6;
 
     // The actions a player rebinds, by page, with the words the screen uses for them.
@@ -178,7 +180,7 @@ public sealed class OptionsScreen : Component
         {
             int page = i;
             _tabs[i] = Hud.Button(tabs, PageNames[i], PageNames[i], ButtonKind.Secondary, UiRect.Left, new Vector2(i * (tabWidth + 10), 0),
-                new Vector2(tabWidth, 44), () => ShowPage(page), HudStyle.SmallSize + 2).GetComponent<Image>()!;
+                new Vector2(tabWidth, 44), () => ShowPage(page), HudStyle.SmallSize).GetComponent<Image>()!;
             _pages[i] = Hud.Group(body, PageNames[i] + "Page");
         }
         BuildDisplay(_pages[0]);
@@ -187,8 +189,8 @@ public sealed class OptionsScreen : Component
         BuildKeys(_pages[3], MovingKeys);
         BuildKeys(_pages[4], ActionKeys);
 
-        _message = Hud.Text(card.Object, "Message", "", HudStyle.SmallSize + 2, UiRect.BottomLeft, new Vector2(Padding, -Padding - 6),
-            new Vector2(CardSize.X - 2 * Padding - 220, 50), HudStyle.Accent, HorizontalAlignment.Left);
+        _message = Hud.Text(card.Object, "Message", "", HudStyle.SmallSize, UiRect.BottomLeft, new Vector2(Padding, -Padding + 2),
+            new Vector2(CardSize.X - 2 * Padding - 220, 78), HudStyle.Accent, HorizontalAlignment.Left);
         Hud.Button(card.Object, DoneButtonName, "Done", ButtonKind.Primary, UiRect.BottomRight, new Vector2(-Padding, -Padding),
             new Vector2(190, 54), Close);
     }
@@ -241,7 +243,7 @@ public sealed class OptionsScreen : Component
     {
         foreach (var (action, caption) in rows)
         {
-            var row = Row(page, action, caption);
+            var row = Row(page, action, caption, CaptionWidth);
             var key = KeyButton(row, "Keyboard", action, InputDevice.Keyboard, CaptionWidth);
             var pad = KeyButton(row, "Gamepad", action, InputDevice.Gamepad, CaptionWidth + ValueWidth + 20);
             _refreshers.Add(() =>
@@ -255,7 +257,7 @@ public sealed class OptionsScreen : Component
     private TextLabel KeyButton(SceneObject row, string name, string action, InputDevice device, float x)
     {
         var button = Hud.Button(row, name, "", ButtonKind.Secondary, UiRect.Left, new Vector2(x, 0), new Vector2(ValueWidth, RowHeight),
-            () => Listen(device, action), HudStyle.SmallSize + 2);
+            () => Listen(device, action), HudStyle.SmallSize);
         return button.Object.GetChild(0).GetComponent<TextLabel>()!;
     }
 
@@ -283,21 +285,21 @@ public sealed class OptionsScreen : Component
     // A row with "<" and ">" around the value: each press steps the option and applies it.
     private void Choice(SceneObject page, string caption, Func<string> value, Action<int> step)
     {
-        var row = Row(page, caption, caption);
-        float valueX = CaptionWidth + StepWidth + StepGap;
-        Hud.Button(row, "Less", "<", ButtonKind.Secondary, UiRect.Left, new Vector2(CaptionWidth, 0), new Vector2(StepWidth, RowHeight),
+        var row = Row(page, caption, caption, ChoiceCaptionWidth);
+        float valueX = ChoiceCaptionWidth + StepWidth + StepGap;
+        Hud.Button(row, "Less", "<", ButtonKind.Secondary, UiRect.Left, new Vector2(ChoiceCaptionWidth, 0), new Vector2(StepWidth, RowHeight),
             () => Change(step, -1), HudStyle.BodySize);
-        var label = Hud.Text(row, "Value", "", HudStyle.SmallSize + 2, UiRect.Left, new Vector2(valueX, 0), new Vector2(ValueWidth, RowHeight));
-        Hud.Button(row, "More", ">", ButtonKind.Secondary, UiRect.Left, new Vector2(valueX + ValueWidth + StepGap, 0), new Vector2(StepWidth, RowHeight),
+        var label = Hud.Text(row, "Value", "", HudStyle.SmallSize, UiRect.Left, new Vector2(valueX, 0), new Vector2(ChoiceValueWidth, RowHeight));
+        Hud.Button(row, "More", ">", ButtonKind.Secondary, UiRect.Left, new Vector2(valueX + ChoiceValueWidth + StepGap, 0), new Vector2(StepWidth, RowHeight),
             () => Change(step, 1), HudStyle.BodySize);
         _refreshers.Add(() => label.Text = value());
     }
 
-    private SceneObject Row(SceneObject page, string name, string caption)
+    private SceneObject Row(SceneObject page, string name, string caption, float captionWidth)
     {
         int index = page.ChildCount;
         var row = Hud.Area(page, name, UiRect.TopLeft, new Vector2(0, index * (RowHeight + RowGap)), new Vector2(CardSize.X - 2 * Padding, RowHeight));
-        Hud.Text(row, "Caption", caption, HudStyle.SmallSize + 2, UiRect.Left, Vector2.Zero, new Vector2(CaptionWidth - 16, RowHeight),
+        Hud.Text(row, "Caption", caption, HudStyle.SmallSize, UiRect.Left, Vector2.Zero, new Vector2(captionWidth - 16, RowHeight),
             HudStyle.Text, HorizontalAlignment.Left);
         return row;
     }
@@ -315,7 +317,7 @@ public sealed class OptionsScreen : Component
         {
             _pages[i].SetActive(i == index);
             // The page on show is marked by the accent's colour, kept dark enough for white text.
-            _tabs[i].Color = i == index ? new Color(0.62f, 0.4f, 0.1f) : TabColor;
+            _tabs[i].Color = i == index ? new Color(0.52f, 0.33f, 0.08f) : TabColor;
         }
         Page = PageNames[index];
         Refresh();

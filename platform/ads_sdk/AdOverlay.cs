@@ -23,6 +23,8 @@ internal sealed class AdOverlay
     private const float SideBannerHeight = 480;
 
     private static readonly Color Backdrop = new(0.02f, 0.03f, 0.05f, 0.72f);
+    // A full-screen advert hides the game: nothing of it shows through the advert's texts.
+    private static readonly Color FullScreenBackdrop = new(0.02f, 0.03f, 0.05f);
     private static readonly Color Navy = new(0.07f, 0.12f, 0.22f);
     private static readonly Color Sky = new(0.18f, 0.42f, 0.72f);
     private static readonly Color Gold = new(0.98f, 0.74f, 0.2f);
@@ -76,14 +78,14 @@ internal sealed class AdOverlay
         house.Object.AddComponent(ClickThrough()).AddClick(() => _sdk.AdvertClicked(AdKind.Interstitial));
         Label(house.Object, "Title", "OUTLAW WINGS", 72, Gold, UiRect.Top, new(0, 60), new(860, 90));
         Label(house.Object, "Tagline", "Fly, drive and fight through ten levels", 32, Color.White, UiRect.Top, new(0, 170), new(860, 50));
-        Label(house.Object, "Pitch", "Five chapters of aeroplanes, cars and close calls. Play free now!", 22, Pale, UiRect.Top, new(0, 240), new(860, 40));
+        Label(house.Object, "Pitch", "Five chapters of aeroplanes, cars and close calls. Play free now!", 26, Pale, UiRect.Top, new(0, 240), new(860, 80)).WordWrap = true;
         var play = Panel(house.Object, "Play Now", Gold, UiRect.Bottom, new(0, -60), new(300, 80));
         play.CornerRadius = 12;
         play.RaycastTarget = false;
         Label(play.Object, "Text", "PLAY NOW", 32, Navy, UiRect.Center, Vector2.Zero, new(300, 80));
-        _interstitialBadge = Label(_interstitial, "Badge", "Advert", 18, Pale, UiRect.TopLeft, new(24, 20), new(400, 30));
+        _interstitialBadge = Label(_interstitial, "Badge", "Advert", 26, Pale, UiRect.TopLeft, new(24, 20), new(440, 40));
         _interstitialBadge.Horizontal = HorizontalAlignment.Left;
-        _interstitialCountdown = Label(_interstitial, "Countdown", CloseIn[^1], 22, Pale, UiRect.TopRight, new(-24, 20), new(220, 40));
+        _interstitialCountdown = Label(_interstitial, "Countdown", CloseIn[^1], 26, Pale, UiRect.TopRight, new(-24, 20), new(260, 40));
         _interstitialCountdown.Horizontal = HorizontalAlignment.Right;
         _interstitialClose = CloseButton(_interstitial);
 
@@ -99,10 +101,10 @@ internal sealed class AdOverlay
         var fill = Panel(track.Object, "Progress Fill", Gold, UiRect.TopLeft, Vector2.Zero, new(0, 10));
         fill.RaycastTarget = false;
         _videoProgress = fill.Layout();
-        _videoCountdown = Label(_video, "Countdown", RewardIn[^1], 24, Gold, UiRect.TopRight, new(-24, 20), new(260, 40));
+        _videoCountdown = Label(_video, "Countdown", RewardIn[^1], 26, Gold, UiRect.TopRight, new(-24, 20), new(260, 40));
         _videoCountdown.Horizontal = HorizontalAlignment.Right;
-        _videoReward = Label(_video, "Reward", "", 24, Color.White, UiRect.Bottom, new(0, -24), new(900, 40));
-        _videoMuted = Label(_video, "Sound Off", "Sound off", 18, Pale, UiRect.TopLeft, new(24, 20), new(200, 30)).Object;
+        _videoReward = Label(_video, "Reward", "", 26, Color.White, UiRect.Bottom, new(0, -24), new(900, 40));
+        _videoMuted = Label(_video, "Sound Off", "Sound off", 26, Pale, UiRect.TopLeft, new(24, 20), new(200, 40)).Object;
         _videoMuted.GetComponent<TextLabel>()!.Horizontal = HorizontalAlignment.Left;
         _videoClose = CloseButton(_video);
 
@@ -274,7 +276,7 @@ internal sealed class AdOverlay
     private SceneObject FullScreenGroup(string name)
     {
         var group = UiBuild.Group(_root, name).Object;
-        UiBuild.Panel(group, "Backdrop", Backdrop);
+        UiBuild.Panel(group, "Backdrop", FullScreenBackdrop);
         return group;
     }
 

@@ -10,7 +10,8 @@ public interface ITextMeasure
 /// How a label's text lies in its rectangle: the lines it breaks into and the size it is drawn at. The
 /// text-size option grows text, but a label grows only as far as its box holds it: the size drawn is the
 /// largest text-size step, from the chosen one down to 100 %, at which the text spills out of its box no
-/// further than it does at 100 % (one-line labels by width, wrapped ones by width and height). Layouts are
+/// further than it does at 100 % (one-line labels by width and their line's height, wrapped ones by width and
+/// the block's height). Layouts are
 /// made at 100 %, so that size is never refused; the steps are few, so the font atlas holds them all.
 /// </summary>
 public static class TextLayout
@@ -45,9 +46,33 @@ public static class TextLayout
         {
             int pixels = StepPixels(label, uiScale, textScale, step);
             var (w, h) = Extent(label, pixels, width, measure);
-            if (w <= roomX && (!label.WordWrap || h <= roomY)) return pixels;
+            if (w <= roomX && (label.WordWrap ? h <= roomY : pixels <= MathF.Max(height, basePixels))) return pixels;
         }
         return basePixels;
+    }
+
+    /// <summary>Where the label's lines are drawn in its rectangle <paramref name="rect"/> (window pixels):
+    /// the box round every line's glyphs, each line a pixel size tall, placed by the label's alignment.</summary>
+    public static Rect Block(TextLabel label, Rect rect, int pixels, ITextMeasure measure)
+    {
+        float lineHeight = pixels * LineSpacing;
+        float wrapWidth = label.WordWrap ? rect.Width : float.PositiveInfinity;
+        var (widest, blockHeight) = Extent(label, pixels, rect.Width, measure);
+        float top = label.Vertical switch
+        {
+            VerticalAlignment.Top => rect.Y,
+            VerticalAlignment.Bottom => rect.Bottom - blockHeight,
+            _ => rect.Y + (rect.Height - blockHeight) / 2,
+        };
+        // Glyphs sit a little low in their line box; the ink is centred rather than the box.
+        top += (lineHeight - pixels) / 2;
+        float left = label.Horizontal switch
+        {
+            HorizontalAlignment.Left => rect.X,
+            HorizontalAlignment.Right => rect.Right - widest,
+            _ => rect.X + (rect.Width - widest) / 2,
+        };
+        return new Rect(left, top, widest, MathF.Max(0, blockHeight - (lineHeight - pixels)));
     }
 
     /// <summary>The widest line and the block's height of the label's text at a pixel size.</summary>

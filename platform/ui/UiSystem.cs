@@ -47,6 +47,18 @@ public sealed class UiSystem : IHostSystem
     /// <summary>Window pixels per canvas unit.</summary>
     public float Scale { get; private set; } = 1;
 
+    /// <summary>The smallest <see cref="TextPixelScale"/>: in a small window (800x600 scales the canvas by
+    /// 0.625) the game's smallest text would shrink below a readable size, so text stops shrinking here.</summary>
+    public const float MinTextPixelScale = 0.78f;
+
+    /// <summary>Window pixels per canvas unit of text, before the text-size option: the window's scale, but
+    /// never under <see cref="MinTextPixelScale"/>.</summary>
+    public float TextPixelScale => MathF.Max(Scale, MinTextPixelScale);
+
+    /// <summary>How much larger than its size in canvas units text is drawn now: the text-size option, and
+    /// in a small window the floor. A box that grows with its text grows by this much.</summary>
+    public float TextGrowth => TextPixelScale / Scale * TextScale;
+
     /// <summary>The window's size in canvas units: at least 1280x720, larger on the axis the window has to spare.</summary>
     public Vector2 CanvasSize { get; private set; } = Canvas.ReferenceRect.Size;
 

@@ -43,7 +43,7 @@ public class OptionsScreenTests
         Assert.True(screen.Showing);
 
         run.Navigate(0, 1); // up to the pages
-        while (run.Ui.Focus.Current?.Object.Name != "Sound") run.Navigate(1, 0);
+        AlongThePages(run, "Sound");
         run.PressAction("Submit");
         run.Navigate(0, -1);
         Assert.Equal(("Sound", "Less", "Master volume"), (screen.Page, run.Ui.Focus.Current?.Object.Name, run.Ui.Focus.Current?.Object.Parent?.Name));
@@ -51,7 +51,7 @@ public class OptionsScreenTests
         Assert.Equal((90, 0.9f), (options.MasterVolume, AudioSystem.For(run.Host).MasterVolume));
 
         run.Navigate(0, 1);
-        while (run.Ui.Focus.Current?.Object.Name != "Actions") run.Navigate(1, 0);
+        AlongThePages(run, "Actions");
         run.PressAction("Submit");
         run.Navigate(0, -1);
         run.Navigate(-1, 0); // from the gamepad's column to the keyboard's
@@ -68,5 +68,13 @@ public class OptionsScreenTests
         var gsh = run.Host.FindComponent<Gameplay_Script_Handler>()!;
         Assert.True(gsh.pause_dailoug.ActiveInHierarchy, "the pause dialog is still up under it");
         Assert.DoesNotContain(run.LogLines, l => l.StartsWith("Exception in", StringComparison.Ordinal));
+    }
+
+    // Along the row of page tabs to one of them, from whichever tab the focus came up on.
+    private static void AlongThePages(HeadlessHost run, string page)
+    {
+        for (int i = 0; i < 5 && run.Ui.Focus.Current?.Object.Name != "Display"; i++) run.Navigate(-1, 0);
+        for (int i = 0; i < 5 && run.Ui.Focus.Current?.Object.Name != page; i++) run.Navigate(1, 0);
+        Assert.Equal(page, run.Ui.Focus.Current?.Object.Name);
     }
 }

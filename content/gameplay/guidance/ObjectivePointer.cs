@@ -127,6 +127,7 @@ public sealed class ObjectivePointer : Component
         arrow.Texture = HudTextures.HeadingArrow();
         var strip = Hud.Panel(root, "GoalDistance", UiRect.TopLeft, Vector2.Zero, new Vector2(96, 28), HudStyle.Strip, 8);
         var label = Hud.FillText(strip.Object, "Text", "", HudStyle.SmallSize);
+        TextStrip.On(strip, label, 300);
         foreach (var image in (Image[])[mark, arrow, strip])
         {
             image.RaycastTarget = false;

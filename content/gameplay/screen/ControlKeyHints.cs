@@ -16,7 +16,8 @@ namespace OutlawWings.Content.Gameplay.Screen;
 /// </summary>
 public sealed class ControlKeyHints : Component
 {
-    private const float TagPadding = 12, TagHeight = 24;
+    // A tag holds its text with room round it, at whatever size the window and the text-size option draw it.
+    private const float TagPadding = 12, TagHeight = HudStyle.SmallSize + 8;
 
     private sealed record Line(TextLabel Label, Image? Tag, string Keys, string Pad);
 
@@ -24,6 +25,11 @@ public sealed class ControlKeyHints : Component
     private InputBindings? _bindings;
     private int _version = -1;
     private InputDevice _device;
+    private float _textGrowth = 1;
+
+    /// <summary>How far the tags grow with their text at most (the text-size option times a small window's
+    /// floor), so the tags inside a small control stay clear of each other; the text then fits its tag.</summary>
+    public float MaxGrowth { get; set; } = float.MaxValue;
 
     /// <summary>A hint on a dark tag held at <paramref name="anchor"/> of <paramref name="parent"/> by the
     /// tag's own point <paramref name="pivot"/>, so it stands clear of the control or inside its edge. The tag
@@ -59,7 +65,8 @@ public sealed class ControlKeyHints : Component
 
     protected override void OnFrame()
     {
-        if (_bindings is { } bindings && (bindings.HintsVersion != _version || bindings.HintDevice != _device)) Refresh();
+        float growth = TextGrowth();
+        if (_bindings is { } bindings && (bindings.HintsVersion != _version || bindings.HintDevice != _device || growth != _textGrowth)) Refresh();
     }
 
     private void Refresh()
@@ -67,6 +74,7 @@ public sealed class ControlKeyHints : Component
         if (_bindings is not { } bindings) return;
         _version = bindings.HintsVersion;
         _device = bindings.HintDevice;
+        _textGrowth = TextGrowth();
         foreach (var line in _lines)
         {
             string? text = Fill(_device == InputDevice.Gamepad ? line.Pad : line.Keys, bindings);
@@ -76,11 +84,20 @@ public sealed class ControlKeyHints : Component
             line.Label.Text = text;
             if (line.Tag is { } tag)
             {
-                // Labels do not measure glyphs: the rough width, with room to spare, sizes the tag to its text.
+                // Labels do not measure glyphs: the rough width, with room to spare, sizes the tag to its text
+                // as large as it is drawn.
                 var layout = tag.Layout();
-                layout.SizeDelta = new Vector2(TextLabel.EstimateWidth(text, HudStyle.SmallSize) + TagPadding, TagHeight);
+                float width = TextLabel.EstimateWidth(text, HudStyle.SmallSize * _textGrowth) * TextStrip.WidthAllowance;
+                layout.SizeDelta = new Vector2(width + TagPadding, TagHeight * _textGrowth);
+                tag.CornerRadius = TagHeight * _textGrowth / 2;
             }
         }
+    }
+
+    // How much larger than its canvas size text is drawn: the text-size option, and a small window's floor.
+    private float TextGrowth()
+    {
+        return MathF.Min(MaxGrowth, UiSystem.For(Host).TextGrowth);
     }
 
     // "{Stick-Y} climb" with the action's hint in place of the braces, or null when the template is empty or an

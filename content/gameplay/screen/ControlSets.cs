@@ -48,6 +48,8 @@ public sealed partial class GameplayHud
 
     // Under the objective's line, above the pointer's oval (whose arrow runs round the middle of the screen
     // down to the gear and the rudder), and drawn under the pointer.
+    private TextStrip FlightHintStrip = null!;
+
     private void BuildFlightHint()
     {
         var line = Hud.Panel(Controls, "FlightHint", UiRect.Top, new Vector2(0, 130), new Vector2(640, 34), HudStyle.Strip);
@@ -55,6 +57,7 @@ public sealed partial class GameplayHud
         var hint = Controls.AddComponent<FlightHint>();
         hint.Label = Hud.FillText(line.Object, "Text", FlightHint.TakeOffText, HudStyle.SmallSize, 4);
         hint.Line = line.Object;
+        FlightHintStrip = TextStrip.On(line, hint.Label, 600);
         line.Object.SetActive(false);
     }
 
@@ -76,26 +79,29 @@ public sealed partial class GameplayHud
         var pad = Hud.Panel(OnFootPanel, "Joystick", UiRect.BottomLeft, new Vector2(60, -50), new Vector2(230, 230), HudStyle.Control, 115);
         pad.BorderWidth = 3;
         pad.BorderColor = HudStyle.ControlBorder;
-        // Each key inside the ring's edge on the side it pushes to, under the knob; the pad's stick over it.
+        var knob = Hud.Panel(pad.Object, "Knob", UiRect.Center, Vector2.Zero, new Vector2(96, 96), new Color(1, 1, 1, 0.55f), 48);
+        knob.RaycastTarget = false;
+        // Each key inside the ring's edge on the side it pushes to, drawn over the knob so the knob pushed
+        // that way never hides it; the pad's stick over the ring.
         var moveKeys = pad.Object.AddComponent<ControlKeyHints>();
+        moveKeys.MaxGrowth = 1.75f;
         moveKeys.AddTag(pad.Object, "MoveUpKey", UiRect.Top, UiRect.Top, new Vector2(0, 10), "{Move+Y}", "");
         moveKeys.AddTag(pad.Object, "MoveDownKey", UiRect.Bottom, UiRect.Bottom, new Vector2(0, -10), "{Move-Y}", "");
         moveKeys.AddTag(pad.Object, "MoveLeftKey", UiRect.Left, UiRect.Left, new Vector2(10, 0), "{Move-X}", "");
         moveKeys.AddTag(pad.Object, "MoveRightKey", UiRect.Right, UiRect.Right, new Vector2(-10, 0), "{Move+X}", "");
         moveKeys.AddTag(pad.Object, "MoveStickKey", UiRect.Top, UiRect.Bottom, new Vector2(0, -6), "", "{Move}");
-        var knob = Hud.Panel(pad.Object, "Knob", UiRect.Center, Vector2.Zero, new Vector2(96, 96), new Color(1, 1, 1, 0.55f), 48);
-        knob.RaycastTarget = false;
         Joystick = pad.Object.AddComponent<OnScreenJoystick>();
         Joystick.Knob = knob.Layout();
         Joystick.Radius = 80;
 
         HealthBar = OnFootHealthBar.Build(OnFootPanel);
-        CratesCounter.Build(OnFootPanel, GuardsLeftCounter.Build(OnFootPanel));
+        GuardsLeftCounter.Build(OnFootPanel);
+        CratesCounter.Build(OnFootPanel);
 
         // Between the joystick and the buttons, over nothing a finger needs.
         var hint = Hud.Panel(OnFootPanel, "LookHint", UiRect.Bottom, new Vector2(0, -40), new Vector2(520, 44), HudStyle.Strip);
         hint.RaycastTarget = false;
-        Hud.FillText(hint.Object, "Text", LookHint.Text, HudStyle.SmallSize, 6);
+        TextStrip.On(hint, Hud.FillText(hint.Object, "Text", LookHint.Text, HudStyle.SmallSize), 640);
         hint.Object.SetActive(false);
         OnFootPanel.AddComponent<LookHint>().Line = hint.Object;
 
@@ -110,7 +116,7 @@ public sealed partial class GameplayHud
         Emphasise(fire);
         fire.Object.AddComponent<ButtonInput>().ButtonName = "Fire";
         fire.Object.AddComponent<FireButtonCaption>().Caption = fire.Object.GetChild(0).GetComponent<TextLabel>()!;
-        ReloadButton = ControlButton(ShootingControls, "Reload", "RELOAD", UiRect.BottomRight, new Vector2(-240, -60), 96, "Reload",
+        ReloadButton = ControlButton(ShootingControls, "Reload", "RELOAD", UiRect.BottomRight, new Vector2(-240, -60), 120, "Reload",
             _gsh.reloadPistol).Object;
         var ammo = Hud.Panel(ShootingControls, "Ammo", UiRect.BottomRight, new Vector2(-60, -240), new Vector2(190, 64), HudStyle.Strip);
         AmmoInMag = Hud.Text(ammo.Object, "AmmoInMag", "7", HudStyle.TitleSize, UiRect.Left, new Vector2(10, 0), new Vector2(75, 56),
@@ -173,10 +179,11 @@ public sealed partial class GameplayHud
         speedLines.Object.Tag = SpeedParticlesTag;
 
         var throttle = UiBuild.ScrollBar(AirplaneControls, "ThrottleBar", ScrollDirection.BottomToTop, HudStyle.Control, HudStyle.Accent);
-        throttle.Layout().Place(UiRect.BottomLeft, new Vector2(60, -60), new Vector2(72, 310));
+        // Low enough for its caption above it to stay under the altitude panel at any text size.
+        throttle.Layout().Place(UiRect.BottomLeft, new Vector2(60, -60), new Vector2(72, 260));
         // The caption belongs to the bar, so it goes when a level takes the throttle away.
-        var caption = Hud.Panel(throttle.Object, "ThrottleCaption", UiRect.BottomLeft, new Vector2(-32, -320), new Vector2(136, 30), HudStyle.Strip, 8);
-        Hud.FillText(caption.Object, "Text", "THROTTLE", HudStyle.SmallSize, color: HudStyle.Text);
+        var caption = Hud.Panel(throttle.Object, "ThrottleCaption", UiRect.BottomLeft, new Vector2(-32, -270), new Vector2(136, 30), HudStyle.Strip, 8);
+        TextStrip.On(caption, Hud.FillText(caption.Object, "Text", "THROTTLE", HudStyle.SmallSize, color: HudStyle.Text), 300);
         // Edged like the flight stick, so the bar's track shows against a night sky too.
         var track = throttle.GetComponent<Image>()!;
         track.CornerRadius = 12;
@@ -192,23 +199,27 @@ public sealed partial class GameplayHud
         throttle.Object.AddComponent<ScrollBarAxis>().AxisName = KitInputNames.VerticalPlane;
         ThrottleBar = throttle.Object;
 
-        var stick = Hud.Panel(AirplaneControls, "FlightStick", UiRect.BottomRight, new Vector2(-60, -50), new Vector2(250, 250), HudStyle.Control, 125);
+        // High enough for the climb key's tag under it at any text size.
+        var stick = Hud.Panel(AirplaneControls, "FlightStick", UiRect.BottomRight, new Vector2(-60, -100), new Vector2(250, 250), HudStyle.Control, 125);
         stick.BorderWidth = 3;
         stick.BorderColor = HudStyle.ControlBorder;
+        var stickKnob = Hud.Panel(stick.Object, "Knob", UiRect.Center, Vector2.Zero, new Vector2(90, 90), HudStyle.Accent.WithAlpha(0.8f), 45);
+        stickKnob.RaycastTarget = false;
         // Pulled back, as a real stick, the aeroplane climbs: the words above and below say which key does
-        // which, since a newcomer reaches for Up to climb. The roll keys sit inside the ring, under the knob.
+        // which, since a newcomer reaches for Up to climb. The roll keys sit inside the ring, side by side,
+        // drawn over the knob.
         var stickKeys = stick.Object.AddComponent<ControlKeyHints>();
+        stickKeys.MaxGrowth = 1;
         stickKeys.AddTag(stick.Object, "StickDiveKey", UiRect.Top, UiRect.Bottom, new Vector2(0, -6), "{Stick+Y} dive", "{Stick} forward: dive");
         stickKeys.AddTag(stick.Object, "StickClimbKey", UiRect.Bottom, UiRect.Top, new Vector2(0, 4), "{Stick-Y} climb", "back: climb");
         stickKeys.AddTag(stick.Object, "StickLeftKey", UiRect.Left, UiRect.Left, new Vector2(6, 0), "{Stick-X}", "");
         stickKeys.AddTag(stick.Object, "StickRightKey", UiRect.Right, UiRect.Right, new Vector2(-6, 0), "{Stick+X}", "");
-        var stickKnob = Hud.Panel(stick.Object, "Knob", UiRect.Center, Vector2.Zero, new Vector2(90, 90), HudStyle.Accent.WithAlpha(0.8f), 45);
-        stickKnob.RaycastTarget = false;
         var flightStick = stick.Object.AddComponent<FlightStick>();
         flightStick.Knob = stickKnob.Layout();
         flightStick.Radius = 90;
 
-        var rudder = Hud.Area(AirplaneControls, "Rudder", UiRect.Bottom, new Vector2(0, -40), new Vector2(250, 80));
+        // The pedals, the air brake and the gear leave room below each for its key hint at any text size.
+        var rudder = Hud.Area(AirplaneControls, "Rudder", UiRect.Bottom, new Vector2(-60, -100), new Vector2(250, 80));
         var yaw = rudder.AddComponent<AxisButtons>();
         yaw.AxisName = KitInputNames.HorizontalPlane;
         yaw.Negative = Hud.Button(rudder, "YawLeft", "< YAW", ButtonKind.Control, UiRect.Left, Vector2.Zero, new Vector2(115, 70));
@@ -216,24 +227,36 @@ public sealed partial class GameplayHud
         yaw.Negative.InputAction = "YawLeft";
         yaw.Positive.InputAction = "YawRight";
 
-        var airBrake = Hud.Button(AirplaneControls, "AirBrake", "AIR BRAKE", ButtonKind.Control, UiRect.BottomRight, new Vector2(-340, -50),
+        var airBrake = Hud.Button(AirplaneControls, "AirBrake", "AIR BRAKE", ButtonKind.Control, UiRect.BottomRight, new Vector2(-360, -120),
             new Vector2(150, 64), fontSize: HudStyle.SmallSize);
         airBrake.InputAction = "Fire";
         airBrake.Object.AddComponent<ButtonInput>().ButtonName = KitInputNames.Fire1;
-        var gear = Hud.Button(AirplaneControls, LandingGearName, "GEAR", ButtonKind.Control, UiRect.BottomRight, new Vector2(-340, -130),
+        var gear = Hud.Button(AirplaneControls, LandingGearName, "GEAR", ButtonKind.Control, UiRect.BottomRight, new Vector2(-360, -256),
             new Vector2(150, 64), _gsh.gearState);
         gear.InputAction = "Gear";
 
-        // Below the key hints of the pause and help buttons.
-        var altitude = Hud.Panel(AirplaneControls, "Altitude", UiRect.TopLeft, new Vector2(20, 122), new Vector2(170, 74), HudStyle.Strip);
+        // Below the key hints of the pause and help buttons; the height above its caption, each in its share
+        // of the panel as it grows with the text.
+        var altitude = Hud.Panel(AirplaneControls, "Altitude", UiRect.TopLeft, Vector2.Zero, new Vector2(170, 84), HudStyle.Strip);
         altitude.Object.Tag = AltitudeTag;
-        Hud.Text(altitude.Object, "Value", "0", HudStyle.TitleSize - 8, UiRect.Top, new Vector2(0, 2), new Vector2(160, 40));
-        Hud.Text(altitude.Object, "Caption", "ALTITUDE", HudStyle.SmallSize, UiRect.Bottom, new Vector2(0, -5), new Vector2(160, 22), HudStyle.Muted);
+        TopLeftColumn.Of(AirplaneControls).Add(altitude.Object);
+        Share(Hud.FillText(altitude.Object, "Value", "0", HudStyle.TitleSize - 8), 0, 0.56f);
+        Share(Hud.FillText(altitude.Object, "Caption", "ALTITUDE", HudStyle.SmallSize, color: HudStyle.Muted), 0.56f, 1);
 
         var serves = AirplaneControls.AddComponent<FlightSetServesThePlane>();
         serves.Altitude = altitude.Object;
         serves.SpeedLines = speedLines;
         serves.Gear = gear.Object;
         serves.OnFootPanel = OnFootPanel;
+    }
+
+    // A label across its parent's width, from one share of its height to another, less a small margin.
+    private static void Share(TextLabel label, float from, float to)
+    {
+        label.WordWrap = false;
+        var rect = label.Layout();
+        rect.AnchorMin = new Vector2(0, from);
+        rect.AnchorMax = new Vector2(1, to);
+        rect.SizeDelta = new Vector2(-10, -2);
     }
 }

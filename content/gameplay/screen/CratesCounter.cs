@@ -19,12 +19,8 @@ public sealed class CratesCounter : Component
     private bool _looked;
     private int _shownOut = -1;
 
-    private static readonly Vector2 UnderHealth = new(40, 162), UnderGuards = new(40, 206);
-
     public TextLabel Label = null!;
     public SceneObject Panel = null!;
-    public UiRect Place = null!;
-    public SceneObject GuardsLeft = null!;
 
     protected override void OnFrame()
     {
@@ -37,8 +33,6 @@ public sealed class CratesCounter : Component
         }
         bool shown = _zone is not null;
         if (Panel.ActiveSelf != shown) Panel.SetActive(shown);
-        var wanted = GuardsLeft.ActiveSelf ? UnderGuards : UnderHealth;
-        if (Place.AnchoredPosition != wanted) Place.AnchoredPosition = wanted;
         if (_zone is null || _zone.totalNumbersDumped == _shownOut) return;
         _shownOut = _zone.totalNumbersDumped;
         Label.Text = Text(_shownOut, _zone.cratesToComplete);
@@ -47,15 +41,13 @@ public sealed class CratesCounter : Component
     public static string Text(int outOfThePlane, int needed) =>
         string.Create(CultureInfo.InvariantCulture, $"CRATES {outOfThePlane} / {needed}");
 
-    /// <summary>The counter, on the on-foot panel beside the guards-left one.</summary>
-    public static CratesCounter Build(SceneObject panel, GuardsLeftCounter guardsLeft)
+    /// <summary>The counter, on the on-foot panel below the guards-left one.</summary>
+    public static CratesCounter Build(SceneObject panel)
     {
-        var (strip, label) = CounterStrip.Build(panel, "Crates", UnderHealth);
+        var (strip, label) = CounterStrip.Build(panel, "Crates");
         var counter = panel.AddComponent<CratesCounter>();
         counter.Label = label;
         counter.Panel = strip;
-        counter.Place = strip.GetComponent<UiRect>()!;
-        counter.GuardsLeft = guardsLeft.Panel;
         return counter;
     }
 }

@@ -9,18 +9,18 @@ namespace OutlawWings.Content.Gameplay.Screen;
 /// <summary>
 /// The current objective in a compact line under the top bar, so it can still be read once the objective
 /// bar has typed it and slid away. The line stays hidden until the first objective has come up in the bar,
-/// steps aside while the bar is down with a new one, and is made anew only when the objective changes.
+/// steps aside while the bar is down with a new one, and is made anew only when the objective changes. The
+/// strip is as large as its text.
 /// </summary>
 public sealed class CurrentObjectiveLine : Component
 {
     public const float Top = 92;
     public const float Height = 32;
-    private const float MaxWidth = 760;
-    private const float TextMargin = 18;
+    // Clear of the top bar's buttons and their key hints on the left and of the corner map on the right.
+    private const float MaxWidth = 600;
 
     public Gameplay_Script_Handler Controller = null!;
     public SceneObject Strip = null!;
-    public UiRect StripRect = null!;
     public TextLabel Label = null!;
 
     private bool _barHasShownOne;
@@ -34,19 +34,12 @@ public sealed class CurrentObjectiveLine : Component
         if (!ReferenceEquals(text, _shown))
         {
             _shown = text;
-            if (text is { Length: > 0 }) Fit(text);
+            if (text is { Length: > 0 }) Label.Text = text;
         }
         bool show = text is { Length: > 0 };
         if (Strip.ActiveSelf != show) Strip.SetActive(show);
     }
 
-    // The strip is as wide as its text, up to the width of the objective bar above it.
-    private void Fit(string text)
-    {
-        Label.Text = text;
-        float width = MathF.Min(TextLabel.EstimateWidth(text, Label.FontSize) + 2 * TextMargin, MaxWidth);
-        StripRect.SizeDelta = new Vector2(width, Height);
-    }
 
     /// <summary>The line, on the top bar: centred under it, above the level timer.</summary>
     public static CurrentObjectiveLine Build(SceneObject topBar, Gameplay_Script_Handler controller)
@@ -56,13 +49,13 @@ public sealed class CurrentObjectiveLine : Component
         strip.RaycastTarget = false;
         strip.BorderWidth = 1;
         strip.BorderColor = HudStyle.CardBorder;
-        var label = Hud.FillText(strip.Object, "CurrentObjectiveText", "", HudStyle.SmallSize, TextMargin / 2);
-        label.WordWrap = false;
+        var label = Hud.FillText(strip.Object, "CurrentObjectiveText", "", HudStyle.SmallSize);
+        // As wide as its text, up to two lines in a small window or at a large text size.
+        TextStrip.On(strip, label, MaxWidth);
         strip.Object.SetActive(false);
         var line = holder.AddComponent<CurrentObjectiveLine>();
         line.Controller = controller;
         line.Strip = strip.Object;
-        line.StripRect = strip.Layout();
         line.Label = label;
         return line;
     }

@@ -121,7 +121,7 @@ public sealed class EndingCard : Component
         };
         for (int i = 0; i < StoryLines.Length; i++)
             fading.Add(Hud.Text(ending._story, "Line " + (i + 1), StoryLines[i], HudStyle.BodySize, UiRect.Center,
-                new Vector2(0, -80 + i * 58), new Vector2(1000, 52), i == StoryLines.Length - 1 ? HudStyle.Accent : HudStyle.Text));
+                new Vector2(0, -80 + i * 84), new Vector2(1100, 80), i == StoryLines.Length - 1 ? HudStyle.Accent : HudStyle.Text));
         ending._fading = [.. fading];
         ending._colours = Array.ConvertAll(ending._fading, label => label.Color);
 

@@ -44,7 +44,17 @@ public sealed partial class GameplayHud
         hud.BuildTopBar(level);
         hud.BuildActions();
         hud.BuildScreens(level, lastLevel);
+        hud.StackUnderTheObjective();
         return hud;
+    }
+
+    // The timer and the flight hint stand under the objective's line, the hint under the timer when both
+    // show, however tall the line grows with its text.
+    private void StackUnderTheObjective()
+    {
+        var line = ObjectiveLine.Strip.GetComponent<UiRect>()!;
+        TimerStrip.Under = [line];
+        FlightHintStrip.Under = [line, TimerPanel.GetComponent<UiRect>()!];
     }
 
     // A button that plays the click where the game itself does not.

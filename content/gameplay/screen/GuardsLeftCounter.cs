@@ -51,7 +51,7 @@ public sealed class GuardsLeftCounter : Component
     /// <summary>The counter, under the health bar of the on-foot panel.</summary>
     public static GuardsLeftCounter Build(SceneObject panel)
     {
-        var (strip, label) = CounterStrip.Build(panel, "GuardsLeft", new Vector2(40, 162));
+        var (strip, label) = CounterStrip.Build(panel, "GuardsLeft");
         var counter = panel.AddComponent<GuardsLeftCounter>();
         counter.Label = label;
         counter.Panel = strip;

@@ -36,20 +36,35 @@ public sealed class OnFootHealthBar : Component
         FillImage.Color = share > Low ? HudStyle.Good : HudStyle.Bad;
     }
 
-    /// <summary>The bar, at the top left of the on-foot panel.</summary>
+    /// <summary>The bar, at the top left of the on-foot panel: its caption on the dark strip, the bar beside
+    /// it, so the caption reads whatever is left of the bar.</summary>
     public static OnFootHealthBar Build(SceneObject panel)
     {
-        var size = new Vector2(260, 22);
-        // Below the key hints of the pause and help buttons.
-        var back = Hud.Panel(panel, "HealthBar", UiRect.TopLeft, new Vector2(40, 122), size + new Vector2(8, 8), HudStyle.Strip, 8);
-        var fill = Hud.Panel(back.Object, "Health", UiRect.Left, new Vector2(4, 0), size, HudStyle.Good, 6);
-        fill.RaycastTarget = false;
+        const float barWidth = 150;
+        var back = Hud.Panel(panel, "HealthBar", UiRect.TopLeft, Vector2.Zero, new Vector2(290, 34), HudStyle.Strip, 8);
         back.RaycastTarget = false;
-        Hud.Text(back.Object, "Caption", "HEALTH", HudStyle.SmallSize, UiRect.Left, new Vector2(10, 0), new Vector2(120, 22));
+        var caption = Hud.FillText(back.Object, "Caption", "HEALTH", HudStyle.SmallSize, align: HorizontalAlignment.Left);
+        caption.WordWrap = false;
+        var captionRect = caption.Layout();
+        captionRect.Pivot = UiRect.Left;
+        captionRect.AnchoredPosition = new Vector2(10, 0);
+        captionRect.SizeDelta = new Vector2(-(barWidth + 22), -4);
+        var track = UiBuild.Group(back.Object, "Track");
+        track.AnchorMin = UiRect.TopRight;
+        track.AnchorMax = UiRect.BottomRight;
+        track.Pivot = UiRect.Right;
+        track.AnchoredPosition = new Vector2(-4, 0);
+        track.SizeDelta = new Vector2(barWidth, -8);
+        var fill = Hud.Panel(track.Object, "Health", UiRect.Left, Vector2.Zero, new Vector2(barWidth, 0), HudStyle.Good, 6);
+        fill.RaycastTarget = false;
+        var fillRect = fill.Layout();
+        fillRect.AnchorMin = UiRect.TopLeft;
+        fillRect.AnchorMax = UiRect.BottomLeft;
+        TopLeftColumn.Of(panel).Add(back.Object);
         var bar = back.Object.AddComponent<OnFootHealthBar>();
-        bar.Fill = fill.Layout();
+        bar.Fill = fillRect;
         bar.FillImage = fill;
-        bar.FullWidth = size.X;
+        bar.FullWidth = barWidth;
         return bar;
     }
 }

@@ -26,6 +26,8 @@ public sealed partial class GameplayHud
     public SceneObject AimOverlay { get; private set; } = null!;
     public SceneObject ObjectiveBar { get; private set; } = null!;
     public SceneObject TimerPanel { get; private set; } = null!;
+    private TextStrip TimerStrip = null!;
+    private CurrentObjectiveLine ObjectiveLine = null!;
     public TextLabel Timer { get; private set; } = null!;
     public SceneObject Pager { get; private set; } = null!;
     public TextLabel PagerText { get; private set; } = null!;
@@ -70,29 +72,38 @@ public sealed partial class GameplayHud
         HudAnimations.Slide(bar.Layout(), ObjectiveNotifier_Handler.BarShownParameter, new Vector2(0, -100), new Vector2(0, 14));
         ObjectiveBar = bar.Object;
 
-        // Below the current objective's line.
-        TimerPanel = Hud.Panel(Canvas, "TimerPanel", UiRect.Top, new Vector2(0, CurrentObjectiveLine.Top + CurrentObjectiveLine.Height + 8),
-            new Vector2(170, 54), HudStyle.Strip).Object;
+        // Below the current objective's line (see StackUnderTheObjective).
+        var timer = Hud.Panel(Canvas, "TimerPanel", UiRect.Top, new Vector2(0, CurrentObjectiveLine.Top + CurrentObjectiveLine.Height + 8),
+            new Vector2(170, 54), HudStyle.Strip);
+        TimerPanel = timer.Object;
         TimerPanel.SetActive(false);
         Timer = Hud.FillText(TimerPanel, "TimerText", "00:00", HudStyle.HeadingSize + 4);
+        TimerStrip = TextStrip.On(timer, Timer, 400);
 
         // The pager slides in from the right edge; its text label is its first child.
-        var pager = Hud.Panel(Canvas, "Pager", UiRect.Right, new Vector2(460, 40), new Vector2(430, 170), HudStyle.Card);
+        // Under the corner map and above the ammo counter, with room for three lines of the boss's message.
+        var pager = Hud.Panel(Canvas, "Pager", UiRect.Right, new Vector2(460, PagerY), new Vector2(430, 190), HudStyle.Card);
         pager.BorderWidth = 2;
         pager.BorderColor = HudStyle.Accent;
-        var message = Hud.Text(pager.Object, "PagerText", "", HudStyle.BodySize - 2, UiRect.Bottom, new Vector2(0, -18), new Vector2(390, 100),
+        var message = Hud.Text(pager.Object, "PagerText", "", HudStyle.SmallSize, UiRect.Bottom, new Vector2(0, -14), new Vector2(390, 124),
             align: HorizontalAlignment.Left);
         message.Vertical = VerticalAlignment.Top;
         PagerText = message;
-        Hud.Text(pager.Object, "From", "PAGER  \u2022  BOSS", HudStyle.SmallSize, UiRect.TopLeft, new Vector2(20, 14), new Vector2(300, 26),
+        Hud.Text(pager.Object, "From", "PAGER  \u2022  BOSS", HudStyle.SmallSize, UiRect.TopLeft, new Vector2(20, 10), new Vector2(300, 36),
             HudStyle.Accent, HorizontalAlignment.Left);
-        HudAnimations.Slide(pager.Layout(), PagerShownParameter, new Vector2(460, 40), new Vector2(-24, 40));
+        HudAnimations.Slide(pager.Layout(), PagerShownParameter, new Vector2(460, PagerY), new Vector2(-24, PagerY));
         Pager = pager.Object;
         Pager.SetActive(false);
     }
 
     private void Hair(SceneObject cross, string name, Vector2 offset, Vector2 size) =>
         Hud.Panel(cross, name, UiRect.Center, offset, size, new Color(1, 1, 1, 0.9f), 1).RaycastTarget = false;
+
+    // From one top bar button to the next: the key hints under them ("[P]", "[H]") stand clear of each other
+    // at the largest text size in the smallest window.
+    private const float KeyHintSpacing = 112;
+    // The pager's centre from the middle of the right edge: its top just under the corner map.
+    private const float PagerY = -40;
 
     private void BuildTopBar(LevelPlan level)
     {
@@ -102,17 +113,19 @@ public sealed partial class GameplayHud
         pause.GetComponent<Image>()!.CornerRadius = 14;
         // The level's side objective, in its own dialog (one text per level, by level number - 1).
         int sideObjective = level.Number - 1;
-        var help = ControlButton(TopBar, "SideObjectiveButton", "?", UiRect.TopLeft, new Vector2(96, 20), 64, "Help",
+        var help = ControlButton(TopBar, "SideObjectiveButton", "?", UiRect.TopLeft, new Vector2(KeyHintSpacing + 20, 20), 64, "Help",
             () => _gsh.openSecondaryObjective(sideObjective), HudStyle.HeadingSize);
         help.GetComponent<Image>()!.CornerRadius = 14;
         // Level 6's pager button, shown while the roof's cops are on: a press moves the boss's messages on
         // and slides the pager; every second press slides it in with the next message.
-        var pager = ControlButton(TopBar, "PagerButton", "PAGER", UiRect.TopLeft, new Vector2(172, 20), 64, "Interact", () =>
+        var pager = ControlButton(TopBar, "PagerButton", "PAGER", UiRect.TopLeft, new Vector2(2 * KeyHintSpacing + 20, 20), 64, "Interact", () =>
         {
             _pager.interactButton_Pager();
             _gsh.showPagerInfo();
         });
         pager.GetComponent<Image>()!.CornerRadius = 14;
+        // Wide enough for its caption.
+        pager.Layout().SizeDelta = new Vector2(100, 64);
         PagerButton = pager.Object;
         PagerButton.SetActive(false);
 
@@ -140,7 +153,7 @@ public sealed partial class GameplayHud
         const int sheetWindows = MinimapFollowsPlayer.SheetWindows;
         map.Object.AddComponent<MinimapFollowsPlayer>().Sheet = new Texture("Map Sheet", picture.Width * sheetWindows, picture.Height * sheetWindows);
         map.Object.AddComponent<MinimapShowsObjective>();
-        CurrentObjectiveLine.Build(TopBar, _gsh);
+        ObjectiveLine = CurrentObjectiveLine.Build(TopBar, _gsh);
     }
 
     private void BuildActions()

@@ -176,8 +176,9 @@ public sealed class HumanEyes
             && float.TryParse(height.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out float metres))
             sight.Altitude = metres;
         if (Host.Find("ThrottleBar") is { ActiveInHierarchy: true } throttle) sight.Throttle = throttle.GetComponent<ScrollBar>()!.Value;
-        if (Host.Find("HealthBar") is { ActiveInHierarchy: true } health && health.FindChild("Health") is { } fill)
-            sight.Health = UiRect.RectOf(fill).Width / (UiRect.RectOf(health).Width - 8);
+        if (Host.Find("HealthBar") is { ActiveInHierarchy: true } health && health.FindChild("Track") is { } track
+            && track.FindChild("Health") is { } fill)
+            sight.Health = UiRect.RectOf(fill).Width / UiRect.RectOf(track).Width;
     }
 
     private bool Shows(string name) => Host.Find(name) is { ActiveInHierarchy: true };

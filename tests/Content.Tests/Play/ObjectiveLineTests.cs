@@ -29,9 +29,11 @@ public class ObjectiveLineTests
         Assert.True(player.Shows(Line), "no objective line once the bar has gone");
         var label = LineLabel(player);
         Assert.Equal(objective, label.Text);
-        Assert.True(label.FontSize >= 18, $"the line's text is {label.FontSize} px");
+        Assert.True(label.FontSize >= Ui.HudStyle.SmallSize, $"the line's text is {label.FontSize} px");
         var line = UiRect.RectOf(player.Headless.Host.Find(Line)!);
-        Assert.True(line.Width >= label.EstimateWidth(), $"the text is wider than the line {line}");
+        var box = UiRect.RectOf(label.Object);
+        int lines = Ui.TextStrip.Lines(label.Text, label.FontSize, box.Width);
+        Assert.True(box.Height >= lines * label.FontSize * TextLayout.LineSpacing - 0.5f, $"the text's {lines} lines do not fit the line {line}");
         foreach (var name in Neighbours)
         {
             if (player.Headless.Host.Find(name) is not { ActiveInHierarchy: true } piece) continue;

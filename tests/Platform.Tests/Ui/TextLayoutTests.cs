@@ -38,6 +38,7 @@ public class TextLayoutTests
     [InlineData("a short caption grows all the way", "OK", 200, 60, 1f, 2f, 48)]
     [InlineData("the window's scale comes first", "OK", 200, 60, 0.5f, 2f, 24)]
     [InlineData("a caption that only fits one step down", "Resume", 150, 60, 1f, 2f, 42)]
+    [InlineData("a one-line caption grows no taller than its box", "OK", 200, 40, 1f, 2f, 36)]
     [InlineData("a text too long even at 100 % stays at 100 %", Objective, 100, 30, 1f, 2f, 24)]
     [InlineData("at 100 % nothing is fitted", Objective, 100, 30, 1f, 1f, 24)]
     [InlineData("125 % falls back to 100 %", "Resume", 80, 40, 1f, 1.25f, 24)]
