@@ -105,7 +105,8 @@ public static class DemoScene
         var counter = UiBuild.Label(canvas, "Click Count", "Not pressed yet", 22);
         counter.Color = Color.White;
         counter.Horizontal = HorizontalAlignment.Right;
-        Place(counter, new Rect(Button.X - 300, Button.Y - 44, Button.Width + 300, 36), UiRect.BottomRight);
+        // Above the button's key hint, which stands over the button where the window ends below it.
+        Place(counter, new Rect(Button.X - 300, Button.Y - 84, Button.Width + 300, 36), UiRect.BottomRight);
 
         int clicks = 0;
         var button = UiBuild.Button(canvas, "Press Me", "Press me", new Color(0.98f, 0.74f, 0.2f));
