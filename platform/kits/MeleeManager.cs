@@ -79,7 +79,9 @@ public sealed class MeleeManager : Component
         if (to.LengthSquared() > 1e-6f) Transform.Rotation = Rotations.Euler(0, Damping.Yaw(to), 0);
     }
 
-    private IDamageable? NearestInReach(float reach)
+    /// <summary>The nearest living thing that can be hurt within <paramref name="reach"/> in the wedge in front
+    /// of the avatar, if any.</summary>
+    public IDamageable? NearestInReach(float reach)
     {
         _candidates.Clear();
         Host.FindComponents(_candidates);

@@ -63,7 +63,7 @@ public sealed class HumanPlayer
         _eyes = new HumanEyes(_run.Headless);
         _framesPerLook = (int)Math.Round(HumanLimits.ReactionSeconds / _run.Headless.FrameSeconds);
         if (Environment.GetEnvironmentVariable("HUMAN_TRACE") is { Length: > 0 } folder)
-            _trace = new StreamWriter(Path.Combine(folder, $"level{level}.txt"));
+            _trace = new StreamWriter(Path.Combine(Directory.CreateDirectory(folder).FullName, $"level{level}.txt"));
     }
 
     private HeadlessHost Headless => _run.Headless;

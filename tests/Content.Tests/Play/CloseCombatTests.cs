@@ -41,6 +41,39 @@ public class CloseCombatTests
         Assert.Empty(player.Run.Exceptions);
     }
 
+    // A crosshair laid just beside a guard, as keys and a small screen leave it, still puts the shot on him,
+    // near and far, and at arm's length wherever it sits; one laid well clear of a guard further off misses.
+    [Theory]
+    [InlineData(2f, 15f, true)]
+    [InlineData(6f, 4f, true)]
+    [InlineData(25f, 3f, true)]
+    [InlineData(25f, 8f, false)]
+    public void A_shot_with_the_sight_just_beside_a_guard_goes_to_him(float range, float degreesBeside, bool lands)
+    {
+        var player = new ScriptedPlayer(6);
+        Assert.True(player.WaitFor(() => player.Shows("Fire"), 15), "no shooting controls");
+        var gsh = player.Run.Controller;
+        var avatar = gsh.spawnedObject!.Transform;
+        var guard = LoneGuard(player, 6);
+        var ahead = Vector3.Normalize(Flat(gsh.spawnedObjectCamera!.Transform.Forward));
+        guard.Transform.Position = avatar.Position + ahead * range;
+        guard.agent.Speed = 0;
+        int health = guard.currentNPCHealth;
+
+        // The body is about a third of a unit wide: the point is that far out to its side, plus the angle.
+        var chest = guard.Transform.Position + new Vector3(0, ChestHeight, 0);
+        var side = Vector3.Normalize(Vector3.Cross(ahead, Vector3.UnitY));
+        var camera = gsh.spawnedObjectCamera.Transform.Position;
+        float reach = Vector3.Distance(camera, chest);
+        var beside = chest + side * (0.35f + reach * MathF.Tan(degreesBeside * Rotations.DegToRad));
+        Assert.True(AimAt(player, beside), "the sight never came beside the guard");
+        player.Press("Fire");
+        HoldSightOn(player, beside, 1.0);
+
+        Assert.Equal(lands ? health - 1 : health, guard.currentNPCHealth);
+        Assert.Empty(player.Run.Exceptions);
+    }
+
     // A shot that strikes shows it three ways at once: the guard rocks back, a cross flashes round the sight
     // and the smack sounds; the cross goes again a moment later.
     [Fact]

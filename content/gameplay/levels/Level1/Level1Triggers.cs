@@ -40,7 +40,7 @@ public static class Level1Triggers
         parked.Mesh = ParkedAeroplane;
         parked.Material = TriggerLooks.Plane;
         swap.spawnArea = TriggerParts.Spot(flight, "Runway27", new(1150, Game.Combat.AeroplaneTuning.Aeroplane.RestHeight, 0), West);
-        Vector3[] gates = [new(-400, 150, 100), new(-700, 170, 380), new(-1000, 190, 660), new(-1300, 200, 940), new(-1600, 200, 1220)];
+        Vector3[] gates = [new(-400, 100, 100), new(-700, 130, 380), new(-1000, 160, 660), new(-1300, 190, 940), new(-1600, 200, 1220)];
         for (int i = 0; i < gates.Length; i++)
             TriggerParts.Checkpoint(flight, "Cheak_point (" + (i + 1) + ")", gates[i], NorthWest);
         TriggerParts.FinishRing(bigRing.Object, "LevelCompleteRing", bigRing.Position, NorthWest);
