@@ -1,3 +1,4 @@
+using System.Reflection.PortableExecutable;
 using System.Text.RegularExpressions;
 
 namespace OutlawWings.App.Tests;
@@ -18,6 +19,12 @@ public partial class ReleaseBuildTests(LinuxRelease release) : IClassFixture<Lin
         Assert.Equal($"Outlaw Wings {version}", LinuxRelease.Run(release.Executable, ["--version"]).Trim());
         foreach (string shipped in new[] { "libcoreclr.so", "libraylib.so", "assets/fonts/DejaVuSans.ttf", "outlaw-wings.png", "install.sh" })
             Assert.True(File.Exists(Path.Combine(release.Folder, shipped)), $"the archive lacks {shipped}");
+        // The game's own code comes compiled ahead of time (ReadyToRun), so its first frames do not wait for the JIT.
+        foreach (string assembly in new[] { "OutlawWings.dll", "OutlawWings.Game.dll", "OutlawWings.Content.dll", "OutlawWings.Platform.dll" })
+        {
+            using var reader = new PEReader(File.OpenRead(Path.Combine(release.Folder, assembly)));
+            Assert.True(reader.PEHeaders.CorHeader!.ManagedNativeHeaderDirectory.Size > 0, $"{assembly} is not ReadyToRun");
+        }
     }
 
     // Started by its own executable with no .NET to lean on, an empty home, and 60 frames to show the splash.
@@ -32,6 +39,7 @@ public partial class ReleaseBuildTests(LinuxRelease release) : IClassFixture<Lin
         var run = game.RunWindowed("--frames", "60", "--screenshot", shot);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        Assert.True(File.Exists(game.LogPath), $"no log in the state folder {Path.GetDirectoryName(game.LogPath)}");
         Assert.Contains("Outlaw Wings", run.Log);
         Assert.DoesNotContain("Exception", run.Log);
         Assert.True(new Screenshot(shot).DistinctColors(0, 0, 1280, 720) > 100, "the first frames are blank");
