@@ -18,6 +18,12 @@ public sealed class XServer : IDisposable
     /// <summary>Why a private display cannot be had here, or null when it can.</summary>
     public static string? WhyNoServer => GameProcess.FindOnPath("Xvfb") is null ? "Xvfb is not installed (apt-get install xvfb)" : null;
 
+    // Xlib's default error handler ends the whole process, and a window can close between two calls about
+    // it (the game exits as the test looks): such a call only fails, and the test sees that.
+    private static readonly XErrorHandler IgnoreErrors = (_, _) => 0;
+
+    static XServer() => XSetErrorHandler(IgnoreErrors);
+
     public XServer()
     {
         var info = new ProcessStartInfo(GameProcess.FindOnPath("Xvfb")!)
@@ -107,6 +113,11 @@ public sealed class XServer : IDisposable
     private const nuint None = 0, PointerRoot = 1, CurrentTime = 0, AnyPropertyType = 0;
     private const int RevertToParent = 2;
     private const string X11 = "libX11.so.6";
+
+    private delegate int XErrorHandler(nint display, nint error);
+
+    [DllImport(X11)]
+    private static extern nint XSetErrorHandler(XErrorHandler handler);
 
     [DllImport(X11)]
     private static extern nint XOpenDisplay(string name);
