@@ -60,7 +60,7 @@ public static class WindowIcon
     public static bool Write(string path)
     {
         var image = ToImage(FileSize);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLogLevel.None); // a failure is the caller's one sentence, not Raylib's lines
         bool written = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
         return written;

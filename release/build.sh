@@ -8,6 +8,14 @@ out=${OUT:-$root/release/out}
 systems=("$@")
 [ ${#systems[@]} -gt 0 ] || systems=(linux-x64 win-x64 osx-arm64)
 
+for rid in "${systems[@]}"; do
+  case $rid in
+    linux-x64|osx-arm64) ;;
+    win-x64) command -v zip >/dev/null || { echo "build.sh: the Windows archive needs zip (apt-get install zip)." >&2; exit 1; } ;;
+    *) echo "build.sh: no release for \"$rid\"; name linux-x64, win-x64 or osx-arm64." >&2; exit 2 ;;
+  esac
+done
+
 # The version lives in the app's project file only.
 version=$(dotnet msbuild "$root/app/App.csproj" -getProperty:Version)
 mkdir -p "$out"
