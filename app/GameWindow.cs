@@ -52,6 +52,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Info);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(settings.Width, settings.Height, WindowSettings.Title);
+        WindowIcon.Apply();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         log.Write(LogLevel.Debug, "Renderer: " + LibraryLog.Renderer);
         // Escape is the game's back key, not a way out of the window.

@@ -29,6 +29,12 @@ public static class Program
             Console.WriteLine($"{WindowSettings.Title} {Version}");
             return 0;
         }
+        if (options.WriteIcon is { } iconPath)
+        {
+            if (WindowIcon.Write(iconPath)) return 0;
+            Console.Error.WriteLine($"The icon could not be written to {iconPath}.");
+            return 1;
+        }
         if (!DisplayProbe.CanOpenWindow())
         {
             Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);

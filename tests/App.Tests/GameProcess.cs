@@ -8,8 +8,13 @@ namespace OutlawWings.App.Tests;
 /// </summary>
 public sealed class GameProcess : IDisposable
 {
-    public GameProcess()
+    private readonly string? _executable;
+
+    /// <param name="executable">A published game to start as a player would, or null for this build's
+    /// OutlawWings.dll run by the dotnet host.</param>
+    public GameProcess(string? executable = null)
     {
+        _executable = executable;
         Root = Directory.CreateTempSubdirectory("outlaw-wings-test-").FullName;
         Directory.CreateDirectory(ConfigFolder);
     }
@@ -37,7 +42,7 @@ public sealed class GameProcess : IDisposable
         bool haveDisplay = !string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY"));
         return haveDisplay
             ? Run(args, display: null)
-            : Run(["-a", "-n", FirstDisplayToTry(), "-s", "-screen 0 1280x720x24", DotnetHost, AppPath, .. args], display: null, program: XvfbRun);
+            : Run(["-a", "-n", FirstDisplayToTry(), "-s", "-screen 0 1280x720x24", .. Launcher, .. args], display: null, program: XvfbRun);
     }
 
     // xvfb-run -a looks for a free display from this number up. Two runs starting at the same number at the
@@ -52,16 +57,14 @@ public sealed class GameProcess : IDisposable
 
     private Result Run(string[] args, string? display, string? program = null)
     {
-        var info = new ProcessStartInfo(program ?? DotnetHost)
+        string[] launcher = Launcher;
+        var info = new ProcessStartInfo(program ?? launcher[0])
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        if (program is null)
-        {
-            info.ArgumentList.Add(AppPath);
-        }
+        foreach (var a in program is null ? launcher[1..] : []) info.ArgumentList.Add(a);
         foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment["HOME"] = Root;
         info.Environment["XDG_DATA_HOME"] = Path.Combine(Root, "data");
@@ -82,7 +85,7 @@ public sealed class GameProcess : IDisposable
         return new Result(process.ExitCode, output.Result, errors.Result, log);
     }
 
-    private static string AppPath => Path.Combine(AppContext.BaseDirectory, "OutlawWings.dll");
+    private string[] Launcher => _executable is null ? [DotnetHost, Path.Combine(AppContext.BaseDirectory, "OutlawWings.dll")] : [_executable];
 
     // The dotnet host that runs this test also runs the game.
     private static string DotnetHost =>

@@ -59,6 +59,26 @@ public class WindowSmokeTests
         Assert.Contains("Usage: OutlawWings", run.Errors);
     }
 
+    // What the desktop's task bar and window switcher show of the running game: its name and its icon, at
+    // every size the game draws it.
+    [SkippableFact]
+    public void The_window_has_the_games_title_and_icon_at_every_size()
+    {
+        Skip.If(XServer.WhyNoServer is not null, XServer.WhyNoServer);
+        using var display = new XServer();
+        using var game = new GameProcess();
+        var playing = Task.Run(() => game.RunOnDisplay(display.Display, "--frames", "600"));
+        // The window shows first; its icon follows a moment later.
+        (string? Title, List<int> Icons) seen = (null, []);
+        while (seen.Icons.Count == 0 && !playing.Wait(TimeSpan.FromMilliseconds(50)))
+            if (display.FocusedWindow() is { } window) seen = (display.Title(window), display.IconSizes(window));
+        var run = playing.Result;
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        Assert.Equal(WindowSettings.Title, seen.Title);
+        Assert.Equal(WindowIcon.Sizes, seen.Icons);
+    }
+
     private static int Occurrences(string text, string line) => text.Split('\n').Count(l => l.TrimEnd() == line);
 
     [Fact]
