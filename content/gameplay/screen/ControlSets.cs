@@ -34,6 +34,7 @@ public sealed partial class GameplayHud
     public SceneObject ThrottleBar { get; private set; } = null!;
     public OnFootHealthBar HealthBar { get; private set; } = null!;
     public ObjectivePointer Pointer { get; private set; } = null!;
+    public FlightPathMarker PathMarker { get; private set; } = null!;
 
     private void BuildControls()
     {
@@ -41,6 +42,7 @@ public sealed partial class GameplayHud
         BuildFlightHint();
         // Under every control, and shown with them: it leads while the player flies or drives.
         Pointer = ObjectivePointer.Build(Controls);
+        PathMarker = FlightPathMarker.Build(Controls);
         BuildOnFoot();
         BuildCar();
         BuildFlight();
