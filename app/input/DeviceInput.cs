@@ -38,6 +38,16 @@ public sealed class DeviceInput
     private bool _mouseKnown;
     private (Vector2 At, int Frame)? _click;
     private readonly List<(KeyboardKey Key, int Frame)> _presses = new();
+
+    // The keys pressed since the last frame, in order, and which of them were let go again before it looked
+    // (a quick tap while frames come slowly): the key reads up, so only the queue knows it was pressed. Such
+    // a tap presses this frame and lets go the next.
+    private const int QueueSize = 16;
+    private readonly KeyboardKey[] _queued = new KeyboardKey[QueueSize];
+    private readonly bool[] _queuedUp = new bool[QueueSize];
+    private int _queuedCount;
+    private readonly KeyboardKey[] _tappedBefore = new KeyboardKey[QueueSize];
+    private int _tappedBeforeCount;
     private bool _clickDown;
     private int _frame;
     private readonly CursorCapture _capture = new();
@@ -125,6 +135,7 @@ public sealed class DeviceInput
         Array.Clear(_values);
         Array.Clear(_direct);
 
+        ReadKeyQueue();
         UpdateCapture(ui);
         if (_capture.Captured) UpdateMouseLook(ui, input);
         else UpdateMouse(ui);
@@ -142,12 +153,12 @@ public sealed class DeviceInput
             var key = (KeyboardKey)b.Key;
             if (b.IsValue)
             {
-                if (Raylib.IsKeyDown(key) || Tapped(key, _frame)) _values[_keySlots[i]] += b.Direction;
+                if (Raylib.IsKeyDown(key) || Tapped(key, _frame) || QuickTapNow(key)) _values[_keySlots[i]] += b.Direction;
             }
-            else if (Raylib.IsKeyPressed(key) || Tapped(key, _frame)) Press(b, ui, input);
-            else if (Raylib.IsKeyReleased(key) || Tapped(key, _frame - 1)) Release(b, ui);
+            else if (Raylib.IsKeyPressed(key) || Tapped(key, _frame) || QuickTapNow(key)) Press(b, ui, input);
+            else if (Raylib.IsKeyReleased(key) || Tapped(key, _frame - 1) || QuickTapBefore(key)) Release(b, ui);
         }
-        if (Bindings is { } bindings && Raylib.GetKeyPressed() != 0) bindings.LastDevice = InputDevice.Keyboard;
+        if (Bindings is { } bindings && _queuedCount > 0) bindings.LastDevice = InputDevice.Keyboard;
 
         if (Raylib.IsGamepadAvailable(Gamepad)) UpdateGamepad(ui, input);
 
@@ -191,8 +202,8 @@ public sealed class DeviceInput
     private void Capture(InputDevice device)
     {
         var bindings = Bindings!;
-        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
-            if (Capture(bindings, device, (KeyboardKey)k)) return;
+        for (int i = 0; i < _queuedCount; i++)
+            if (Capture(bindings, device, _queued[i])) return;
         for (int i = 0; i < _presses.Count; i++)
             if (_presses[i].Frame == _frame && Capture(bindings, device, _presses[i].Key)) return;
         if (device != InputDevice.Gamepad || !Raylib.IsGamepadAvailable(Gamepad)) return;
@@ -212,6 +223,35 @@ public sealed class DeviceInput
         return true;
     }
 
+    private void ReadKeyQueue()
+    {
+        _tappedBeforeCount = 0;
+        for (int i = 0; i < _queuedCount; i++)
+            if (_queuedUp[i]) _tappedBefore[_tappedBeforeCount++] = _queued[i];
+        _queuedCount = 0;
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            if (_queuedCount == QueueSize) continue;
+            var key = (KeyboardKey)k;
+            _queued[_queuedCount] = key;
+            _queuedUp[_queuedCount++] = !Raylib.IsKeyDown(key);
+        }
+    }
+
+    private bool QuickTapNow(KeyboardKey key)
+    {
+        for (int i = 0; i < _queuedCount; i++)
+            if (_queuedUp[i] && _queued[i] == key) return true;
+        return false;
+    }
+
+    private bool QuickTapBefore(KeyboardKey key)
+    {
+        for (int i = 0; i < _tappedBeforeCount; i++)
+            if (_tappedBefore[i] == key) return true;
+        return false;
+    }
+
     private bool Tapped(KeyboardKey key, int frame)
     {
         for (int i = 0; i < _presses.Count; i++)
@@ -224,7 +264,7 @@ public sealed class DeviceInput
     private void UpdateCapture(UiSystem ui)
     {
         bool clicked = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        if (!_capture.Update(ui.HasValueControl(LookAction), Raylib.IsWindowFocused(), Raylib.IsKeyPressed(KeyboardKey.Escape), clicked))
+        if (!_capture.Update(ui.HasValueControl(LookAction), Raylib.IsWindowFocused(), Raylib.IsKeyPressed(KeyboardKey.Escape) || QuickTapNow(KeyboardKey.Escape), clicked))
             return;
         if (_capture.Captured)
         {
