@@ -31,6 +31,11 @@ public sealed class GuardRoster
         return roster;
     }
 
+    /// <summary>How many guards are in play, standing or down; <see cref="this"/> gives each.</summary>
+    public int Count => _guards.Count;
+
+    public PoliceAI_WithOutKit this[int index] => _guards[index];
+
     public void Add(PoliceAI_WithOutKit guard)
     {
         if (!_guards.Contains(guard)) _guards.Add(guard);
