@@ -42,6 +42,9 @@ public sealed class GameWindow : IDisposable
     // The window mode and size last asked of the window: another option's change leaves the window alone.
     private (WindowMode Mode, int Width, int Height) _applied;
 
+    /// <summary>Where the screenshot key saves what the window shows; none keeps the key idle.</summary>
+    public string? ScreenshotFolder { get; set; }
+
     public GameWindow(WindowSettings settings, KeyMap keys, ILog log)
     {
         _log = log;
@@ -193,6 +196,8 @@ public sealed class GameWindow : IDisposable
         if (drawUi) _ui.Draw(ui);
         _overlay.Draw(_fonts, _stats, host.Objects.Count);
         Raylib.EndDrawing();
+        if (_input.ScreenshotPressed && ScreenshotFolder is { } folder)
+            SaveScreenshot(Path.Combine(folder, $"outlaw-wings-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
         if (loaded) BuildTimings.Mark(host, "UI drawing and swap");
     }
 

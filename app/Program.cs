@@ -14,6 +14,8 @@ namespace OutlawWings.App;
 public static class Program
 {
     public const string SettingsFileName = "settings.json";
+    // Under the progress folder: what the screenshot key (F12) saves.
+    private const string ScreenshotsFolderName = "screenshots";
 
     public static int Main(string[] args)
     {
@@ -92,7 +94,7 @@ public static class Program
 
         try
         {
-            return Play(options, settings, settingsPath, host, device, log);
+            return Play(options, settings, settingsPath, Path.Combine(folders.Data, ScreenshotsFolderName), host, device, log);
         }
         catch (Exception e)
         {
@@ -102,11 +104,12 @@ public static class Program
         }
     }
 
-    private static int Play(LaunchOptions options, SettingsFile settings, string settingsPath, EngineHost host, DesktopDevice device, ILog log)
+    private static int Play(LaunchOptions options, SettingsFile settings, string settingsPath, string screenshots, EngineHost host, DesktopDevice device, ILog log)
     {
         var bindings = host.GetService<InputBindings>()!;
         using var window = new GameWindow(WindowSettings.From(settings, options), KeyMap.From(bindings, log), log);
         window.Follow(host, host.GetService<GameOptions>()!, bindings, new SettingsSaver(settingsPath, log));
+        window.ScreenshotFolder = screenshots;
         settings.ReportUnknownKeys(); // every reader of the file has had its turn by now
         device.Vibrated += window.Shake;
         if (options.Click is { } click)

@@ -109,6 +109,9 @@ public sealed class DeviceInput
 
     public bool OverlayPressed { get; private set; }
 
+    /// <summary>True in the frame the screenshot key went down.</summary>
+    public bool ScreenshotPressed { get; private set; }
+
     /// <summary>The game holds the cursor: the mouse looks round and its left button fires.</summary>
     public bool CursorCaptured => _capture.Captured;
 
@@ -131,6 +134,7 @@ public sealed class DeviceInput
         _frame++;
         FullscreenPressed = false;
         OverlayPressed = false;
+        ScreenshotPressed = false;
         ui.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Array.Clear(_values);
         Array.Clear(_direct);
@@ -367,13 +371,14 @@ public sealed class DeviceInput
         {
             case KeyMap.Fullscreen: FullscreenPressed = true; break;
             case KeyMap.Overlay: OverlayPressed = true; break;
+            case KeyMap.Screenshot: ScreenshotPressed = true; break;
             default: ActionPress.Press(ui, input, b.Action, b.Otherwise); break;
         }
     }
 
     private static void Release(KeyBinding b, UiSystem ui)
     {
-        if (b.Action is KeyMap.Fullscreen or KeyMap.Overlay) return;
+        if (b.Action is KeyMap.Fullscreen or KeyMap.Overlay or KeyMap.Screenshot) return;
         ActionPress.Release(ui, b.Action, b.Otherwise);
     }
 }

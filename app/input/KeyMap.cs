@@ -15,8 +15,8 @@ public readonly record struct KeyBinding(int Key, string Action, Vector2 Directi
 
 /// <summary>
 /// Which keys and gamepad buttons feed which on-screen controls. An action is the name a control answers to
-/// ("Fire", "Pause"); a value action takes a direction as "Move+Y", "Move-X" (X right, Y up). Three actions
-/// belong to the app: "Back" (the device back key), "Fullscreen" and "Overlay". "Navigate" and the "Move" and
+/// ("Fire", "Pause"); a value action takes a direction as "Move+Y", "Move-X" (X right, Y up). Four actions
+/// belong to the app: "Back" (the device back key), "Fullscreen", "Overlay" and "Screenshot". "Navigate" and the "Move" and
 /// "Stick" values that no control takes move the menu focus; "Submit" presses the focused button. The
 /// bindings come from <see cref="InputBindings"/> (the defaults in <see cref="DefaultBindings"/>, the settings
 /// file's entries over them); an empty action unbinds.
@@ -26,6 +26,7 @@ public sealed class KeyMap
     public const string Back = DefaultBindings.Back;
     public const string Fullscreen = DefaultBindings.Fullscreen;
     public const string Overlay = DefaultBindings.Overlay;
+    public const string Screenshot = DefaultBindings.Screenshot;
     public const string Navigate = DefaultBindings.Navigate;
 
     // Only a library name exactly as written: the enum parser would also take numbers, other cases and

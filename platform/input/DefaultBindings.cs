@@ -12,6 +12,7 @@ public static class DefaultBindings
     public const string Submit = "Submit";
     public const string Fullscreen = "Fullscreen";
     public const string Overlay = "Overlay";
+    public const string Screenshot = "Screenshot";
     public const string Navigate = "Navigate";
 
     public static readonly IReadOnlyDictionary<string, string> Keys = new Dictionary<string, string>
@@ -21,7 +22,7 @@ public static class DefaultBindings
         ["LeftShift"] = "Throttle+Y", ["LeftControl"] = "Throttle-Y", ["R"] = "Throttle+Y", ["F"] = "Throttle-Y",
         ["Space"] = "Fire", ["E"] = "Interact", ["Q"] = "Reload", ["G"] = "Gear", ["C"] = "Camera", ["P"] = "Pause", ["H"] = "Help",
         ["Z"] = "YawLeft", ["X"] = "YawRight",
-        ["Enter"] = Submit, ["Escape"] = Back, ["F11"] = Fullscreen, ["F3"] = Overlay,
+        ["Enter"] = Submit, ["Escape"] = Back, ["F11"] = Fullscreen, ["F3"] = Overlay, ["F12"] = Screenshot,
     };
 
     public static readonly IReadOnlyDictionary<string, string> Gamepad = new Dictionary<string, string>
@@ -35,5 +36,5 @@ public static class DefaultBindings
     };
 
     /// <summary>Actions of the window and the menus that keep their keys: a rebinding never takes them away.</summary>
-    public static readonly IReadOnlyCollection<string> Reserved = new HashSet<string> { Fullscreen, Overlay, Navigate };
+    public static readonly IReadOnlyCollection<string> Reserved = new HashSet<string> { Fullscreen, Overlay, Screenshot, Navigate };
 }

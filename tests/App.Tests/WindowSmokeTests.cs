@@ -32,6 +32,23 @@ public class WindowSmokeTests
         Assert.InRange(ink, 0.04, 0.7);
     }
 
+    // F12 keeps what the window shows in the progress folder's screenshots, named by the moment, and says where.
+    [SkippableFact]
+    public void The_screenshot_key_saves_the_window_in_the_progress_folder()
+    {
+        Skip.If(GameProcess.WhyNoWindow is not null, GameProcess.WhyNoWindow);
+        using var game = new GameProcess();
+        string saves = Path.Combine(game.Root, "saves");
+
+        var run = game.RunWindowed("--scene", DemoScene.Name, "--frames", "20", "--press", "F12@10", "--data-dir", saves);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        var shot = Assert.Single(Directory.GetFiles(Path.Combine(saves, "screenshots"), "outlaw-wings-*.png"));
+        Assert.Contains($"Saved a screenshot to ~/saves/screenshots/{Path.GetFileName(shot)}.", run.Log);
+        var image = new Screenshot(shot);
+        Assert.True(image.DistinctColors(0, 0, image.Width, image.Height) > 500, "the picture is nearly one colour");
+    }
+
     [SkippableFact]
     public void A_click_on_the_demo_button_reaches_its_handler()
     {
