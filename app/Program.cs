@@ -99,7 +99,7 @@ public static class Program
     private static int Play(LaunchOptions options, SettingsFile settings, string settingsPath, EngineHost host, DesktopDevice device, ILog log)
     {
         var bindings = host.GetService<InputBindings>()!;
-        using var window = new GameWindow(WindowSettings.From(settings, options), KeyMap.From(bindings, log), log);
+        using var window = new GameWindow(WindowSettings.From(settings, options, DisplayProbe.Size()), KeyMap.From(bindings, log), log);
         window.Follow(host, host.GetService<GameOptions>()!, bindings, new SettingsSaver(settingsPath, log));
         settings.ReportUnknownKeys(); // every reader of the file has had its turn by now
         device.Vibrated += window.Shake;

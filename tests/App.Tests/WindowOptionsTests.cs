@@ -33,7 +33,8 @@ public class WindowOptionsTests
         using var display = new XServer();
         using var game = new GameProcess();
         string settings = Path.Combine(game.ConfigFolder, Program.SettingsFileName);
-        File.WriteAllText(settings, """{ "ads": { "enabled": false }, "options": { "frameCap": 60 } }""");
+        // The test's display is a handheld's size, which the game would fill: this one asks for a window.
+        File.WriteAllText(settings, """{ "ads": { "enabled": false }, "window": { "fullscreen": false }, "options": { "frameCap": 60 } }""");
         string shot = Path.Combine(game.Root, "options.png");
 
         var playing = Task.Run(() => game.RunOnDisplay(display.Display, "--level", "1", "--frames", "460", "--screenshot", shot,
@@ -49,6 +50,28 @@ public class WindowOptionsTests
         Assert.Equal((1000, 640), (picture.Width, picture.Height));
         string saved = File.ReadAllText(settings);
         Assert.Contains("\"vsync\": false", saved);
+        Assert.Contains("\"width\": 1000", saved);
+        Assert.Contains("\"height\": 640", saved);
+    }
+
+    [SkippableFact]
+    public void A_window_resized_by_hand_opens_at_that_size_next_time_though_nothing_else_changed()
+    {
+        Skip.If(XServer.WhyNoServer is not null, XServer.WhyNoServer);
+        using var display = new XServer();
+        using var game = new GameProcess();
+        string settings = Path.Combine(game.ConfigFolder, Program.SettingsFileName);
+        File.WriteAllText(settings, """{ "ads": { "enabled": false }, "window": { "fullscreen": false } }""");
+
+        var playing = Task.Run(() => game.RunOnDisplay(display.Display, "--frames", "240"));
+        nuint? window = null;
+        while (window is null && !playing.Wait(TimeSpan.FromMilliseconds(100))) window = display.FocusedWindow();
+        Assert.True(window is not null, "the game's window never came up");
+        display.Resize(window.Value, 1000, 640);
+        var run = playing.Result;
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        string saved = File.ReadAllText(settings);
         Assert.Contains("\"width\": 1000", saved);
         Assert.Contains("\"height\": 640", saved);
     }
