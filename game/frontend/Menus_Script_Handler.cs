@@ -55,6 +55,9 @@ public sealed class Menus_Script_Handler : Component, IRewardedVideoAdListener
 
     private Routine? pageNoticeHide;
 
+    /// <summary>The credits screen, opened from the main screen by its Credits button; null in menus without one.</summary>
+    public SceneObject? CreditsScreen;
+
     /// <summary>The showroom, opened by the garage button and before each level in <see cref="drivingLevels"/>.</summary>
     public VehicleSelection_Handler? vehicleSelection;
 
@@ -97,7 +100,7 @@ public sealed class Menus_Script_Handler : Component, IRewardedVideoAdListener
         if (msh == this) msh = null;
     }
 
-    // The back key closes what is on top, one thing a press: the exit question, the showroom (its popup
+    // The back key closes what is on top, one thing a press: the exit question, the credits, the showroom (its popup
     // first), an open chapter, level selection; only on the bare main screen does it ask to quit.
     protected override void OnFrame()
     {
@@ -106,6 +109,11 @@ public sealed class Menus_Script_Handler : Component, IRewardedVideoAdListener
         if (ExitPanel.ActiveSelf)
         {
             ExitPanelNo();
+            return;
+        }
+        if (CreditsScreen is { ActiveSelf: true })
+        {
+            CloseCredits();
             return;
         }
         if (vehicleSelection is { } showroom && showroom.IsOpen)
@@ -144,6 +152,24 @@ public sealed class Menus_Script_Handler : Component, IRewardedVideoAdListener
         level_selection.SetActive(true);
         inLevelSelection = true;
         level_selection_initaliztion();
+    }
+
+    /// <summary>The Credits button: the credits in place of the main screen.</summary>
+    public void OpenCredits()
+    {
+        if (CreditsScreen is null) return;
+        FrontEndCalls.ClickSound();
+        main_menu_screen.SetActive(false);
+        CreditsScreen.SetActive(true);
+    }
+
+    /// <summary>The credits' Back button, or the back key: the main screen again.</summary>
+    public void CloseCredits()
+    {
+        if (CreditsScreen is null) return;
+        FrontEndCalls.ClickSound();
+        CreditsScreen.SetActive(false);
+        main_menu_screen.SetActive(true);
     }
 
     public void backButton()
