@@ -44,7 +44,7 @@ public sealed class GameWindow : IDisposable
     private Action? _save;
     private bool _resizedSinceSave;
 
-    public GameWindow(WindowSettings settings, KeyMap keys, ILog log)
+    public GameWindow(WindowSettings settings, KeyMap keys, ILog log, BuildTimings? timings = null)
     {
         _log = log;
         _opened = settings;
@@ -59,12 +59,16 @@ public sealed class GameWindow : IDisposable
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        timings?.Mark("window opened");
         _scene = new SceneRenderer(log);
+        timings?.Mark("3D renderer ready");
         _fonts = new Fonts(AppContext.BaseDirectory);
         _uiTextures = new GpuTextures();
         _ui = new UiRenderer(_fonts, _uiTextures);
         _input = new DeviceInput(keys);
+        timings?.Mark("fonts and UI renderer ready");
         _audio = RaylibAudioOutput.Open(log);
+        timings?.Mark("sound opened");
     }
 
     private const double CountedFrameSeconds = 1.0 / 60;
@@ -159,6 +163,8 @@ public sealed class GameWindow : IDisposable
                 break;
             }
         }
+        _log.Line(device.QuitRequested ? "The player quit the game." : frames is not null && frame >= frames ? $"{frame} frames have run."
+            : "The window was closed.");
         // A window resized by its edge opens at that size next time, though no option changed after it.
         if (_resizedSinceSave) _save?.Invoke();
         return status;

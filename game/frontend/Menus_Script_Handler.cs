@@ -143,6 +143,7 @@ public sealed class Menus_Script_Handler : Component, IRewardedVideoAdListener
         loadingScreenObject.SetActive(true);
         yield return Wait.ForSeconds(LoadingSeconds);
         loadingScreenObject.SetActive(false);
+        Host.Log.Line("Main menu: the loading screen is gone.");
     }
 
     public void playButton()
