@@ -211,8 +211,48 @@ public sealed class Menus_Script_Handler : Component, IRewardedVideoAdListener
             chap1.SetActive(true);
             return;
         }
-        if (temp is < 2 or > 5 || ChapterButton(temp).GetChild(1).ActiveSelf) return;
+        if (temp is < 2 or > 5) return;
+        if (ChapterButton(temp).GetChild(1).ActiveSelf)
+        {
+            ShowLockedNotice(temp);
+            return;
+        }
         ChapterPanel(temp).SetActive(true);
+    }
+
+    /// <summary>Shown for a few seconds when a locked chapter is pressed; its label <see cref="lockedNoticeText"/>
+    /// says what opens it.</summary>
+    public SceneObject? lockedNotice;
+
+    public Platform.Ui.TextLabel? lockedNoticeText;
+
+    public const float LockedNoticeSeconds = 3f;
+
+    private Routine? lockedNoticeHide;
+
+    public static string LockedChapterText(int chapter) => string.Create(CultureInfo.InvariantCulture,
+        $"Chapter {chapter} is locked: finish chapter {chapter - 1} to open it.");
+
+    // A press on a locked chapter opens nothing, so it says why instead of seeming to do nothing.
+    private void ShowLockedNotice(int chapter)
+    {
+        if (lockedNotice is null) return;
+        if (lockedNoticeText is not null) lockedNoticeText.Text = LockedChapterText(chapter);
+        lockedNoticeHide = ShowFor(lockedNotice, LockedNoticeSeconds, lockedNoticeHide);
+    }
+
+    // Shows a notice for some seconds, from now: the hiding still pending from an earlier showing is called off.
+    private Routine ShowFor(SceneObject notice, float seconds, Routine? pendingHide)
+    {
+        notice.SetActive(true);
+        StopRoutine(pendingHide);
+        return StartRoutine(HideAfter(notice, seconds));
+    }
+
+    private static IEnumerator<Wait> HideAfter(SceneObject notice, float seconds)
+    {
+        yield return Wait.ForSeconds(seconds);
+        notice.SetActive(false);
     }
 
     public void backChapterSelection()
@@ -313,15 +353,7 @@ public sealed class Menus_Script_Handler : Component, IRewardedVideoAdListener
         if (Host.Device.OpenUrl(address) || pageNotice is null) return;
         if (pageNoticeAddress is not null)
             pageNoticeAddress.Text = address.Length <= ShownAddressLength ? address : address[..(ShownAddressLength - 3)] + "...";
-        pageNotice.SetActive(true);
-        StopRoutine(pageNoticeHide);
-        pageNoticeHide = StartRoutine(hidePageNotice());
-    }
-
-    private IEnumerator<Wait> hidePageNotice()
-    {
-        yield return Wait.ForSeconds(PageNoticeSeconds);
-        pageNotice?.SetActive(false);
+        pageNoticeHide = ShowFor(pageNotice, PageNoticeSeconds, pageNoticeHide);
     }
 
     public void ExitPanelYes() => Host.Device.Quit();
