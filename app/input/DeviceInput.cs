@@ -191,10 +191,17 @@ public sealed class DeviceInput
     private void Capture(InputDevice device)
     {
         var bindings = Bindings!;
-        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
-            if (Capture(bindings, device, (KeyboardKey)k)) return;
+        if (Raylib.GetKeyPressed() is var k and not 0)
+        {
+            Capture(bindings, device, (KeyboardKey)k);
+            return;
+        }
         for (int i = 0; i < _presses.Count; i++)
-            if (_presses[i].Frame == _frame && Capture(bindings, device, _presses[i].Key)) return;
+        {
+            if (_presses[i].Frame != _frame) continue;
+            Capture(bindings, device, _presses[i].Key);
+            return;
+        }
         if (device != InputDevice.Gamepad || !Raylib.IsGamepadAvailable(Gamepad)) return;
         foreach (var button in PadButtons)
         {
@@ -204,12 +211,12 @@ public sealed class DeviceInput
         }
     }
 
-    private static bool Capture(InputBindings bindings, InputDevice device, KeyboardKey key)
+    // Escape keeps the old key; a keyboard key while the gamepad's column listens ends it too, saying why.
+    private static void Capture(InputBindings bindings, InputDevice device, KeyboardKey key)
     {
         if (key == KeyboardKey.Escape) bindings.StopListening();
         else if (device == InputDevice.Keyboard) bindings.Capture(key.ToString());
-        else return false;
-        return true;
+        else bindings.KeyboardKeyForTheGamepad();
     }
 
     private bool Tapped(KeyboardKey key, int frame)

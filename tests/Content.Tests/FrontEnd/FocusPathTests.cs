@@ -23,6 +23,7 @@ public class FocusPathTests
         LevelVideoCloses,
         OptionsRowSideways,
         DownFromTheActionsTab,
+        AKeyOnTheGamepadColumn,
         UpFromSelectInTheGarage,
         GarageWhileTheLevelStarts,
         EnterOnSelectTheFirstTime,
@@ -36,6 +37,7 @@ public class FocusPathTests
     [InlineData(Path.LevelVideoCloses, "VideoUnlockButton")]
     [InlineData(Path.OptionsRowSideways, "Window/Less, Fullscreen")]
     [InlineData(Path.DownFromTheActionsTab, "Fire/Keyboard")]
+    [InlineData(Path.AKeyOnTheGamepadColumn, "Fire/Gamepad, not listening: That was a keyboard key: this column takes gamepad buttons. Keys are set in the Keyboard column.")]
     [InlineData(Path.UpFromSelectInTheGarage, "VideoCoinsButton")]
     [InlineData(Path.GarageWhileTheLevelStarts, "ShowroomBackButton, the arrows still")]
     [InlineData(Path.EnterOnSelectTheFirstTime, "Paint Red, the picker open")]
@@ -95,6 +97,17 @@ public class FocusPathTests
                 keys.MoveTo("Actions", "Right");
                 keys.Press("Enter", "Down");
                 return keys.Focused;
+
+            case Path.AKeyOnTheGamepadColumn:
+                keys.Press("Down", "Up", "Enter", "Up");
+                keys.MoveTo("Actions", "Right");
+                keys.Press("Enter", "Down", "Right", "Enter"); // the gamepad's button for Fire: it listens
+                var bindings = run.Headless.Host.GetService<Platform.Input.InputBindings>()!;
+                Assert.NotNull(bindings.Listening);
+                bindings.KeyboardKeyForTheGamepad(); // E, as the desktop reads it while the gamepad's column listens
+                run.Headless.RunFrame();
+                var screen = run.Headless.Host.FindComponent<OptionsScreen>()!;
+                return keys.Focused + (bindings.Listening is null ? ", not listening: " : ", listening: ") + screen.Message;
 
             case Path.UpFromSelectInTheGarage:
                 run.Press("PlayButton");
