@@ -41,11 +41,13 @@ public sealed class GameWindow : IDisposable
     private readonly WindowSettings _opened;
     // The window mode and size last asked of the window: another option's change leaves the window alone.
     private (WindowMode Mode, int Width, int Height) _applied;
+    private Action? _save;
+    private bool _resizedSinceSave;
 
     /// <summary>Where the screenshot key saves what the window shows; none keeps the key idle.</summary>
     public string? ScreenshotFolder { get; set; }
 
-    public GameWindow(WindowSettings settings, KeyMap keys, ILog log)
+    public GameWindow(WindowSettings settings, KeyMap keys, ILog log, BuildTimings? timings = null)
     {
         _log = log;
         _opened = settings;
@@ -61,12 +63,16 @@ public sealed class GameWindow : IDisposable
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        timings?.Mark("window opened");
         _scene = new SceneRenderer(log);
+        timings?.Mark("3D renderer ready");
         _fonts = new Fonts(AppContext.BaseDirectory);
         _uiTextures = new GpuTextures();
         _ui = new UiRenderer(_fonts, _uiTextures);
         _input = new DeviceInput(keys);
+        timings?.Mark("fonts and UI renderer ready");
         _audio = RaylibAudioOutput.Open(log);
+        timings?.Mark("sound opened");
     }
 
     private const double CountedFrameSeconds = 1.0 / 60;
@@ -89,10 +95,15 @@ public sealed class GameWindow : IDisposable
         _input.Options = options;
         _ui.Bindings = bindings;
         Raylib.SetTargetFPS(options.FrameCap);
+        _save = () =>
+        {
+            saver.Save(options, bindings);
+            _resizedSinceSave = false;
+        };
         options.Changed += () =>
         {
             ApplyWindow(options);
-            saver.Save(options, bindings);
+            _save();
         };
         bindings.Changed += () =>
         {
@@ -143,6 +154,7 @@ public sealed class GameWindow : IDisposable
         var clock = Stopwatch.StartNew();
         double last = 0;
         long frame = 0;
+        int status = 0;
         while (!Raylib.WindowShouldClose() && !device.QuitRequested)
         {
             double now = clock.Elapsed.TotalSeconds;
@@ -151,11 +163,15 @@ public sealed class GameWindow : IDisposable
             frame++;
             if (frames is { } n && frame >= n)
             {
-                if (screenshot is not null && !SaveScreenshot(screenshot)) return 1;
+                if (screenshot is not null && !SaveScreenshot(screenshot)) status = 1;
                 break;
             }
         }
-        return 0;
+        _log.Line(device.QuitRequested ? "The player quit the game." : frames is not null && frame >= frames ? $"{frame} frames have run."
+            : "The window was closed.");
+        // A window resized by its edge opens at that size next time, though no option changed after it.
+        if (_resizedSinceSave) _save?.Invoke();
+        return status;
     }
 
     /// <summary>One whole frame: device input, the host's frame of <paramref name="seconds"/>, drawing and
@@ -224,12 +240,13 @@ public sealed class GameWindow : IDisposable
 
     private const string PauseAction = "Pause";
 
-    // A window resized by its edge is the size the options show, and save with the next change.
+    // A window resized by its edge is the size the options show, saved with the next change or at the end.
     private void FollowResize()
     {
         if (_options is not { WindowMode: WindowMode.Windowed } || !Raylib.IsWindowResized()) return;
         (_options.Width, _options.Height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _applied = (_options.WindowMode, _options.Width, _options.Height);
+        _resizedSinceSave = true;
     }
 
     // F11 changes the window mode as the options screen's Window row does: shown there, applied and saved.

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Reflection;
 using OutlawWings.App.Bench;
 using OutlawWings.App.Input;
@@ -71,14 +72,18 @@ public static class Program
         using var log = LogFile.Open(folders.State, Console.Out, folders.Home, TimeProvider.System, notice.Add);
         WriteHeader(log, args, folders);
         LibraryLog.RouteTo(log);
+        var clock = Stopwatch.StartNew();
+        var timings = new BuildTimings(() => clock.Elapsed.TotalMilliseconds, log);
         if (options.Bench)
             return options.Level is { } benchLevel ? LevelBenchmark.Run(log, benchLevel, options.Screenshot) : RenderBenchmark.Run(log, options.Screenshot);
         string settingsPath = Path.Combine(folders.Config, SettingsFileName);
         var settings = SettingsFile.Load(settingsPath, log);
         if (settings.Problem is { } unread) notice.Add(unread);
+        timings.Mark("settings read");
         // A folder named on the command line must sit in one that exists: a mistyped path is not made.
         var prefs = new FilePreferencesStore(folders.Data, log, makeParents: options.DataDir is null);
         if (prefs.NotSavedLine is { } notSaved) notice.Add(notSaved);
+        timings.Mark("saved progress opened");
 
         var device = new DesktopDevice(log, new SystemProcessStarter(), Raylib_cs.Raylib.GetScreenHeight);
         var host = GameComposition.CreateHost(new HostServices
@@ -89,25 +94,33 @@ public static class Program
             Device = device,
         }, settings);
         host.SetService(notice);
+        host.SetService(timings);
+        timings.Mark("game put together");
         if (options.Scene is { } scene && GameComposition.FindScene(host, scene) < 0)
             return BadUsage($"Option --scene names no scene of the build list: \"{scene}\".");
 
+        int status;
         try
         {
-            return Play(options, settings, settingsPath, Path.Combine(folders.Data, ScreenshotsFolderName), host, device, log);
+            status = Play(options, settings, settingsPath, Path.Combine(folders.Data, ScreenshotsFolderName), host, device, timings, log);
         }
         catch (Exception e)
         {
             // The host reports failures inside the game's callbacks; this is anything beyond them.
             log.Write(LogLevel.Error, $"Exception in the desktop app: {e.GetType().Name}: {e.Message}");
-            return 1;
+            status = 1;
         }
+        log.Line($"The game ends with exit status {status}.");
+        return status;
     }
 
-    private static int Play(LaunchOptions options, SettingsFile settings, string settingsPath, string screenshots, EngineHost host, DesktopDevice device, ILog log)
+    private static int Play(LaunchOptions options, SettingsFile settings, string settingsPath, string screenshots, EngineHost host,
+        DesktopDevice device, BuildTimings timings, ILog log)
     {
         var bindings = host.GetService<InputBindings>()!;
-        using var window = new GameWindow(WindowSettings.From(settings, options), KeyMap.From(bindings, log), log);
+        var opening = WindowSettings.From(settings, options, DisplayProbe.Size());
+        log.Line($"Opening the window at {opening.Width}x{opening.Height}{(opening.Fullscreen ? ", fullscreen" : "")}.");
+        using var window = new GameWindow(opening, KeyMap.From(bindings, log), log, timings);
         window.Follow(host, host.GetService<GameOptions>()!, bindings, new SettingsSaver(settingsPath, log));
         window.ScreenshotFolder = screenshots;
         settings.ReportUnknownKeys(); // every reader of the file has had its turn by now
@@ -137,6 +150,10 @@ public static class Program
         log.Write(LogLevel.Debug, $"{WindowSettings.Title} {Version} on .NET {Environment.Version}, {System.Runtime.InteropServices.RuntimeInformation.OSDescription}, {Environment.ProcessorCount} cores");
         log.Write(LogLevel.Debug, $"Command line: {(args.Length == 0 ? "(no options)" : string.Join(' ', args))}");
         log.Write(LogLevel.Debug, $"Folders: progress {folders.Data}, settings {folders.Config}, logs {folders.State}");
+        // The runtime's own start (loading, compiling) comes before the first line the game can write.
+        using var process = Process.GetCurrentProcess();
+        log.Write(LogLevel.Debug, string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"Start-up: {(DateTime.Now - process.StartTime).TotalMilliseconds:0} ms from the process's start to the log."));
     }
 
     private static string Version =>

@@ -206,10 +206,17 @@ public sealed class DeviceInput
     private void Capture(InputDevice device)
     {
         var bindings = Bindings!;
-        for (int i = 0; i < _queuedCount; i++)
-            if (Capture(bindings, device, _queued[i])) return;
+        if (_queuedCount > 0)
+        {
+            Capture(bindings, device, _queued[0]);
+            return;
+        }
         for (int i = 0; i < _presses.Count; i++)
-            if (_presses[i].Frame == _frame && Capture(bindings, device, _presses[i].Key)) return;
+        {
+            if (_presses[i].Frame != _frame) continue;
+            Capture(bindings, device, _presses[i].Key);
+            return;
+        }
         if (device != InputDevice.Gamepad || !Raylib.IsGamepadAvailable(Gamepad)) return;
         foreach (var button in PadButtons)
         {
@@ -219,12 +226,12 @@ public sealed class DeviceInput
         }
     }
 
-    private static bool Capture(InputBindings bindings, InputDevice device, KeyboardKey key)
+    // Escape keeps the old key; a keyboard key while the gamepad's column listens ends it too, saying why.
+    private static void Capture(InputBindings bindings, InputDevice device, KeyboardKey key)
     {
         if (key == KeyboardKey.Escape) bindings.StopListening();
         else if (device == InputDevice.Keyboard) bindings.Capture(key.ToString());
-        else return false;
-        return true;
+        else bindings.KeyboardKeyForTheGamepad();
     }
 
     private void ReadKeyQueue()

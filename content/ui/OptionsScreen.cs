@@ -98,7 +98,14 @@ public sealed class OptionsScreen : Component
         _message.Text = "";
         _root.SetActive(true);
         // The first row's first button, so the keys work at once.
-        UiSystem.For(Host).Focus.Set(_pages[0].GetChild(0).GetChild(1).GetComponent<Button>()!);
+        UiSystem.For(Host).Focus.Set(FirstButtonOnShow()!);
+    }
+
+    private Button? FirstButtonOnShow()
+    {
+        for (int i = 0; i < _pages.Length; i++)
+            if (_pages[i].ActiveSelf) return _pages[i].GetChild(0).GetChild(1).GetComponent<Button>();
+        return null;
     }
 
     public void Close()
@@ -177,8 +184,11 @@ public sealed class OptionsScreen : Component
         for (int i = 0; i < PageNames.Length; i++)
         {
             int page = i;
-            _tabs[i] = Hud.Button(tabs, PageNames[i], PageNames[i], ButtonKind.Secondary, UiRect.Left, new Vector2(i * (tabWidth + 10), 0),
-                new Vector2(tabWidth, 44), () => ShowPage(page), HudStyle.SmallSize + 2).GetComponent<Image>()!;
+            var tab = Hud.Button(tabs, PageNames[i], PageNames[i], ButtonKind.Secondary, UiRect.Left, new Vector2(i * (tabWidth + 10), 0),
+                new Vector2(tabWidth, 44), () => ShowPage(page), HudStyle.SmallSize + 2);
+            // Down from any tab is the first row's first button, not whichever column lies under the tab.
+            tab.Below = FirstButtonOnShow;
+            _tabs[i] = tab.GetComponent<Image>()!;
             _pages[i] = Hud.Group(body, PageNames[i] + "Page");
         }
         BuildDisplay(_pages[0]);
@@ -285,11 +295,13 @@ public sealed class OptionsScreen : Component
     {
         var row = Row(page, caption, caption);
         float valueX = CaptionWidth + StepWidth + StepGap;
+        // Left and Right on either arrow step the value, as the arrows' own directions say.
+        Action<int> sideways = direction => Change(step, direction);
         Hud.Button(row, "Less", "<", ButtonKind.Secondary, UiRect.Left, new Vector2(CaptionWidth, 0), new Vector2(StepWidth, RowHeight),
-            () => Change(step, -1), HudStyle.BodySize);
+            () => Change(step, -1), HudStyle.BodySize).Sideways = sideways;
         var label = Hud.Text(row, "Value", "", HudStyle.SmallSize + 2, UiRect.Left, new Vector2(valueX, 0), new Vector2(ValueWidth, RowHeight));
         Hud.Button(row, "More", ">", ButtonKind.Secondary, UiRect.Left, new Vector2(valueX + ValueWidth + StepGap, 0), new Vector2(StepWidth, RowHeight),
-            () => Change(step, 1), HudStyle.BodySize);
+            () => Change(step, 1), HudStyle.BodySize).Sideways = sideways;
         _refreshers.Add(() => label.Text = value());
     }
 

@@ -78,6 +78,15 @@ public sealed class InputBindings
 
     public void StopListening() => Listening = null;
 
+    /// <summary>A keyboard key pressed while the screen listens for a gamepad button: the listening ends, nothing
+    /// changes, and the message says where keys are bound, so a keyboard player is not left waiting.</summary>
+    public void KeyboardKeyForTheGamepad()
+    {
+        if (Listening is not { Device: InputDevice.Gamepad }) return;
+        Listening = null;
+        LastMessage = "That was a keyboard key: this column takes gamepad buttons. Keys are set in the Keyboard column.";
+    }
+
     /// <summary>The device layer saw a key pressed while listening: it is bound to the action listened for.</summary>
     public RebindResult Capture(string key)
     {

@@ -21,10 +21,7 @@ public class OptionsScreenTests
         GameComposition.Start(run.Host);
         run.RunSeconds(SplashVideo.SplashSeconds + 0.2 + Menus_Script_Handler.LoadingSeconds);
         run.PressAction("Submit"); // play, then chapter 1, then its level 1
-        run.Navigate(0, -1);
-        run.Navigate(0, -1);
-        run.Navigate(1, 0);
-        run.Navigate(-1, 0);
+        run.Navigate(0, -1); // the focus shows on chapter 1
         run.PressAction("Submit");
         run.PressAction("Submit");
         Assert.Equal(SceneIndex.Gameplay, run.Host.Scenes.ActiveSceneIndex);
@@ -53,8 +50,7 @@ public class OptionsScreenTests
         run.Navigate(0, 1);
         while (run.Ui.Focus.Current?.Object.Name != "Actions") run.Navigate(1, 0);
         run.PressAction("Submit");
-        run.Navigate(0, -1);
-        run.Navigate(-1, 0); // from the gamepad's column to the keyboard's
+        run.Navigate(0, -1); // down from the tab to the first row's keyboard key
         Assert.Equal(("Keyboard", "Fire"), (run.Ui.Focus.Current?.Object.Name, run.Ui.Focus.Current?.Object.Parent?.Name));
         run.PressAction("Submit");
         Assert.Equal((InputDevice.Keyboard, "Fire"), bindings.Listening);
