@@ -59,6 +59,17 @@ public static class Program
             Console.Error.WriteLine(e.Message);
             return 1;
         }
+        // A folder named on the command line must sit in one that exists: a mistyped path is not made.
+        bool makeParents = options.DataDir is null;
+        UserFolders.Make(folders.Data, "data", makeParents);
+        // One copy of the game writes a data folder, as a second would put back the progress the first
+        // saves; the lock comes before the log, which a second copy would otherwise move aside.
+        using var folderLock = DataFolderLock.Take(folders.Data);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine(DataFolderLock.HeldMessage(folders.Data));
+            return 1;
+        }
         var notice = new StartUpNotice();
         using var log = LogFile.Open(folders.State, Console.Out, folders.Home, TimeProvider.System, notice.Add);
         WriteHeader(log, args, folders);
@@ -68,9 +79,10 @@ public static class Program
         string settingsPath = Path.Combine(folders.Config, SettingsFileName);
         var settings = SettingsFile.Load(settingsPath, log);
         if (settings.Problem is { } unread) notice.Add(unread);
-        // A folder named on the command line must sit in one that exists: a mistyped path is not made.
-        var prefs = new FilePreferencesStore(folders.Data, log, makeParents: options.DataDir is null);
+        var prefs = new FilePreferencesStore(folders.Data, log, makeParents);
         if (prefs.NotSavedLine is { } notSaved) notice.Add(notSaved);
+        if (prefs.RecoveryLine is { } recovered) notice.Add(recovered);
+        prefs.SaveFailed += notice.AddNow;
 
         var device = new DesktopDevice(log, new SystemProcessStarter(), Raylib_cs.Raylib.GetScreenHeight);
         var host = GameComposition.CreateHost(new HostServices
@@ -99,7 +111,7 @@ public static class Program
     private static int Play(LaunchOptions options, SettingsFile settings, string settingsPath, EngineHost host, DesktopDevice device, ILog log)
     {
         var bindings = host.GetService<InputBindings>()!;
-        using var window = new GameWindow(WindowSettings.From(settings, options), KeyMap.From(bindings, log), log);
+        using var window = new GameWindow(WindowSettings.From(host.GetService<GameOptions>()!, options), KeyMap.From(bindings, log), log);
         window.Follow(host, host.GetService<GameOptions>()!, bindings, new SettingsSaver(settingsPath, log));
         settings.ReportUnknownKeys(); // every reader of the file has had its turn by now
         device.Vibrated += window.Shake;
