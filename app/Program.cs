@@ -80,9 +80,7 @@ public static class Program
         var settings = SettingsFile.Load(settingsPath, log);
         if (settings.Problem is { } unread) notice.Add(unread);
         var prefs = new FilePreferencesStore(folders.Data, log, makeParents);
-        if (prefs.NotSavedLine is { } notSaved) notice.Add(notSaved);
-        if (prefs.RecoveryLine is { } recovered) notice.Add(recovered);
-        prefs.SaveFailed += notice.AddNow;
+        prefs.Tell(notice);
 
         var device = new DesktopDevice(log, new SystemProcessStarter(), Raylib_cs.Raylib.GetScreenHeight);
         var host = GameComposition.CreateHost(new HostServices

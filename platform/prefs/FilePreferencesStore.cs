@@ -81,6 +81,15 @@ public sealed class FilePreferencesStore : IPreferencesStore
 
     public IReadOnlyDictionary<string, PreferenceValue> Values => _values;
 
+    /// <summary>Puts what the player should know about saved progress on the notice: now what start-up found,
+    /// and at once during play a save that failed.</summary>
+    public void Tell(StartUpNotice notice)
+    {
+        if (NotSavedLine is { } notSaved) notice.Add(notSaved);
+        if (RecoveryLine is { } recovered) notice.Add(recovered);
+        SaveFailed += notice.AddNow;
+    }
+
     public int GetInt(string key, int defaultValue)
     {
         if (!_values.TryGetValue(key, out var v)) return defaultValue;
