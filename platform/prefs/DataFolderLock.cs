@@ -24,8 +24,7 @@ public sealed class DataFolderLock : IDisposable
         try
         {
             var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
-            file.SetLength(0);
-            file.Write(Encoding.ASCII.GetBytes($"{Environment.ProcessId}\n"));
+            WriteProcessId(file);
             return new DataFolderLock(file);
         }
         catch (IOException e) when (IsHeldElsewhere(e))
@@ -35,6 +34,19 @@ public sealed class DataFolderLock : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return new DataFolderLock(null);
+        }
+    }
+
+    // Which process holds the folder, for a person who looks; a full disk leaves the file empty, the lock held.
+    private static void WriteProcessId(FileStream file)
+    {
+        try
+        {
+            file.SetLength(0);
+            file.Write(Encoding.ASCII.GetBytes($"{Environment.ProcessId}\n"));
+        }
+        catch (IOException)
+        {
         }
     }
 
