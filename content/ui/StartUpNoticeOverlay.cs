@@ -33,6 +33,8 @@ public sealed class StartUpNoticeOverlay : Component
         var overlay = canvas.AddComponent<StartUpNoticeOverlay>();
         overlay._dialog = Dialog.Build(canvas, "Dialog", Title, "", CardSize, HudStyle.Bad)
             .Choices(new DialogChoice(CloseButtonName, "OK", ButtonKind.Primary, overlay.Hide));
+        // Opaque: it comes up over other dialogs during play, whose text would show through.
+        overlay._dialog.Card.GetComponent<Image>()!.Color = HudStyle.Card with { A = 1f };
         overlay._dialog.Message.FontSize = HudStyle.SmallSize;
         overlay._dialog.Message.Color = HudStyle.Text;
     }
