@@ -29,12 +29,6 @@ public static class Program
             Console.WriteLine($"{WindowSettings.Title} {Version}");
             return 0;
         }
-        if (!DisplayProbe.CanOpenWindow())
-        {
-            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
-            return 1;
-        }
-
         try
         {
             return Start(options, args);
@@ -68,6 +62,11 @@ public static class Program
         if (folderLock is null)
         {
             Console.Error.WriteLine(DataFolderLock.HeldMessage(folders.Data));
+            return 1;
+        }
+        if (!DisplayProbe.CanOpenWindow())
+        {
+            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
             return 1;
         }
         var notice = new StartUpNotice();

@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using OutlawWings.Platform.Prefs;
+using OutlawWings.Platform.Tests;
 
 namespace OutlawWings.App.Tests;
 
@@ -22,10 +22,10 @@ public class StorageShapeTests
 
     private static readonly Dictionary<string, Shape> Shapes = new()
     {
-        ["prefs.json is a named pipe"] = new((f, _) => MakeFifo(f.Prefs), 0,
+        ["prefs.json is a named pipe"] = new((f, _) => NamedPipe.Make(f.Prefs), 0,
             f => $"The preferences file {f.Prefs} could not be read (it is not a regular file",
             f => AssertRegularFileHolds(f.Prefs, "\"Selected_level\": 1")),
-        ["settings.json is a named pipe"] = new((f, _) => MakeFifo(f.Settings), 0,
+        ["settings.json is a named pipe"] = new((f, _) => NamedPipe.Make(f.Settings), 0,
             f => $"Settings file {f.Settings} could not be read (it is not a regular file (a named pipe, a device or a socket)); using the defaults."),
         ["prefs.json links to a device"] = new((f, _) => File.CreateSymbolicLink(f.Prefs, "/dev/zero"), 0,
             f => $"The preferences file {f.Prefs} could not be read (it is not a regular file",
@@ -91,8 +91,10 @@ public class StorageShapeTests
 
         GameProcess.Result run;
         // The second copy's test holds the folder as a running game does: its lock file, shared with no one.
-        using (name.StartsWith("a second copy", StringComparison.Ordinal) ? DataFolderLock.Take(folders.Data) : null)
-            run = game.RunWindowed("--level", "1", "--frames", "20");
+        // The second copy stops before it looks for a display, so it needs none.
+        bool second = name.StartsWith("a second copy", StringComparison.Ordinal);
+        using (second ? DataFolderLock.Take(folders.Data) : null)
+            run = second ? game.RunWithoutDisplay("--level", "1") : game.RunWindowed("--level", "1", "--frames", "20");
 
         string said = run.Output + run.Errors;
         Assert.True(run.ExitCode == shape.Exit, $"exit {run.ExitCode}\n{said}");
@@ -101,13 +103,6 @@ public class StorageShapeTests
         Assert.DoesNotContain("could not start", said);
         if (shape.Exit == 1) Assert.Equal(shape.Says(folders), run.Errors.Trim()); // one sentence, nothing else
         shape.After?.Invoke(folders);
-    }
-
-    private static void MakeFifo(string path)
-    {
-        using var process = Process.Start("mkfifo", [path]);
-        process.WaitForExit();
-        Assert.Equal(0, process.ExitCode);
     }
 
     private static void AssertRegularFileHolds(string path, string text)

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Prefs;
 
@@ -25,7 +24,7 @@ public sealed class FilePreferencesStoreStorageTests : IDisposable
 
     private static readonly Dictionary<string, Shape> Shapes = new()
     {
-        ["prefs.json is a named pipe"] = new(p => Run("mkfifo", p), "it is not a regular file", Saves: true,
+        ["prefs.json is a named pipe"] = new(p => NamedPipe.Make(p), "it is not a regular file", Saves: true,
             Told: "Saved progress was damaged and could not be recovered"),
         ["prefs.json links to a device"] = new(p => File.CreateSymbolicLink(p, "/dev/zero"), "it is not a regular file", Saves: true,
             Told: "Saved progress was damaged and could not be recovered"),
@@ -131,12 +130,5 @@ public sealed class FilePreferencesStoreStorageTests : IDisposable
         var reopened = new FilePreferencesStore(_folder.Path, new MemoryLog());
         Assert.Equal((4, 250, 2), (reopened.GetInt("unlockLevel", 0), reopened.GetInt("totalCoins_Earned", 0), reopened.GetInt("Selected_level", 0)));
         Assert.Equal(4, menuLeftOpen.GetInt("unlockLevel", 0));
-    }
-
-    private static void Run(string program, string argument)
-    {
-        using var process = Process.Start(program, [argument]);
-        process.WaitForExit();
-        Assert.Equal(0, process.ExitCode);
     }
 }
