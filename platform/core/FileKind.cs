@@ -27,6 +27,11 @@ public static partial class FileKind
         return mode == RegularType ? PathKind.Regular : mode == FolderType ? PathKind.Folder : PathKind.Other;
     }
 
+    /// <summary>Where a write meant for <paramref name="path"/> goes: the file a link to a regular file ends
+    /// at, so the link stays a link, else the path itself.</summary>
+    public static string WritePath(string path) =>
+        Of(path) == PathKind.Regular && new FileInfo(path).ResolveLinkTarget(returnFinalTarget: true) is { } target ? target.FullName : path;
+
     /// <summary>How a path that is not a regular file is named in a sentence ("a named pipe or a device").</summary>
     public static string Describe(PathKind kind) => kind switch
     {

@@ -27,9 +27,7 @@ public sealed class SettingsSaver
     {
         try
         {
-            string path = FileKind.Of(_path) == PathKind.Regular && new FileInfo(_path).ResolveLinkTarget(returnFinalTarget: true) is { } target
-                ? target.FullName
-                : _path;
+            string path = FileKind.WritePath(_path);
             var root = ReadRoot(path);
             options.WriteTo(root);
             bindings.WriteTo(root);

@@ -50,10 +50,7 @@ public sealed class FilePreferencesStore : IPreferencesStore
         _log = log;
         _create = create ?? CreateFile;
         _json = new Utf8JsonWriter(_buffer, new JsonWriterOptions { Indented = true });
-        string named = Path.Combine(Path.GetFullPath(dataFolder), FileName);
-        FilePath = FileKind.Of(named) == PathKind.Regular && new FileInfo(named).ResolveLinkTarget(returnFinalTarget: true) is { } target
-            ? target.FullName
-            : named;
+        FilePath = FileKind.WritePath(Path.Combine(Path.GetFullPath(dataFolder), FileName));
         _folder = Path.GetDirectoryName(FilePath)!;
         BackupPath = FilePath + ".bak";
         _tempPath = FilePath + ".tmp";
