@@ -38,12 +38,6 @@ public static class Program
             Console.Error.WriteLine($"The icon could not be written to {iconPath}.");
             return 1;
         }
-        if (!DisplayProbe.CanOpenWindow())
-        {
-            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
-            return 1;
-        }
-
         try
         {
             return Start(options, args);
@@ -68,6 +62,22 @@ public static class Program
             Console.Error.WriteLine(e.Message);
             return 1;
         }
+        // A folder named on the command line must sit in one that exists: a mistyped path is not made.
+        bool makeParents = options.DataDir is null;
+        UserFolders.Make(folders.Data, "data", makeParents);
+        // One copy of the game writes a data folder, as a second would put back the progress the first
+        // saves; the lock comes before the log, which a second copy would otherwise move aside.
+        using var folderLock = DataFolderLock.Take(folders.Data);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine(DataFolderLock.HeldMessage(folders.Data));
+            return 1;
+        }
+        if (!DisplayProbe.CanOpenWindow())
+        {
+            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            return 1;
+        }
         var notice = new StartUpNotice();
         using var log = LogFile.Open(folders.State, Console.Out, folders.Home, TimeProvider.System, notice.Add);
         WriteHeader(log, args, folders);
@@ -80,9 +90,8 @@ public static class Program
         var settings = SettingsFile.Load(settingsPath, log);
         if (settings.Problem is { } unread) notice.Add(unread);
         timings.Mark("settings read");
-        // A folder named on the command line must sit in one that exists: a mistyped path is not made.
-        var prefs = new FilePreferencesStore(folders.Data, log, makeParents: options.DataDir is null);
-        if (prefs.NotSavedLine is { } notSaved) notice.Add(notSaved);
+        var prefs = new FilePreferencesStore(folders.Data, log, makeParents);
+        prefs.Tell(notice);
         timings.Mark("saved progress opened");
 
         var device = new DesktopDevice(log, new SystemProcessStarter(), Raylib_cs.Raylib.GetScreenHeight);
@@ -118,7 +127,7 @@ public static class Program
         DesktopDevice device, BuildTimings timings, ILog log)
     {
         var bindings = host.GetService<InputBindings>()!;
-        var opening = WindowSettings.From(settings, options, DisplayProbe.Size());
+        var opening = WindowSettings.From(host.GetService<GameOptions>()!, WindowSettings.ChosenIn(settings), options, DisplayProbe.Size());
         log.Line($"Opening the window at {opening.Width}x{opening.Height}{(opening.Fullscreen ? ", fullscreen" : "")}.");
         using var window = new GameWindow(opening, KeyMap.From(bindings, log), log, timings);
         window.Follow(host, host.GetService<GameOptions>()!, bindings, new SettingsSaver(settingsPath, log));

@@ -62,13 +62,15 @@ public static class GameComposition
         host.Scenes.LoadNow(SceneIndex.StartUp);
     }
 
-    /// <summary>Loads the first scene of the build list, or the one <paramref name="scene"/> names by name or
-    /// build index. False (nothing loaded) when there is no such scene.</summary>
+    /// <summary>Loads the first scene of the build list, or goes through it, with its long-lived managers,
+    /// straight on to the one <paramref name="scene"/> names by name or build index. False (nothing loaded)
+    /// when there is no such scene.</summary>
     public static bool Start(EngineHost host, string? scene = null)
     {
         int index = scene is null ? 0 : FindScene(host, scene);
         if (index < 0) return false;
-        host.Scenes.LoadNow(index);
+        if (index != SceneIndex.StartUp) host.SetService(new LaunchRequest(index));
+        host.Scenes.LoadNow(SceneIndex.StartUp);
         return true;
     }
 

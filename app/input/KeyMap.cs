@@ -91,6 +91,7 @@ public sealed class KeyMap
                     log.Write(LogLevel.Warning, $"Setting \"{key}\" is not valid (expected an action name without a direction); it is ignored.");
                     continue;
                 }
+                if (!Known(action, log, key)) continue;
                 if (name == LeftStick) leftStick = action;
                 else rightStick = action;
                 continue;
@@ -123,12 +124,22 @@ public sealed class KeyMap
             if (!ParseOne(text[..bar], out string first, out var d1) || !ParseOne(text[(bar + 1)..], out string second, out var d2)
                 || d1 != Vector2.Zero || d2 != Vector2.Zero)
                 return Invalid(log, key);
+            if (!Known(first, log, key) || !Known(second, log, key)) return false;
             binding = new KeyBinding(0, first, Vector2.Zero, second);
             return true;
         }
         if (!ParseOne(text, out string action, out var direction)) return Invalid(log, key);
+        if (!Known(action, log, key)) return false;
         binding = new KeyBinding(0, action, direction);
         return true;
+    }
+
+    // A misspelt action ("Fier") answers nothing; it is named as an unknown key is.
+    private static bool Known(string action, ILog log, string key)
+    {
+        if (DefaultBindings.Actions.Contains(action)) return true;
+        log.Write(LogLevel.Warning, $"Setting \"{key}\" names the unknown action \"{PlainText.OneLine(action)}\"; it is ignored.");
+        return false;
     }
 
     private static bool Invalid(ILog log, string key)

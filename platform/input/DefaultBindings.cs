@@ -37,4 +37,17 @@ public static class DefaultBindings
 
     /// <summary>Actions of the window and the menus that keep their keys: a rebinding never takes them away.</summary>
     public static readonly IReadOnlyCollection<string> Reserved = new HashSet<string> { Fullscreen, Overlay, Screenshot, Navigate };
+
+    /// <summary>Every action a control answers to: those of the tables above, and the mouse's Look.</summary>
+    public static readonly IReadOnlySet<string> Actions = NamesOf(Keys, Gamepad, "Look");
+
+    private static HashSet<string> NamesOf(IReadOnlyDictionary<string, string> keys, IReadOnlyDictionary<string, string> gamepad, string mouse)
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal) { mouse };
+        foreach (var table in new[] { keys, gamepad })
+            foreach (string binding in table.Values)
+                foreach (string action in binding.Split('|'))
+                    names.Add(action.Length > 2 && action[^2] is '+' or '-' ? action[..^2] : action);
+        return names;
+    }
 }

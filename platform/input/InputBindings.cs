@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using OutlawWings.Platform.Core;
 
 namespace OutlawWings.Platform.Input;
@@ -125,20 +124,20 @@ public sealed class InputBindings
 
     /// <summary>Puts the player's own bindings (those that differ from the defaults; "" unbinds one) into the
     /// file's "keys" and "gamepad" sections, which are rewritten whole.</summary>
-    public void WriteTo(JsonObject root)
+    public void WriteTo(SettingsValue root)
     {
-        root["keys"] = Overrides(InputDevice.Keyboard);
-        root["gamepad"] = Overrides(InputDevice.Gamepad);
+        root.Set("keys", Overrides(InputDevice.Keyboard));
+        root.Set("gamepad", Overrides(InputDevice.Gamepad));
     }
 
-    private JsonObject Overrides(InputDevice device)
+    private SettingsValue Overrides(InputDevice device)
     {
-        var section = new JsonObject();
+        var section = new SettingsValue(SettingsKind.Object);
         var defaults = _defaults[(int)device];
         foreach (var (key, bound) in _bound[(int)device])
         {
             defaults.TryGetValue(key, out var shipped);
-            if (bound != (shipped ?? "")) section[key] = bound;
+            if (bound != (shipped ?? "")) section.Set(key, SettingsValue.Of(bound));
         }
         return section;
     }

@@ -36,10 +36,37 @@ public sealed class GameProcess : IDisposable
 
     public sealed record Result(int ExitCode, string Output, string Errors, string Log);
 
+    /// <summary>Folders the game finds on a file system of their own that is full (made in a user and mount
+    /// namespace of the game's own, so no root is needed).</summary>
+    public List<string> FullDisks { get; } = new();
+
+    /// <summary>Why full file systems cannot be made here, or null when they can.</summary>
+    public static string? WhyNoFullDisk { get; } = ProbeFullDisk();
+
+    private static string? ProbeFullDisk()
+    {
+        if (FindOnPath("unshare") is null) return "unshare is not installed";
+        using var probe = Process.Start(new ProcessStartInfo("unshare", ["--user", "--map-root-user", "--mount", "true"]) { RedirectStandardError = true })!;
+        probe.WaitForExit();
+        return probe.ExitCode == 0 ? null : "user namespaces are not allowed here";
+    }
+
+    // Each folder becomes a 64 KB file system filled to its last byte before the game starts.
+    private string FullDiskScript() =>
+        string.Concat(FullDisks.Select(d => $"mkdir -p '{d}' && mount -t tmpfs -o size=64k tmpfs '{d}' && (dd if=/dev/zero of='{d}/filler' bs=4k 2>/dev/null || true) && "))
+        + "exec \"$@\"";
+
     /// <summary>Runs the game with a display (the session's, or a fresh Xvfb).</summary>
     public Result RunWindowed(params string[] args)
     {
         bool haveDisplay = !string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY"));
+        if (FullDisks.Count > 0)
+        {
+            string[] command = haveDisplay
+                ? [.. Launcher, .. args]
+                : [XvfbRun!, "-a", "-n", FirstDisplayToTry(), "-s", "-screen 0 1280x720x24", .. Launcher, .. args];
+            return Run(["--user", "--map-root-user", "--mount", "sh", "-c", FullDiskScript(), "sh", .. command], display: null, program: "unshare");
+        }
         return haveDisplay
             ? Run(args, display: null)
             : Run(["-a", "-n", FirstDisplayToTry(), "-s", "-screen 0 1280x720x24", .. Launcher, .. args], display: null, program: XvfbRun);

@@ -27,6 +27,21 @@ public class WindowOptionsTests
     }
 
     [SkippableFact]
+    public void A_bad_window_size_in_the_settings_is_named_once_and_the_default_opens()
+    {
+        Skip.If(GameProcess.WhyNoWindow is not null, GameProcess.WhyNoWindow);
+        using var game = new GameProcess();
+        File.WriteAllText(Path.Combine(game.ConfigFolder, Program.SettingsFileName), """{ "window": { "width": "wide" } }""");
+        string shot = Path.Combine(game.Root, "window.png");
+
+        var run = game.RunWindowed("--frames", "10", "--screenshot", shot);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        Assert.Single(run.Output.Split('\n'), l => l.StartsWith("Setting \"window.width\" is not valid", StringComparison.Ordinal));
+        Assert.Equal(1280, new Screenshot(shot).Width);
+    }
+
+    [SkippableFact]
     public void A_window_resized_by_hand_keeps_its_size_and_is_saved_with_the_next_change()
     {
         Skip.If(XServer.WhyNoServer is not null, XServer.WhyNoServer);

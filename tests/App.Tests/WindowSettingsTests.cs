@@ -29,7 +29,7 @@ public class WindowSettingsTests
         var settings = SettingsFile.FromJson(file, new MemoryLog());
         DisplaySize? probed = display == "none" ? null : Parse(display);
 
-        var window = WindowSettings.From(settings, options, probed);
+        var window = WindowSettings.From(Platform.Options.GameOptions.From(settings), WindowSettings.ChosenIn(settings), options, probed);
 
         Assert.Equal(expected, $"{window.Width}x{window.Height} {(window.Fullscreen ? "fullscreen" : "window")}");
     }
