@@ -15,7 +15,7 @@ public sealed class HumanPlaysEveryLevelTests(ITestOutputHelper output)
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
-    [InlineData(5, Skip = "level 5: it flies every ring from the runway to the base strip in each attempt (about 120 s), touches down on the strip 50-300 m short of the landing zone's middle, and its taxi to the middle races until a wheel meeting the ground at 20-30 u/s counts as a crash")]
+    [InlineData(5)]
     [InlineData(6)]
     [InlineData(7, Skip = "level 7: the player flies all eight rings and touches down in one of three attempts, but short of the highway's east end, taxis off it and crashes (91 s); in the other two it sinks below 80 m near the searchlights, misses a ring and crashes or is caught circling back for it (35-76 s)")]
     [InlineData(8)]

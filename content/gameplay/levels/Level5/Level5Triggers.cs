@@ -54,22 +54,22 @@ public static class Level5Triggers
         gate.textAnim = destination;
 
         // Down cuba's west coast from the jump, then one long left turn round the south-west onto the line of
-        // the base strip, so each ring lies at most about 15 deg off the way out of the one before and 500-950
+        // the base strip, so each ring lies at most about 13 deg off the way out of the one before and 500-1450
         // units on, and the way comes down a few degrees at a time to the strip's height.
         TriggerParts.Checkpoint(coast, "Cheak_point (4) - 5", new(-2800, 330, -9700), South, RingRadius);
-        TriggerParts.Checkpoint(coast, "Cheak_point (5) - 5", new(-2800, 305, -10600), South, RingRadius);
-        TriggerParts.Checkpoint(coast, "Cheak_point (6) - 5", new(-2800, 280, -11500), South, RingRadius);
-        TriggerParts.Checkpoint(coast, "Cheak_point (7) - 5", new(-2732, 255, -12018), South - 8, RingRadius);
-        var coastEnd = TriggerParts.Checkpoint(coast, "Cheak_point (8) - 5", new(-2532, 230, -12500), South - 22, RingRadius);
+        TriggerParts.Checkpoint(coast, "Cheak_point (5) - 5", new(-2800, 310, -10450), South, RingRadius);
+        TriggerParts.Checkpoint(coast, "Cheak_point (6) - 5", new(-2800, 290, -11200), South, RingRadius);
+        TriggerParts.Checkpoint(coast, "Cheak_point (7) - 5", new(-2742, 270, -11712), South - 6, RingRadius);
+        var coastEnd = TriggerParts.Checkpoint(coast, "Cheak_point (8) - 5", new(-2572, 250, -12198), South - 19, RingRadius);
 
-        var firstDrop = TriggerParts.Checkpoint(drops, "Cheak_point (10) - 5", new(-2214, 205, -12914), South - 38, RingRadius);
-        TriggerParts.Checkpoint(drops, "Cheak_point (11) - 5", new(-1800, 185, -13232), East + 38, RingRadius);
-        TriggerParts.Checkpoint(drops, "Cheak_point (12) - 5", new(-1318, 165, -13432), East + 22, RingRadius);
-        TriggerParts.Checkpoint(drops, "Cheak_point (13) - 5", new(-800, 140, -13500), East + 8, RingRadius);
-        TriggerParts.Checkpoint(drops, "Cheak_point (14) - 5", new(0, 95, -13500), East, RingRadius);
+        var firstDrop = TriggerParts.Checkpoint(drops, "Cheak_point (10) - 5", new(-2298, 230, -12634), South - 32, RingRadius);
+        TriggerParts.Checkpoint(drops, "Cheak_point (11) - 5", new(-1934, 210, -12998), South - 45, RingRadius);
+        TriggerParts.Checkpoint(drops, "Cheak_point (12) - 5", new(-1498, 185, -13272), East + 32, RingRadius);
+        TriggerParts.Checkpoint(drops, "Cheak_point (13) - 5", new(-1012, 160, -13442), East + 19, RingRadius);
+        TriggerParts.Checkpoint(drops, "Cheak_point (14) - 5", new(-500, 125, -13500), East + 6, RingRadius);
         // Lined up with the base strip from the west, low and 850 units short of the landing zone's middle:
         // the engine goes to a quarter, and an aeroplane that lets its throttle go here comes down on the strip.
-        TriggerParts.Checkpoint(drops, "Cheak_point (15) - 5", new(950, 50, -13500), East, RingRadius);
+        TriggerParts.Checkpoint(drops, "Cheak_point (15) - 5", new(950, 55, -13500), East, RingRadius);
         var landing = TriggerParts.Zone<LevelComplete_DetectionTrigger>(drops, "LandingZone", new(1800, 0, -13500),
             new Vector3(1300, 30, 90), TriggerLooks.FinishZone);
         landing.hasCutScene = true;
