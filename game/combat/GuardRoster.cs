@@ -31,6 +31,9 @@ public sealed class GuardRoster
         return roster;
     }
 
+    /// <summary>The guards going for the player now, nearest first (as of the last time one asked).</summary>
+    public IReadOnlyList<PoliceAI_WithOutKit> Attacking => _attacking;
+
     public void Add(PoliceAI_WithOutKit guard)
     {
         if (!_guards.Contains(guard)) _guards.Add(guard);

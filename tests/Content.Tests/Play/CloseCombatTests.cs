@@ -67,7 +67,8 @@ public class CloseCombatTests
     }
 
     // A guard's shot from the side or from behind, where the camera does not look, shows a marker on the ring
-    // round the middle of the screen pointing its way (clockwise from straight up).
+    // round the middle of the screen pointing its way (clockwise from straight up), from the view as it is
+    // now (the camera may be swinging round toward the shooter).
     [Theory]
     [InlineData(-90f)]
     [InlineData(90f)]
@@ -90,7 +91,8 @@ public class CloseCombatTests
 
         Assert.True(player.Shows("HitFromMarker"), "no edge marker");
         var marker = player.Headless.Host.FindComponent<CombatFeedback>()!;
-        float off = ((marker.EdgeAngle - degreesFromView) % 360 + 540) % 360 - 180;
+        float shooterInView = Damping.Yaw(guard.Transform.Position - avatar.Transform.Position) - Damping.Yaw(camera.Forward);
+        float off = Rotations.Wrap180(marker.EdgeAngle - shooterInView);
         Assert.InRange(off, -12, 12);
         player.Wait(CombatFeedback.EdgeSeconds);
         Assert.False(player.Shows("HitFromMarker"));
