@@ -52,7 +52,8 @@ public class InputBindingsTests
 
         bindings.WriteTo(root);
 
-        Assert.Equal("""{"Space":"Interact","E":"Fire","Q":"","C":""}""", root["keys"]!.ToJsonString());
+        // A key that took another's action stands in its place in the list.
+        Assert.Equal("""{"E":"Fire","Space":"Interact","Q":"","C":""}""", root["keys"]!.ToJsonString());
         Assert.Equal("{}", root["gamepad"]!.ToJsonString());
         Assert.Equal("[E]", bindings.Hint("Fire"));
         bindings.LastDevice = InputDevice.Gamepad;
