@@ -307,8 +307,8 @@ public sealed class OptionsScreen : Component
         var (device, action) = _bindings.Listening!.Value;
         string second = KeyNames.Display(device, _bindings.KeysOf(device, action)[1]);
         _message.Text = _bindings.LastMessage + (device == InputDevice.Keyboard
-            ? $" Now the second key (Escape keeps {second})."
-            : $" Now the second button (or wait to keep {second}).");
+            ? $" Next, its second key (Escape keeps {second})."
+            : $" Next, its second button (or wait to keep {second}).");
         Refresh();
     }
 

@@ -69,10 +69,10 @@ public class OptionsScreenTests
     // An action on two keys (the throttle's Left Shift and R) is asked for both in turn, each new key in the
     // old one's place; Escape at the second keeps it. Keys reach the screen as the desktop reads them.
     [Theory]
-    [InlineData("T,Y", "T / Y", "Throttle+Y is on T now. Now the second key (Escape keeps R).", "Throttle+Y is on Y now.")]
-    [InlineData("T,Escape", "T / R", "Throttle+Y is on T now. Now the second key (Escape keeps R).", "Throttle+Y is on T now.")]
-    [InlineData("LeftShift,Y", "Left Shift / Y", "Throttle+Y stays on Left Shift. Now the second key (Escape keeps R).", "Throttle+Y is on Y now.")]
-    [InlineData("F,Y", "F / Y", "F was Throttle-Y's key: Throttle+Y is on F now, Throttle-Y on Left Shift. Now the second key (Escape keeps R).", "Throttle+Y is on Y now.")]
+    [InlineData("T,Y", "T / Y", "Throttle+Y is on T now. Next, its second key (Escape keeps R).", "Throttle+Y is on Y now.")]
+    [InlineData("T,Escape", "T / R", "Throttle+Y is on T now. Next, its second key (Escape keeps R).", "Throttle+Y is on T now.")]
+    [InlineData("LeftShift,Y", "Left Shift / Y", "Throttle+Y stays on Left Shift. Next, its second key (Escape keeps R).", "Throttle+Y is on Y now.")]
+    [InlineData("F,Y", "F / Y", "F was Throttle-Y's key: Throttle+Y is on F now, Throttle-Y on Left Shift. Next, its second key (Escape keeps R).", "Throttle+Y is on Y now.")]
     public void BothKeysOfATwoKeyActionAreSetInTurn(string presses, string shows, string between, string after)
     {
         var run = AtTheMainMenu();
