@@ -57,6 +57,8 @@ public sealed class OptionsScreen : Component
     private InputBindings _bindings = null!;
     private DisplayModes _modes = null!;
     private double _listenedFor;
+    // Which of the action's keys the screen last asked for (0 the first, 1 the second of two).
+    private int _listeningFor;
 
     /// <summary>Adds the screen to the scene being built (the start-up scene); it survives every later scene
     /// load. The options and bindings come from the host's services, or the defaults when it has none.</summary>
@@ -119,17 +121,20 @@ public sealed class OptionsScreen : Component
         if (!Showing) return;
         if (_bindings.Listening is not null)
         {
+            if (_bindings.ListeningFor != _listeningFor) AskForTheSecondKey();
             // A player with only a gamepad cannot press Escape: listening ends by itself.
             _listenedFor += Host.Time.RealDeltaTime;
             if (_listenedFor < ListenSeconds) return;
             _bindings.StopListening();
-            _message.Text = "No key was pressed; nothing changed.";
+            _message.Text = _listeningFor == 0 ? "No key was pressed; nothing changed." : _bindings.LastMessage + " The second key stays.";
+            _listeningFor = 0;
             Refresh();
             return;
         }
         if (_listenedFor > 0)
         {
             _listenedFor = 0;
+            _listeningFor = 0;
             _message.Text = _bindings.LastMessage;
             Refresh();
         }
@@ -271,22 +276,49 @@ public sealed class OptionsScreen : Component
 
     private string KeyText(InputDevice device, string action)
     {
-        if (_bindings.Listening is { } l && l.Device == device && l.Action == action) return "Press a key...";
+        var keys = _bindings.KeysOf(device, action);
+        if (_bindings.Listening is { } l && l.Device == device && l.Action == action)
+            return _bindings.ListeningFor == 0 ? "Press a key..." : KeyNames.Display(device, keys[0]) + " / Press a key...";
         // The pad's sticks and triggers move and steer; only its buttons are rebound here.
         if (device == InputDevice.Gamepad && action.Length > 2 && action[^2] is '+' or '-' && action.StartsWith("Move", StringComparison.Ordinal))
             return "Left stick";
         if (device == InputDevice.Gamepad && action.StartsWith("Stick", StringComparison.Ordinal) && action[^2] is '+' or '-')
             return "Right stick";
-        return _bindings.KeyOf(device, action) is { } key ? KeyNames.Display(device, key) : "(none)";
+        return keys.Count switch
+        {
+            0 => "(none)",
+            1 => KeyNames.Display(device, keys[0]),
+            _ => KeyNames.Display(device, keys[0]) + " / " + KeyNames.Display(device, keys[1]),
+        };
     }
 
     private void Listen(InputDevice device, string action)
     {
         _bindings.Listen(device, action);
         _listenedFor = double.Epsilon;
-        _message.Text = device == InputDevice.Keyboard
-            ? "Press the new key (Escape keeps the old one)."
-            : "Press the new gamepad button (or wait to keep the old one).";
+        _listeningFor = 0;
+        bool two = _bindings.KeysOf(device, action).Count > 1;
+        _message.Text = (device, two) switch
+        {
+            (InputDevice.Keyboard, false) => "Press the new key (Escape keeps the old one).",
+            (InputDevice.Keyboard, true) => "Press the new first key (Escape keeps both).",
+            (_, false) => "Press the new gamepad button (or wait to keep the old one).",
+            _ => "Press the new first gamepad button (or wait to keep both).",
+        };
+        Refresh();
+    }
+
+    // The first of an action's two keys is set: what became of it, and the second is asked for, with the time
+    // to answer starting again.
+    private void AskForTheSecondKey()
+    {
+        _listeningFor = _bindings.ListeningFor;
+        _listenedFor = double.Epsilon;
+        var (device, action) = _bindings.Listening!.Value;
+        string second = KeyNames.Display(device, _bindings.KeysOf(device, action)[1]);
+        _message.Text = _bindings.LastMessage + (device == InputDevice.Keyboard
+            ? $" Next, its second key (Escape keeps {second})."
+            : $" Next, its second button (or wait to keep {second}).");
         Refresh();
     }
 

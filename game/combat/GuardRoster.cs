@@ -36,6 +36,9 @@ public sealed class GuardRoster
 
     public PoliceAI_WithOutKit this[int index] => _guards[index];
 
+    /// <summary>The guards going for the player now, nearest first (as of the last time one asked).</summary>
+    public IReadOnlyList<PoliceAI_WithOutKit> Attacking => _attacking;
+
     public void Add(PoliceAI_WithOutKit guard)
     {
         if (!_guards.Contains(guard)) _guards.Add(guard);

@@ -97,9 +97,11 @@ public sealed partial class GameplayHud
         // Between the joystick and the buttons, over nothing a finger needs.
         var hint = Hud.Panel(OnFootPanel, "LookHint", UiRect.Bottom, new Vector2(0, -40), new Vector2(520, 44), HudStyle.Strip);
         hint.RaycastTarget = false;
-        Hud.FillText(hint.Object, "Text", LookHint.Text, HudStyle.SmallSize, 6);
+        var hintText = Hud.FillText(hint.Object, "Text", LookHint.Text, HudStyle.SmallSize, 6);
         hint.Object.SetActive(false);
-        OnFootPanel.AddComponent<LookHint>().Line = hint.Object;
+        var lookHint = OnFootPanel.AddComponent<LookHint>();
+        lookHint.Line = hint.Object;
+        lookHint.Label = hintText;
 
         var sets = Hud.Group(OnFootPanel, "Sets");
         SimpleControls = Hud.Group(sets, "SimpleControls", active: false);

@@ -82,7 +82,7 @@ public sealed class ShooterAim : Component
     {
         if (!TryGetSight(out from, out direction)) return false;
         if (_physics is null || MeetsStandingTarget(from, direction)) return true;
-        if (GetComponent<MeleeManager>()?.NearestInReach(PointBlank) is Component near)
+        if (GetComponent<MeleeManager>() is { } fists && fists.NearestInReach(PointBlank, fists.HalfAngle) is Component near)
         {
             var chest = near.Transform.Position + Rotations.Up * ChestHeight - from;
             if (chest.LengthSquared() > 1e-6f) direction = Vector3.Normalize(chest);

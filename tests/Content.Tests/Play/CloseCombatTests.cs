@@ -100,7 +100,8 @@ public class CloseCombatTests
     }
 
     // A guard's shot from the side or from behind, where the camera does not look, shows a marker on the ring
-    // round the middle of the screen pointing its way (clockwise from straight up).
+    // round the middle of the screen pointing its way (clockwise from straight up), from the view as it is
+    // now (the camera may be swinging round toward the shooter).
     [Theory]
     [InlineData(-90f)]
     [InlineData(90f)]
@@ -123,7 +124,8 @@ public class CloseCombatTests
 
         Assert.True(player.Shows("HitFromMarker"), "no edge marker");
         var marker = player.Headless.Host.FindComponent<CombatFeedback>()!;
-        float off = ((marker.EdgeAngle - degreesFromView) % 360 + 540) % 360 - 180;
+        float shooterInView = Damping.Yaw(guard.Transform.Position - avatar.Transform.Position) - Damping.Yaw(camera.Forward);
+        float off = Rotations.Wrap180(marker.EdgeAngle - shooterInView);
         Assert.InRange(off, -12, 12);
         player.Wait(CombatFeedback.EdgeSeconds);
         Assert.False(player.Shows("HitFromMarker"));
@@ -197,12 +199,14 @@ public class CloseCombatTests
         return guard;
     }
 
-    // The punch turns the body to the nearest guard in a wide wedge in front of it; one behind the shoulder is
-    // out of it.
+    // The punch turns the body to the nearest guard in a wide wedge in front of it, and with none there, round
+    // to one behind the shoulder or at the back (a player who walked past the guards); out of reach, nothing.
     [Theory]
     [InlineData(45f, 1.7f, true)]
     [InlineData(-60f, 1.3f, true)]
-    [InlineData(110f, 1.3f, false)]
+    [InlineData(110f, 1.3f, true)]
+    [InlineData(155f, 1.3f, true)]
+    [InlineData(0f, 2.6f, false)]
     public void A_punch_turns_to_a_guard_beside_the_line_the_body_faces(float degreesOff, float range, bool lands)
     {
         var player = new ScriptedPlayer(3);
@@ -223,6 +227,33 @@ public class CloseCombatTests
         float offNow = MathF.Abs(SignedAngle(Flat(avatar.Forward), Flat(guard.Transform.Position - avatar.Position)));
         if (lands) Assert.InRange(offNow, 0, 3);
         else Assert.InRange(offNow, degreesOff - 3, degreesOff + 3);
+        Assert.Empty(player.Run.Exceptions);
+    }
+
+    // A newcomer in level 3 walks forward into the yard for two seconds, past the two guards coming for him,
+    // and then only taps Fire: the guards at his back go down one after the other.
+    [Fact]
+    public void A_player_who_walked_past_the_guards_punches_them_down_at_his_back()
+    {
+        var player = new ScriptedPlayer(3);
+        Assert.True(player.WaitFor(() => player.Shows("Punch"), 15), "no punch button");
+        player.Headless.Ui.SetActionKeys(OnScreenJoystick.MoveAction, Vector2.UnitY);
+        player.Wait(2);
+        player.Headless.Ui.SetActionKeys(OnScreenJoystick.MoveAction, Vector2.Zero);
+        var avatar = player.Run.Controller.spawnedObject!.Transform;
+        var guards = new List<PoliceAI_WithOutKit>();
+        player.Run.Controller.totalLevels[3].GetComponentsInChildren(guards);
+        var attacking = guards.Where(g => g.Attacking).ToList();
+        Assert.Equal(2, attacking.Count);
+        Assert.All(attacking, g => Assert.True(MathF.Abs(SignedAngle(Flat(avatar.Forward), Flat(g.Transform.Position - avatar.Position))) > 90,
+            $"{g.Object.Name} is not behind the player"));
+
+        Assert.True(player.WaitFor(() =>
+        {
+            player.Press("Fire");
+            player.Wait(0.5);
+            return attacking.All(g => g.thisNPC_Dead);
+        }, 15), "tapping Fire did not put the two guards at his back down");
         Assert.Empty(player.Run.Exceptions);
     }
 

@@ -52,7 +52,8 @@ public class InputBindingsTests
 
         bindings.WriteTo(root);
 
-        Assert.Equal("{\n  \"Space\": \"Interact\",\n  \"E\": \"Fire\",\n  \"Q\": \"\",\n  \"C\": \"\"\n}\n", SettingsWriter.Write(root.Find("keys")!));
+        // A key that took another's action stands in its place in the list.
+        Assert.Equal("{\n  \"E\": \"Fire\",\n  \"Space\": \"Interact\",\n  \"Q\": \"\",\n  \"C\": \"\"\n}\n", SettingsWriter.Write(root.Find("keys")!));
         Assert.Equal("{}\n", SettingsWriter.Write(root.Find("gamepad")!));
         Assert.Equal("[E]", bindings.Hint("Fire"));
         bindings.LastDevice = InputDevice.Gamepad;
