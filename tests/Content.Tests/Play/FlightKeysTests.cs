@@ -98,6 +98,38 @@ public class FlightKeysTests(ITestOutputHelper output)
     }
 
     // Off the runway, up to a cruising height, and settled wings level with the stick let go.
+    // On the runway, rolling, the throttle handle left at or below its middle: the aeroplane settles to a taxi
+    // speed the handle's place sets (none at its foot, the taxi's top speed at the middle) and keeps it,
+    // where in the air the same handle would let the power run down or hold whatever it was.
+    [Theory]
+    [InlineData(5, 0.25f, 8, 11)]
+    [InlineData(5, 0.5f, 16, 21)]
+    [InlineData(9, 0.25f, 8, 11)]
+    [InlineData(9, 0.5f, 16, 21)]
+    [InlineData(9, 0f, 0, 1)]
+    public void On_the_wheels_the_throttle_handle_below_its_middle_holds_a_steady_taxi(int level, float handle, float slowest, float fastest)
+    {
+        var player = new ScriptedPlayer(level);
+        Assert.True(player.WaitFor(() => player.Shows(player.Run.Controller.throttleBar.Name), 20), "no throttle bar");
+        var flight = new FlightPilot(player).Flight!;
+        player.Throttle(1);
+        Assert.True(player.WaitFor(() => flight.ForwardSpeed > 4, 10), "never rolled");
+        player.Throttle(handle);
+        player.Wait(20);
+        float low = float.MaxValue, high = 0;
+        player.WaitFor(() =>
+        {
+            low = MathF.Min(low, flight.ForwardSpeed);
+            high = MathF.Max(high, flight.ForwardSpeed);
+            return false;
+        }, 5);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level {level}, handle {handle}: {low:F1} to {high:F1} u/s, power {flight.Throttle:F2}"));
+        Assert.InRange(low, slowest, fastest);
+        Assert.InRange(high, slowest, fastest);
+        Assert.True(flight.Altitude < 4, $"left the ground: {flight.Altitude}");
+        Assert.False(player.Failed);
+    }
+
     private static FlightPilot InLevelFlight(ScriptedPlayer player)
     {
         Assert.True(player.WaitFor(() => player.Shows(player.Run.Controller.throttleBar.Name), 20), "no throttle bar");
