@@ -99,7 +99,8 @@ public class FlightGuidanceTests
     }
 
     // The hint over the flight controls: how to take off while on the runway, nothing while rings lead on,
-    // how to land once the objective says land and only the landing place is left. "up" takes off first;
+    // how to land once the objective says land and only the landing place is left, naming the gear only while
+    // it is up (level 7 flies with it up; the others take off with it down and keep it so). "up" takes off first;
     // an objective number moves the level on to that objective.
     [Theory]
     [InlineData(5, false, -1, FlightHint.TakeOffText)]
@@ -107,7 +108,8 @@ public class FlightGuidanceTests
     [InlineData(9, true, -1, "")]
     [InlineData(7, false, -1, "")]
     [InlineData(7, false, 3, FlightHint.LandingText)]
-    [InlineData(5, true, 4, FlightHint.LandingText)]
+    [InlineData(5, true, 4, FlightHint.LandingGearDownText)]
+    [InlineData(9, true, 0, FlightHint.LandingGearDownText)]
     public void The_flight_hint_says_how_to_take_off_and_land(int level, bool up, int objective, string expected)
     {
         var player = new ScriptedPlayer(level);

@@ -99,13 +99,7 @@ public sealed class Level2 : LevelDefinition
         var stop = LevelPieces.Zone(drive, "StopZone", Vector3.Zero, StopSize);
         stop.AddComponent<PlayerNextObjectiveNotifier>().getOutButton = site.Hud.GetOutButton;
         StopMark(drive);
-        var route = drive.AddComponent<GuideRoute>();
-        route.Via = new Transform[DriveVia.Length];
-        for (int i = 0; i < DriveVia.Length; i++)
-        {
-            route.Via[i] = Shapes.Point(drive, "DriveVia " + (i + 1), Vector3.Zero).Transform;
-            route.Via[i].Position = DriveVia[i];
-        }
+        GuideRoute.Through(drive, "DriveVia", GuideRoute.CarPassRadius, DriveVia);
         LevelPieces.SetObjective(site, 1, drive);
 
         // The flight out (C7) stands on the plane pad and holds it: the pad leads the player there on foot, and

@@ -1,4 +1,5 @@
 using System.Numerics;
+using OutlawWings.Content.Gameplay.Guidance;
 using OutlawWings.Content.Gameplay.Triggers;
 using OutlawWings.Content.Meshes;
 using OutlawWings.Game.Level;
@@ -16,6 +17,11 @@ public static class Level9Triggers
     private const float North = 0, East = 90;
     private const float ApproachNoseDown = 15;
     private static readonly Vector3 Hangar3 = new(600, 0, 9300);
+    // The way to hangar 3 from the approach: onto runway 09's near end (its threshold at x -1000), along the
+    // runway to the taxi link at x 300, and up the link onto the apron; wide enough a pass for an aeroplane
+    // coming down the runway's line.
+    public static readonly Vector3[] ToHangar3 = [new(-700, 0, 9000), new(300, 0, 9000), new(300, 0, 9170)];
+    private const float LandingPassRadius = 60;
 
     public static void Author(LevelSite site)
     {
@@ -42,6 +48,7 @@ public static class Level9Triggers
             new Vector3(60, 12, 30), TriggerLooks.FinishZone);
         hangarZone.hasCutScene = true;
         hangarZone.spawnArea = ambush.Transform;
+        GuideRoute.Through(hangarZone.Object, "LandingVia", LandingPassRadius, ToHangar3);
 
         LevelPieces.SetObjective(site, 0, hangarZone.Object);
         LevelPieces.SetObjective(site, 1, ambush);
