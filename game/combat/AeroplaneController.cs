@@ -24,6 +24,8 @@ public sealed class AeroplaneController : Component, IFlightInputs
     // engine eases its power toward holding it, this much push for each unit per second short of it.
     public const float TaxiTopSpeed = 20f;
     private const float TaxiPushPerSpeed = 1.5f;
+    // The rudder keys turn the nose wheel this far on the ground, so a taxi can take a turn onto a link.
+    private const float NoseWheelSteer = 35f;
 
     // Authored with the aeroplane template.
     public float m_MaxEnginePower = 40f;
@@ -124,6 +126,7 @@ public sealed class AeroplaneController : Component, IFlightInputs
         AutoLevel();
         CalculateForwardSpeed();
         ControlThrottle();
+        SteerNoseWheel();
         CalculateDrag();
         CalculateAerodynamicEffect();
         CalculateLinearForces();
@@ -173,6 +176,11 @@ public sealed class AeroplaneController : Component, IFlightInputs
         EnginePower = Throttle * m_MaxEnginePower;
         // The flight set-up holds the aeroplane on the runway until the throttle is pushed past half.
         if (ThrottleInput > ReleaseThrottleInput && GetComponent<RigidBody>() is { } body) body.IsKinematic = false;
+    }
+
+    private void SteerNoseWheel()
+    {
+        if (m_WheelColliders.Length > 0) m_WheelColliders[0].SteerAngle = YawInput * NoseWheelSteer;
     }
 
     /// <summary>The ground speed the handle asks for while taxiing: none at its foot, <see cref="TaxiTopSpeed"/> at its middle.</summary>

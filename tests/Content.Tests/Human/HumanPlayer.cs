@@ -301,7 +301,7 @@ public sealed class HumanPlayer
     // On the ground by the altitude panel; a place this near is reached. On the wheels the throttle handle
     // below its middle sets a slow roll, so a taxi keeps it a little under the middle. Over the ground this
     // low, the power comes off for the touchdown.
-    private const float Taxiing = 6, ArrivedMetres = 20, TaxiThrottleLow = 0.3f, TaxiThrottleHigh = 0.5f, FlareHeight = 15;
+    private const float Taxiing = 6, ArrivedMetres = 20, TaxiThrottleLow = 0.4f, TaxiThrottleHigh = 0.55f, FlareHeight = 30;
     // The pointer's distance falling this much in a second: the ground still rushes by.
     private const float FastRollMetres = 25;
     private const int LooksPerSecond = 4;

@@ -19,7 +19,7 @@ public sealed class HumanPlaysEveryLevelTests(ITestOutputHelper output)
     [InlineData(6)]
     [InlineData(7)]
     [InlineData(8)]
-    [InlineData(9, Skip = "level 9: led by way of runway 09 it now comes down onto the runway and taxis, but it lands short of the threshold or crashes at the turn onto the taxi link, and the taxi to hangar 3 runs out the 360 s")]
+    [InlineData(9)]
     [InlineData(10)]
     public void HumanPlaysEveryLevel(int level)
     {

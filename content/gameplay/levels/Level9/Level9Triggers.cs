@@ -20,7 +20,7 @@ public static class Level9Triggers
     // The way to hangar 3 from the approach: onto runway 09's near end (its threshold at x -1000), along the
     // runway to the taxi link at x 300, and up the link onto the apron; wide enough a pass for an aeroplane
     // coming down the runway's line.
-    public static readonly Vector3[] ToHangar3 = [new(-700, 0, 9000), new(300, 0, 9000), new(300, 0, 9170)];
+    public static readonly Vector3[] ToHangar3 = [new(-300, 0, 9000), new(300, 0, 9000), new(300, 0, 9170)];
     private const float LandingPassRadius = 60;
 
     public static void Author(LevelSite site)
