@@ -24,8 +24,11 @@ public sealed class AeroplaneController : Component, IFlightInputs
     // engine eases its power toward holding it, this much push for each unit per second short of it.
     public const float TaxiTopSpeed = 20f;
     private const float TaxiPushPerSpeed = 1.5f;
-    // The rudder keys turn the nose wheel this far on the ground, so a taxi can take a turn onto a link.
+    // The rudder keys turn the nose wheel up to this far at a taxi's pace, so a taxi can take a turn onto a
+    // link; the turn fades out as the speed grows, to none by a take-off run's speed, where a swerve would
+    // throw the aeroplane off the runway.
     private const float NoseWheelSteer = 35f;
+    private const float NoseWheelFullSteerSpeed = 10f, NoseWheelNoSteerSpeed = 30f;
 
     // Authored with the aeroplane template.
     public float m_MaxEnginePower = 40f;
@@ -165,12 +168,13 @@ public sealed class AeroplaneController : Component, IFlightInputs
     // In the air the handle sets how the power changes (above its middle it builds, below it runs down), so a
     // pilot can leave the handle and keep the power. On the wheels with the handle at or below its middle the
     // handle sets a taxi speed instead, which the power eases toward holding: a taxi a player can keep steady
-    // without watching the power. Above the middle the power builds as in the air, for the take-off run.
+    // without watching the power. Above the middle the power builds as in the air, for the take-off run, and
+    // so it does while the aeroplane is still held on the runway before its first run.
     private void ControlThrottle()
     {
         if (m_Immobilized) ThrottleInput = ImmobilizedThrottleInput;
         float change = Host.Time.FixedDeltaTime * m_ThrottleChangeSpeed;
-        Throttle = !m_Immobilized && ThrottleInput <= 0f && OnTheWheels()
+        Throttle = !m_Immobilized && ThrottleInput <= 0f && m_Rigidbody is { IsKinematic: false } && OnTheWheels()
             ? MoveTowards(Throttle, TaxiThrottle(), change)
             : Math.Clamp(Throttle + ThrottleInput * change, 0f, 1f);
         EnginePower = Throttle * m_MaxEnginePower;
@@ -180,7 +184,9 @@ public sealed class AeroplaneController : Component, IFlightInputs
 
     private void SteerNoseWheel()
     {
-        if (m_WheelColliders.Length > 0) m_WheelColliders[0].SteerAngle = YawInput * NoseWheelSteer;
+        if (m_WheelColliders.Length == 0) return;
+        float share = Math.Clamp((NoseWheelNoSteerSpeed - ForwardSpeed) / (NoseWheelNoSteerSpeed - NoseWheelFullSteerSpeed), 0f, 1f);
+        m_WheelColliders[0].SteerAngle = YawInput * NoseWheelSteer * share;
     }
 
     /// <summary>The ground speed the handle asks for while taxiing: none at its foot, <see cref="TaxiTopSpeed"/> at its middle.</summary>
