@@ -130,6 +130,38 @@ public class FlightKeysTests(ITestOutputHelper output)
         Assert.False(player.Failed);
     }
 
+    // Taxiing at a walking pace with a rudder key held: the nose wheel turns the aeroplane round a corner (a
+    // turn onto a taxi link) in a few seconds, without spinning it round, and it stays on its wheels.
+    [Theory]
+    [InlineData(5)]
+    [InlineData(9)]
+    public void On_the_wheels_a_held_rudder_key_turns_a_taxi_round_a_corner(int level)
+    {
+        var player = new ScriptedPlayer(level);
+        Assert.True(player.WaitFor(() => player.Shows(player.Run.Controller.throttleBar.Name), 20), "no throttle bar");
+        var flight = new FlightPilot(player).Flight!;
+        player.Throttle(1);
+        Assert.True(player.WaitFor(() => flight.ForwardSpeed > 4, 10), "never rolled");
+        player.Throttle(0.25f);
+        player.Wait(10);
+        float Heading() => MathF.Atan2(flight.Transform.Forward.X, flight.Transform.Forward.Z) * Rotations.RadToDeg;
+        float was = Heading(), turned = 0;
+        double pressed = player.GameTime;
+        player.Headless.Ui.HoldAction("YawLeft", true);
+        player.WaitFor(() =>
+        {
+            float now = Heading();
+            turned += (was - now + 540) % 360 - 180;
+            was = now;
+            return player.GameTime - pressed >= 4;
+        }, 5);
+        player.Headless.Ui.HoldAction("YawLeft", false);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level {level}: turned {turned:F0} deg left in 4 s at {flight.ForwardSpeed:F1} u/s"));
+        Assert.InRange(turned, 60, 270);
+        Assert.True(flight.Altitude < 4, $"left the ground: {flight.Altitude}");
+        Assert.False(player.Failed);
+    }
+
     private static FlightPilot InLevelFlight(ScriptedPlayer player)
     {
         Assert.True(player.WaitFor(() => player.Shows(player.Run.Controller.throttleBar.Name), 20), "no throttle bar");
