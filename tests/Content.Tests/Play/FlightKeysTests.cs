@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using OutlawWings.Content.Gameplay.Screen;
 using OutlawWings.Content.Tests.Triggers;
+using OutlawWings.Game.Combat;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Kits;
 using Xunit.Abstractions;
@@ -97,7 +98,6 @@ public class FlightKeysTests(ITestOutputHelper output)
         if (key == "Down" && seconds >= 0.5) Assert.True(flight.Altitude > resting + 3, $"not climbing: altitude {flight.Altitude}");
     }
 
-    // Off the runway, up to a cruising height, and settled wings level with the stick let go.
     // On the runway, rolling, the throttle handle left at or below its middle: the aeroplane settles to a taxi
     // speed the handle's place sets (none at its foot, the taxi's top speed at the middle) and keeps it,
     // where in the air the same handle would let the power run down or hold whatever it was.
@@ -110,12 +110,7 @@ public class FlightKeysTests(ITestOutputHelper output)
     public void On_the_wheels_the_throttle_handle_below_its_middle_holds_a_steady_taxi(int level, float handle, float slowest, float fastest)
     {
         var player = new ScriptedPlayer(level);
-        Assert.True(player.WaitFor(() => player.Shows(player.Run.Controller.throttleBar.Name), 20), "no throttle bar");
-        var flight = new FlightPilot(player).Flight!;
-        player.Throttle(1);
-        Assert.True(player.WaitFor(() => flight.ForwardSpeed > 4, 10), "never rolled");
-        player.Throttle(handle);
-        player.Wait(20);
+        var flight = RollingOnTheRunway(player, handle, 20);
         float low = float.MaxValue, high = 0;
         player.WaitFor(() =>
         {
@@ -138,12 +133,7 @@ public class FlightKeysTests(ITestOutputHelper output)
     public void On_the_wheels_a_held_rudder_key_turns_a_taxi_round_a_corner(int level)
     {
         var player = new ScriptedPlayer(level);
-        Assert.True(player.WaitFor(() => player.Shows(player.Run.Controller.throttleBar.Name), 20), "no throttle bar");
-        var flight = new FlightPilot(player).Flight!;
-        player.Throttle(1);
-        Assert.True(player.WaitFor(() => flight.ForwardSpeed > 4, 10), "never rolled");
-        player.Throttle(0.25f);
-        player.Wait(10);
+        var flight = RollingOnTheRunway(player, 0.25f, 10);
         float Heading() => MathF.Atan2(flight.Transform.Forward.X, flight.Transform.Forward.Z) * Rotations.RadToDeg;
         float was = Heading(), turned = 0;
         double pressed = player.GameTime;
@@ -162,6 +152,19 @@ public class FlightKeysTests(ITestOutputHelper output)
         Assert.False(player.Failed);
     }
 
+    // Released from the runway hold with the throttle up, then rolling a while with the handle at <paramref name="handle"/>.
+    private static AeroplaneController RollingOnTheRunway(ScriptedPlayer player, float handle, double seconds)
+    {
+        Assert.True(player.WaitFor(() => player.Shows(player.Run.Controller.throttleBar.Name), 20), "no throttle bar");
+        var flight = new FlightPilot(player).Flight!;
+        player.Throttle(1);
+        Assert.True(player.WaitFor(() => flight.ForwardSpeed > 4, 10), "never rolled");
+        player.Throttle(handle);
+        player.Wait(seconds);
+        return flight;
+    }
+
+    // Off the runway, up to a cruising height, and settled wings level with the stick let go.
     private static FlightPilot InLevelFlight(ScriptedPlayer player)
     {
         Assert.True(player.WaitFor(() => player.Shows(player.Run.Controller.throttleBar.Name), 20), "no throttle bar");
