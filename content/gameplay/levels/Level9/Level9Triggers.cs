@@ -17,9 +17,10 @@ public static class Level9Triggers
     private const float North = 0, East = 90;
     private const float ApproachNoseDown = 15;
     private static readonly Vector3 Hangar3 = new(600, 0, 9300);
-    // The way to hangar 3 from the approach: onto runway 09's near end (its threshold at x -1000), along the
-    // runway to the taxi link at x 300, and up the link onto the apron; wide enough a pass for an aeroplane
-    // coming down the runway's line.
+    // The way to hangar 3 from the approach: down onto runway 09's near part (700 m past its threshold at
+    // x -1000, so a landing a little short of the point is still on the runway), along the runway to the taxi
+    // link at x 300, and up the link onto the apron; wide enough a pass for an aeroplane coming down the
+    // runway's line.
     public static readonly Vector3[] ToHangar3 = [new(-300, 0, 9000), new(300, 0, 9000), new(300, 0, 9170)];
     private const float LandingPassRadius = 60;
 
