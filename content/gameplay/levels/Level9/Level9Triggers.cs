@@ -23,6 +23,9 @@ public static class Level9Triggers
     // runway's line.
     public static readonly Vector3[] ToHangar3 = [new(-300, 0, 9000), new(300, 0, 9000), new(300, 0, 9170)];
     private const float LandingPassRadius = 60;
+    // In front of hangar 3's door, on the apron.
+    private static readonly Vector3 Hangar3Stop = Hangar3 + new Vector3(0, 0, -55);
+    private static readonly Vector3 HangarStopSize = new(60, 12, 30);
 
     public static void Author(LevelSite site)
     {
@@ -45,8 +48,9 @@ public static class Level9Triggers
 
         var ambush = Ambush(site.Root);
         // The hangar stands at the end of the route's chain, so the guidance leads through the rings to it.
-        var hangarZone = TriggerParts.Zone<PlayerSpawnVehicleType>(route, "Hangar3Zone", Hangar3 + new Vector3(0, 0, -55),
-            new Vector3(60, 12, 30), TriggerLooks.FinishZone);
+        var hangarZone = TriggerParts.Zone<PlayerSpawnVehicleType>(route, "Hangar3Zone", Hangar3Stop, HangarStopSize, TriggerLooks.FinishZone);
+        // The stop painted on the apron under the zone, as a driver's stop is.
+        LevelPieces.PaintedStop(LevelPieces.GroupAt(route, "Hangar3Stop", Hangar3Stop), HangarStopSize);
         hangarZone.hasCutScene = true;
         hangarZone.spawnArea = ambush.Transform;
         GuideRoute.Through(hangarZone.Object, "LandingVia", LandingPassRadius, ToHangar3);
