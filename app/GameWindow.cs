@@ -122,6 +122,8 @@ public sealed class GameWindow : IDisposable
 
     public Fonts Fonts => _fonts;
 
+    public UiRenderer Ui => _ui;
+
     /// <summary>Starts a short camera shake (a vibration).</summary>
     public void Shake()
     {
