@@ -135,6 +135,7 @@ public static class LevelBenchmark
         int allocatingFrames = 0;
         long mostFrameBytes = 0;
         int drawn = 0, batches = 0;
+        long triangles = 0;
         int played = 0, blocks = 0;
         int endedInBlock = 0;
         while (blocks < Blocks && endedInBlock == 0)
@@ -161,6 +162,7 @@ public static class LevelBenchmark
             gameBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             drawn += window.Scene.Drawn;
             batches += window.Scene.Batches;
+            triangles += window.Scene.Triangles;
             blocks++;
 
             before = GC.GetAllocatedBytesForCurrentThread();
@@ -181,7 +183,7 @@ public static class LevelBenchmark
         log.Line(Invariant($"Level {level} font atlas: packed {atlasBuilds} times up to the level's first frame ({atlasMilliseconds:F0} ms), {window.Fonts.AtlasBuilds - atlasBuilds} times after it; {window.Fonts.Sizes} sizes."));
         Report(log, $"Level {level} game", game);
         Report(log, $"Level {level} reference", reference);
-        log.Line(Invariant($"Level {level} game logic and physics: median {logic.Median:F2} ms, p99 {logic.P99:F2} ms; {drawn / blocks} mesh renderers in view in {batches / blocks} draws."));
+        log.Line(Invariant($"Level {level} game logic and physics: median {logic.Median:F2} ms, p99 {logic.P99:F2} ms; {drawn / blocks} mesh renderers in view in {batches / blocks} draws, {triangles / blocks / 1000} k triangles."));
         double ratio = game.Median / reference.Median;
         double spread = game.P99 / game.Median;
         double referenceSpread = reference.P99 / reference.Median;
