@@ -61,6 +61,14 @@ public sealed class GpuMeshes : IDisposable
             gpu.Indices[i + 2] = (ushort)t[i + 1];
         }
         Raylib.UploadMesh(ref gpu, false);
+        // Drawing reads the GPU's buffers only; the vertex copies in memory were a second city's worth of
+        // data for as long as the scene lasted. The indices stay: Raylib draws by index only where they exist.
+        Raylib.MemFree(gpu.Vertices);
+        Raylib.MemFree(gpu.Normals);
+        Raylib.MemFree(gpu.TexCoords);
+        gpu.Vertices = null;
+        gpu.Normals = null;
+        gpu.TexCoords = null;
         return gpu;
     }
 
