@@ -43,7 +43,7 @@ public static class LevelBenchmark
     public const double TargetUiShare = 0.08;
     public const double TargetPeakMegabytes = 250;
     private const int UiShareFrames = 240;
-    private const int WidgetShareFrames = 40;
+    private const int WidgetShareFrames = 50;
     public const double TargetStartMilliseconds = 500;
     public const double TargetStartFrameMilliseconds = 50;
     public const double TargetWorstFrameMilliseconds = 700;
@@ -316,8 +316,9 @@ public static class LevelBenchmark
         MeasureWidgetShares(log, level, window, host, player, withUi.Median);
     }
 
-    // Each widget's share the same way, left out in every other frame: the widgets are the canvases'
-    // shown children, or their children where a canvas holds a single one.
+    // Each widget's share the same way, left out in every other frame, as the median of the pairs'
+    // differences: the widgets are the shown children of the canvases' groups (the flight controls, the top
+    // bar) that draw anything.
     private static void MeasureWidgetShares(ILog log, int level, GameWindow window, EngineHost host, Player player, double frame)
     {
         var widgets = new List<SceneObject>();
@@ -326,25 +327,31 @@ public static class LevelBenchmark
             if (!canvas.Object.ActiveInHierarchy) continue;
             var root = canvas.Object;
             while (ShownChildren(root) is [var only] && only.ChildCount > 0) root = only;
-            widgets.AddRange(ShownChildren(root));
+            foreach (var child in ShownChildren(root))
+            {
+                var parts = ShownChildren(child);
+                if (parts.Count == 0) parts.Add(child);
+                foreach (var part in parts)
+                    if (window.Ui.Draws(part)) widgets.Add(part);
+            }
         }
         var text = new System.Text.StringBuilder();
-        var with = new double[WidgetShareFrames];
-        var without = new double[WidgetShareFrames];
+        var differences = new double[WidgetShareFrames];
         foreach (var widget in widgets)
         {
             for (int i = 0; i < WidgetShareFrames; i++)
             {
-                with[i] = player.Frame();
+                double with = player.Frame();
                 window.Ui.LeaveOut = widget;
-                without[i] = player.Frame();
+                differences[i] = with - player.Frame();
                 window.Ui.LeaveOut = null;
             }
-            double share = (FrameSummary.Of(with, 0).Median - FrameSummary.Of(without, 0).Median) / frame;
+            Array.Sort(differences);
+            double share = differences[WidgetShareFrames / 2] / frame;
             if (text.Length > 0) text.Append(", ");
-            text.Append(Invariant($"{widget.Name} {share * 100:F0} %"));
+            text.Append(Invariant($"{widget.Parent!.Name}/{widget.Name} {share * 100:F1} %"));
         }
-        log.Line(Invariant($"Level {level} UI widgets' shares of the frame: {text}."));
+        log.Line(Invariant($"Level {level} UI widgets' shares of the frame (median of {WidgetShareFrames} pairs): {text}."));
     }
 
     private static List<SceneObject> ShownChildren(SceneObject obj)

@@ -105,6 +105,14 @@ public sealed class UiRenderer
         Raylib.DrawRectangleRoundedLinesEx(inner, Roundness(radius, ToRect(inner)), 8, width, RingColor);
     }
 
+    /// <summary>True when anything under <paramref name="widget"/> was drawn in the last frame.</summary>
+    public bool Draws(SceneObject widget)
+    {
+        for (int i = 0; i < _items.Count; i++)
+            if (IsUnder(_items[i].Graphic.Object, widget)) return true;
+        return false;
+    }
+
     private static bool IsUnder(SceneObject obj, SceneObject root)
     {
         for (var o = obj; o is not null; o = o.Parent)
