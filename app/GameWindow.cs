@@ -187,8 +187,6 @@ public sealed class GameWindow : IDisposable
             _scene.ForgetUnused(RenderWorld.For(host));
             _uiTextures.KeepOnly(new HashSet<Platform.Core.Texture>());
             BuildTimings.Mark(host, "text sizes, old uploads let go");
-            _scene.UploadAll(RenderWorld.For(host));
-            BuildTimings.Mark(host, "uploads");
         }
         Raylib.BeginDrawing();
         _scene.Draw(RenderWorld.For(host), ShakeOffset((float)seconds));

@@ -351,19 +351,6 @@ public sealed class SceneRenderer : IDisposable
         _batches.Clear();
     }
 
-    /// <summary>Uploads the mesh and texture of every enabled renderer now, in the frame the scene loads, so
-    /// the first seconds of play do not stutter as each tile of the city or stretch of ground first comes
-    /// into view (an upload took a frame past 33 ms in level 7's first seconds).</summary>
-    public void UploadAll(RenderWorld world)
-    {
-        var renderers = world.Renderers;
-        for (int i = 0; i < renderers.Count; i++)
-        {
-            if (renderers[i].Mesh is { } mesh) _meshes.Get(mesh);
-            if (renderers[i].Material?.MainTexture is { } texture) _textures.Get(texture);
-        }
-    }
-
     private static Vector3 Rgb(GameColor c) => new(c.R, c.G, c.B);
 
     public static RlColor ToRaylib(GameColor c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
