@@ -24,6 +24,9 @@ public sealed class GpuMeshes : IDisposable
         return gpu;
     }
 
+    /// <summary>Makes room for this many uploaded meshes.</summary>
+    public void Reserve(int count) => _uploaded.EnsureCapacity(count);
+
     /// <summary>Unloads the GPU copy of every mesh not in <paramref name="keep"/>.</summary>
     public void KeepOnly(HashSet<GameMesh> keep) => Uploads.KeepOnly(_uploaded, keep, static e => Raylib.UnloadMesh(e.Gpu));
 

@@ -349,6 +349,12 @@ public sealed class SceneRenderer : IDisposable
         _meshes.KeepOnly(meshes);
         _textures.KeepOnly(textures);
         _batches.Clear();
+        // Room for every renderer there is now, so the meshes that come into view in play (a ring, a tile of
+        // the city) do not grow these tables in the frame they are first drawn (50-70 KB at once in level 7).
+        _batches.EnsureCapacity(renderers.Count);
+        _opaque.EnsureCapacity(renderers.Count);
+        _seeThrough.EnsureCapacity(renderers.Count);
+        _meshes.Reserve(meshes.Count);
     }
 
     private static Vector3 Rgb(GameColor c) => new(c.R, c.G, c.B);
