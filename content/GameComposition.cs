@@ -1,7 +1,9 @@
 using OutlawWings.Content.Demo;
 using OutlawWings.Content.Gameplay;
+using OutlawWings.Content.Gameplay.Guidance;
 using OutlawWings.Content.Scenes;
 using OutlawWings.Game;
+using OutlawWings.Game.Combat;
 using OutlawWings.Game.Frontend;
 using OutlawWings.Game.SceneControl;
 using OutlawWings.Platform.AdsSdk;
@@ -50,6 +52,10 @@ public static class GameComposition
         host.Scenes.Register(ConsentScene.Definition);
         host.Scenes.Register(DemoScene.Definition);
         host.Scenes.Register(AdvertsDemoScene.Definition);
+        // The HUD's counters and the pointer's distances come from tables of texts made in one go (half a
+        // megabyte): made here, not in the frame of play that first shows a number.
+        WholeNumberTexts.Prepare();
+        DistanceTexts.Prepare();
     }
 
     /// <summary>Starts the game as a player would, through the start-up scene and its managers, but goes on
