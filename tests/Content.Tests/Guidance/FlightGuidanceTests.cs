@@ -1,5 +1,6 @@
 using System.Numerics;
 using OutlawWings.Content.Gameplay.Guidance;
+using OutlawWings.Content.Gameplay.LevelDefinitions;
 using OutlawWings.Content.Gameplay.Screen;
 using OutlawWings.Content.Gameplay.Triggers;
 using OutlawWings.Content.Tests.Play;
@@ -89,7 +90,7 @@ public class FlightGuidanceTests
         var north = beside + new Vector3(0, 0, 600);
         Assert.True(pilot.FlyTo(north, () => Vector3.Distance(player.Position!.Value with { Y = 0 }, north with { Y = 0 }) < 150, 90),
             $"never got north of the gate's side: {player.Position}");
-        bool jumped() => Vector3.Distance(player.Position!.Value, new Vector3(0, 350, -9200)) < 40;
+        bool jumped() => Vector3.Distance(player.Position!.Value, Level5Triggers.Arrival) < 40;
         Assert.True(pilot.FlyTo(beside - new Vector3(0, 0, 1500), jumped, 90), $"flew past the gate to {player.Position}");
         Assert.True(player.WaitFor(() => GuidedStretch.Place()?.Object.Name == "Cheak_point (4) - 5", 5),
             $"the way leads to {GuidedStretch.Place()?.Object.Name} after the jump");

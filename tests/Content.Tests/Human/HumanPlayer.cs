@@ -17,7 +17,8 @@ public sealed record HumanOutcome(int Level, bool Completed, int Attempts, doubl
 /// aeroplane run, pulls up, climbs out wings level, then banks toward the pointer and taps the nose onto the
 /// ring (a held key at most once a second), and climbs and banks away from a searchlight beam that sweeps in
 /// at it; after circling a ring it flies out and comes back; told to
-/// land, it lowers the gear, comes down a gentle slope to the pointer's place and taxis there. After a fail
+/// land, it lowers the gear, comes down a gentle slope to the pointer's place, taxis there and, as the hint
+/// says, holds the air brake to stop. After a fail
 /// screen it presses Restart, and gives up an attempt that runs too long from the pause card.
 /// </summary>
 public sealed class HumanPlayer
@@ -298,7 +299,7 @@ public sealed class HumanPlayer
     private const float LandingFrom = 4000;
     // On the ground by the altitude panel; a place this near is reached. The throttle bar builds power above
     // its middle and lets it run down below, so a taxi keeps the handle a little above the middle.
-    private const float Taxiing = 6, ArrivedMetres = 20, TaxiThrottleLow = 0.55f, TaxiThrottleHigh = 0.65f;
+    private const float Taxiing = 6, ArrivedMetres = 20, StopMetres = 40, TaxiThrottleLow = 0.55f, TaxiThrottleHigh = 0.65f;
 
     private void InTheAir(Sight seen)
     {
@@ -370,7 +371,18 @@ public sealed class HumanPlayer
             keys.Remove("LeftShift");
             keys.Remove("Z");
             keys.Remove("X");
-            if (seen.Altitude < Taxiing && seen.PointerMetres > ArrivedMetres)
+            // The hint's last step, "air brake to stop": down on the ground and close to the place, throttle
+            // off and the air brake held until the aeroplane stands.
+            bool stopping = seen.Altitude < Taxiing && seen.PointerMetres <= StopMetres
+                && seen.FlightHint.Contains("air brake", StringComparison.OrdinalIgnoreCase);
+            if (stopping)
+            {
+                Do("braking to a stop");
+                keys.Add("Space");
+                if (seen.Throttle is > 0.05f) keys.Add("LeftControl");
+                wantedBank = 0;
+            }
+            else if (seen.Altitude < Taxiing && seen.PointerMetres > ArrivedMetres)
             {
                 // Down and still short of the place: a little throttle, and the rudder keys steer on the ground.
                 Do("taxiing where the pointer shows");

@@ -15,7 +15,7 @@ public sealed class HumanPlaysEveryLevelTests(ITestOutputHelper output)
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
-    [InlineData(5, Skip = "level 5: the climb-out and the coast gate take 61-76 s now, but a drop or coast ring passed beside it after a turn is circled, each circle costs about 100 m of height it cannot climb back, and the 360 s run out before the landing")]
+    [InlineData(5)]
     [InlineData(6)]
     [InlineData(7, Skip = "level 7: the player flies all eight rings and touches down in one of three attempts, but short of the highway's east end, taxis off it and crashes (91 s); in the other two it sinks below 80 m near the searchlights, misses a ring and crashes or is caught circling back for it (35-76 s)")]
     [InlineData(8)]

@@ -291,7 +291,7 @@ public static class LevelPlaythroughs
             output.WriteLine($"{name} at {player.GameTime:F0} s, {pilot.Flight!.ForwardSpeed:F0} u/s");
             if (name == "Cheak_point (4)")
             {
-                Assert.True(player.WaitFor(() => Vector3.Distance(player.Position!.Value, new Vector3(0, 350, -9200)) < 40, 2),
+                Assert.True(player.WaitFor(() => Vector3.Distance(player.Position!.Value, Level5Triggers.Arrival) < 40, 2),
                     $"the jump left the aeroplane at {player.Position}");
             }
         }
@@ -299,7 +299,7 @@ public static class LevelPlaythroughs
         Assert.Equal(3 + 1, Count(host, "DrugsCubes"));
 
         var zone = host.Find("LandingZone")!.GetComponent<LevelComplete_DetectionTrigger>()!;
-        Assert.True(pilot.Land(new Vector3(2350, 0, -13500), -Vector3.UnitX, () => zone.inTriggerStay || player.Failed), $"never stopped in the zone: {player.Position}");
+        Assert.True(pilot.Land(new Vector3(1250, 0, -13500), Vector3.UnitX, () => zone.inTriggerStay || player.Failed), $"never stopped in the zone: {player.Position}");
         Assert.False(player.Failed, "the landing failed the level");
         output.WriteLine($"stopped at {player.Position} after {player.GameTime:F0} s");
         Assert.True(gsh.totalLevels[5].GetComponent<ObjectiveTotalNumbers_String>()!._cutscene.ActiveSelf, "no cut scene");
