@@ -46,12 +46,12 @@ public static class Level1Triggers
         swap.spawnArea = TriggerParts.Spot(flight, "Runway27", new(1150, Game.Combat.AeroplaneTuning.Aeroplane.RestHeight, 0), West);
         // Ring 1 straight off the runway a little to its north, at the height a gentle climb reaches there,
         // then one long right turn, each ring about 12 deg off the way out of the one before, 660 units on and
-        // 20-25 higher, onto the valley between the hills, where the big ring waits on the same line.
-        TriggerParts.Checkpoint(flight, "Cheak_point (1)", new(-300, 65, 175), West + 12, RingRadius);
-        TriggerParts.Checkpoint(flight, "Cheak_point (2)", new(-900, 85, 450), West + 25, RingRadius);
-        TriggerParts.Checkpoint(flight, "Cheak_point (3)", new(-1430, 105, 845), West + 37, RingRadius);
-        TriggerParts.Checkpoint(flight, "Cheak_point (4)", new(-1865, 125, 1340), West + 49, RingRadius);
-        TriggerParts.Checkpoint(flight, "Cheak_point (5)", new(-2185, 145, 1920), ValleyHeading, RingRadius);
+        // 15-20 higher, onto the valley between the hills, where the big ring waits on the same line.
+        TriggerParts.Checkpoint(flight, "Cheak_point (1)", new(-300, 60, 175), West + 12, RingRadius);
+        TriggerParts.Checkpoint(flight, "Cheak_point (2)", new(-900, 75, 450), West + 25, RingRadius);
+        TriggerParts.Checkpoint(flight, "Cheak_point (3)", new(-1430, 90, 845), West + 37, RingRadius);
+        TriggerParts.Checkpoint(flight, "Cheak_point (4)", new(-1865, 110, 1340), West + 49, RingRadius);
+        TriggerParts.Checkpoint(flight, "Cheak_point (5)", new(-2185, 130, 1920), ValleyHeading, RingRadius);
         TriggerParts.FinishRing(bigRing.Object, "LevelCompleteRing", bigRing.Position, ValleyHeading, RingRadius);
     }
 }

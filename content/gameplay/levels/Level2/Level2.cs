@@ -118,7 +118,7 @@ public sealed class Level2 : LevelDefinition
     }
 
     /// <summary>The ring over the sea that closes the level, at the end of the flight out.</summary>
-    public static readonly Vector3 SeaRing = new(2455, 130, -2885);
+    public static readonly Vector3 SeaRing = new(2455, 120, -2885);
 
     // The stop painted on the apron: a yellow frame round the zone, with a bar across where the van pulls up.
     private static void StopMark(SceneObject drive)

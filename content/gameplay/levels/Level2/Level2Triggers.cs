@@ -26,15 +26,15 @@ public static class Level2Triggers
         var escape = site.Slot(7);
         escape.AddComponent<CheckpointChain>();
         // Ring 1 straight off runway 09 at the height a gentle climb reaches there, then one long right turn
-        // south, each ring about 14 deg off the way out of the one before, 650 units on and 10-15 higher, out
+        // south, each ring about 14 deg off the way out of the one before, 650 units on and 10 higher, out
         // over the coast to the ring over the sea, which ends the chain, so the guidance leads to it once the
         // checkpoints are through.
-        TriggerParts.Checkpoint(escape, "Cheak_point (1)", new(150, 65, -60), East + 4, RingRadius);
-        TriggerParts.Checkpoint(escape, "Cheak_point (2)", new(770, 80, -260), East + 18, RingRadius);
-        TriggerParts.Checkpoint(escape, "Cheak_point (3)", new(1320, 90, -605), East + 32, RingRadius);
-        TriggerParts.Checkpoint(escape, "Cheak_point (4)", new(1770, 100, -1075), East + 46, RingRadius);
-        TriggerParts.Checkpoint(escape, "Cheak_point (5)", new(2095, 110, -1635), East + 60, RingRadius);
-        TriggerParts.Checkpoint(escape, "Cheak_point (6)", new(2275, 120, -2260), SeaHeading, RingRadius);
+        TriggerParts.Checkpoint(escape, "Cheak_point (1)", new(150, 60, -60), East + 4, RingRadius);
+        TriggerParts.Checkpoint(escape, "Cheak_point (2)", new(770, 70, -260), East + 18, RingRadius);
+        TriggerParts.Checkpoint(escape, "Cheak_point (3)", new(1320, 80, -605), East + 32, RingRadius);
+        TriggerParts.Checkpoint(escape, "Cheak_point (4)", new(1770, 90, -1075), East + 46, RingRadius);
+        TriggerParts.Checkpoint(escape, "Cheak_point (5)", new(2095, 100, -1635), East + 60, RingRadius);
+        TriggerParts.Checkpoint(escape, "Cheak_point (6)", new(2275, 110, -2260), SeaHeading, RingRadius);
         var seaRing = TriggerParts.FinishRing(escape, "LevelCompleteRing", Level2.SeaRing, SeaHeading, RingRadius).Object;
         LevelPieces.SetObjective(site, 3, seaRing);
         LevelPieces.SetObjective(site, 4, seaRing);
