@@ -44,7 +44,7 @@ public class FlightGuidanceTests
     public static TheoryData<int, string[]> Ways() => new()
     {
         { 1, ["Cheak_point (1)", "Cheak_point (2)", "Cheak_point (3)", "Cheak_point (4)", "Cheak_point (5)"] },
-        { 2, ["Cheak_point (1)", "Cheak_point (2)", "Cheak_point (3)", "LevelCompleteRing"] },
+        { 2, ["Cheak_point (1)", "Cheak_point (2)", "Cheak_point (3)", "Cheak_point (4)", "Cheak_point (5)", "Cheak_point (6)", "LevelCompleteRing"] },
         { 4, ["Cheak_point (1)", "Cheak_point (2)", "Cheak_point (3)", "Cheak_point (4)"] },
         { 5, ["Cheak_point (1) - 5", "Cheak_point (2) - 5", "Cheak_point (3) - 5", "Cheak_point (4)"] },
         { 7, ["Cheak_point (1)", "Cheak_point (2)", "Cheak_point (3)", "Cheak_point (4)"] },

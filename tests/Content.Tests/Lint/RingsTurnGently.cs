@@ -14,11 +14,11 @@ public sealed class RingsTurnGently : ILevelCheck
     /// <summary>The sharpest turn, in degrees, between the way into a ring and the way on to the next.</summary>
     public const float SharpestDegrees = 20;
 
-    // Levels whose rings still turn harder than that, held to what they have until they are re-laid: level 2's
-    // third ring (22 deg), level 4's climb-out (48 and 32 deg) and its turn back east (108), level 5's bend
-    // south off the runway (33 deg at ring 2; past the jump its rings keep to 13), level 7's turn onto the
-    // highway (40 and 90) and level 9's turn north (35).
-    private static readonly Dictionary<int, float> NotYetReLaid = new() { [2] = 23, [4] = 109, [5] = 34, [7] = 91, [9] = 36 };
+    // Levels whose rings still turn harder than that, held to what they have until they are re-laid: level 4's
+    // climb-out (48 and 32 deg) and its turn back east (108), level 5's bend south off the runway (33 deg at
+    // ring 2; past the jump its rings keep to 13), level 7's turn onto the highway (40 and 90) and level 9's
+    // turn north (35).
+    private static readonly Dictionary<int, float> NotYetReLaid = new() { [4] = 109, [5] = 34, [7] = 91, [9] = 36 };
 
     public IEnumerable<string> Problems(LintedLevel level)
     {

@@ -112,7 +112,7 @@ public sealed class Level2 : LevelDefinition
     }
 
     /// <summary>The ring over the sea that closes the level, at the end of the flight out.</summary>
-    public static readonly Vector3 SeaRing = new(0, 150, -3000);
+    public static readonly Vector3 SeaRing = new(2455, 120, -2885);
 
     // Walls and a roof round the start with a door in the south wall; the door swings out on "DoorOpen". Returns the
     // door's hinge, which carries the animation controller.
