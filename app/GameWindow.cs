@@ -45,9 +45,15 @@ public sealed class GameWindow : IDisposable
     private bool _resizedSinceSave;
 
     /// <summary>Where the screenshot key saves what the window shows; none keeps the key idle.</summary>
-    public string? ScreenshotFolder { get; set; }
+    public string? ScreenshotFolder { get; }
 
-    public GameWindow(WindowSettings settings, KeyMap keys, ILog log, BuildTimings? timings = null)
+    // Raylib answers F12 itself with a screenshot of its own, screenshotNNN.png (counted from 000 each run) in
+    // the folder that was current when the window opened. The window opens with the screenshots folder
+    // current, so that file lands there and is renamed at once, and no file of the player's elsewhere is
+    // written over.
+    private const string LibraryShotPattern = "screenshot???.png";
+
+    public GameWindow(WindowSettings settings, KeyMap keys, ILog log, BuildTimings? timings = null, string? screenshots = null)
     {
         _log = log;
         _opened = settings;
@@ -56,7 +62,11 @@ public sealed class GameWindow : IDisposable
         // Raylib names the GL driver while the window opens; its lines go to the log file only.
         Raylib.SetTraceLogLevel(TraceLogLevel.Info);
         Raylib.SetConfigFlags(flags);
+        ScreenshotFolder = screenshots;
+        string? current = screenshots is not null && MakeFolder(screenshots) ? Environment.CurrentDirectory : null;
+        if (current is not null) Environment.CurrentDirectory = screenshots!;
         Raylib.InitWindow(settings.Width, settings.Height, WindowSettings.Title);
+        if (current is not null) Environment.CurrentDirectory = current;
         WindowIcon.Apply();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         log.Write(LogLevel.Debug, "Renderer: " + LibraryLog.Renderer);
@@ -219,8 +229,7 @@ public sealed class GameWindow : IDisposable
         if (drawUi) _ui.Draw(ui);
         _overlay.Draw(_fonts, _stats, host.Objects.Count);
         Raylib.EndDrawing();
-        if (_input.ScreenshotPressed && ScreenshotFolder is { } folder)
-            SaveScreenshot(Path.Combine(folder, $"outlaw-wings-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
+        if (_input.ScreenshotPressed && ScreenshotFolder is { } folder) KeepScreenshot(folder);
         if (loaded) BuildTimings.Mark(host, "UI drawing and swap");
     }
 
@@ -279,6 +288,46 @@ public sealed class GameWindow : IDisposable
         float t = _shakeLeft * 60;
         float k = ShakeAmount * Math.Clamp(_shakeLeft / ShakeSeconds, 0, 1);
         return new Vector3(MathF.Sin(t * 1.7f), MathF.Sin(t * 2.3f + 1), 0) * k;
+    }
+
+    // The screenshot key's picture under a name of the moment: the one Raylib has just saved, renamed, or (a tap
+    // too quick for Raylib to see) one of the game's own.
+    private void KeepScreenshot(string folder)
+    {
+        string path = Path.GetFullPath(Path.Combine(folder, $"outlaw-wings-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
+        try
+        {
+            var library = new DirectoryInfo(folder).GetFiles(LibraryShotPattern);
+            FileInfo? newest = null;
+            foreach (var file in library)
+                if (newest is null || file.LastWriteTimeUtc > newest.LastWriteTimeUtc) newest = file;
+            if (newest is not null && DateTime.UtcNow - newest.LastWriteTimeUtc < TimeSpan.FromSeconds(5))
+            {
+                newest.MoveTo(path);
+                _log.Line($"Saved a screenshot to {path}.");
+                return;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Line($"Could not save the screenshot to {path}: {e.Message}");
+            return;
+        }
+        SaveScreenshot(path);
+    }
+
+    private bool MakeFolder(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Line($"Could not make the screenshots folder {folder}: {e.Message}");
+            return false;
+        }
     }
 
     /// <summary>Saves what the window shows now as a PNG; false (and a log line) when it cannot.</summary>

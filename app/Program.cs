@@ -129,9 +129,8 @@ public static class Program
         var bindings = host.GetService<InputBindings>()!;
         var opening = WindowSettings.From(host.GetService<GameOptions>()!, WindowSettings.ChosenIn(settings), options, DisplayProbe.Size());
         log.Line($"Opening the window at {opening.Width}x{opening.Height}{(opening.Fullscreen ? ", fullscreen" : "")}.");
-        using var window = new GameWindow(opening, KeyMap.From(bindings, log), log, timings);
+        using var window = new GameWindow(opening, KeyMap.From(bindings, log), log, timings, screenshots);
         window.Follow(host, host.GetService<GameOptions>()!, bindings, new SettingsSaver(settingsPath, log));
-        window.ScreenshotFolder = screenshots;
         settings.ReportUnknownKeys(); // every reader of the file has had its turn by now
         device.Vibrated += window.Shake;
         if (options.Click is { } click)
