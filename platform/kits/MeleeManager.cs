@@ -81,7 +81,11 @@ public sealed class MeleeManager : Component
 
     /// <summary>The nearest living thing that can be hurt within <paramref name="reach"/> in the wedge in front
     /// of the avatar, if any.</summary>
-    public IDamageable? NearestInReach(float reach)
+    public IDamageable? NearestInReach(float reach) => NearestInReach(reach, HalfAngle);
+
+    /// <summary>The nearest living thing that can be hurt within <paramref name="reach"/> and
+    /// <paramref name="halfAngle"/> degrees of the avatar's facing, if any.</summary>
+    public IDamageable? NearestInReach(float reach, float halfAngle)
     {
         _candidates.Clear();
         Host.FindComponents(_candidates);
@@ -97,7 +101,7 @@ public sealed class MeleeManager : Component
             to.Y = 0;
             float distance = to.Length();
             if (distance > reach || distance >= bestDistance) continue;
-            if (distance > 1e-3f && Rotations.AngleBetween(new Vector3(forward.X, 0, forward.Z), to) > HalfAngle) continue;
+            if (distance > 1e-3f && Rotations.AngleBetween(new Vector3(forward.X, 0, forward.Z), to) > halfAngle) continue;
             best = _candidates[i];
             bestDistance = distance;
         }
