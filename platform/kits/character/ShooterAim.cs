@@ -24,10 +24,15 @@ public sealed class ShooterAim : Component
     /// hair off a guard's shoulder, as keys and a small screen make it, is a hit. Anything wider is a miss.</summary>
     public float AssistDegrees = 5f;
 
-    /// <summary>Within this distance of the avatar a shot goes to the nearest target in the wedge the fists
-    /// cover, wherever the crosshair sits: at arm's length a guard at the shoulder is beside the crosshair by
-    /// far more than any aim can mend.</summary>
+    /// <summary>Within this distance of the avatar a shot goes to the nearest target in front of the shoulders
+    /// (<see cref="PointBlankHalfAngle"/>), wherever the crosshair sits: at arm's length a guard at the shoulder
+    /// is beside the crosshair by far more than any aim can mend.</summary>
     public float PointBlank = 2.5f;
+
+    /// <summary>Degrees either side of the avatar's facing that a shot at <see cref="PointBlank"/> covers: a
+    /// guard pressed against either shoulder too (the camera sits over the right one, so one at the left
+    /// shoulder stands square to the side of the sight), but not one behind the avatar.</summary>
+    public float PointBlankHalfAngle = 100f;
 
     // Where a shot at point-blank strikes, above the target's feet.
     private const float ChestHeight = 1.2f;
@@ -82,7 +87,7 @@ public sealed class ShooterAim : Component
     {
         if (!TryGetSight(out from, out direction)) return false;
         if (_physics is null || MeetsStandingTarget(from, direction)) return true;
-        if (GetComponent<MeleeManager>() is { } fists && fists.NearestInReach(PointBlank, fists.HalfAngle) is Component near)
+        if (GetComponent<MeleeManager>()?.NearestInReach(PointBlank, PointBlankHalfAngle) is Component near)
         {
             var chest = near.Transform.Position + Rotations.Up * ChestHeight - from;
             if (chest.LengthSquared() > 1e-6f) direction = Vector3.Normalize(chest);

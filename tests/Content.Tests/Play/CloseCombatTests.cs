@@ -74,6 +74,31 @@ public class CloseCombatTests
         Assert.Empty(player.Run.Exceptions);
     }
 
+    // A cop pressed against either shoulder, as level 1's come in from the side, takes a shot fired with the
+    // sight straight ahead; one at the avatar's back does not.
+    [Theory]
+    [InlineData(-90f, true)]
+    [InlineData(90f, true)]
+    [InlineData(180f, false)]
+    public void A_shot_goes_to_a_guard_at_the_shoulder_but_not_one_behind(float degreesFromView, bool lands)
+    {
+        var player = new ScriptedPlayer(6);
+        Assert.True(player.WaitFor(() => player.Shows("Fire"), 15), "no shooting controls");
+        var gsh = player.Run.Controller;
+        var guard = LoneGuard(player, 6);
+        var view = Vector3.Normalize(Flat(gsh.spawnedObjectCamera!.Transform.Forward));
+        var way = Vector3.Transform(view, Quaternion.CreateFromAxisAngle(Vector3.UnitY, degreesFromView * Rotations.DegToRad));
+        guard.Transform.Position = gsh.spawnedObject!.Transform.Position + way * 1.3f;
+        guard.agent.Speed = 0;
+        int health = guard.currentNPCHealth;
+
+        player.Press("Fire");
+        player.Wait(0.5);
+
+        Assert.Equal(lands ? health - 1 : health, guard.currentNPCHealth);
+        Assert.Empty(player.Run.Exceptions);
+    }
+
     // A shot that strikes shows it three ways at once: the guard rocks back, a cross flashes round the sight
     // and the smack sounds; the cross goes again a moment later.
     [Fact]

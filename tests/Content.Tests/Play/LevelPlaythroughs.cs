@@ -100,6 +100,9 @@ public static class LevelPlaythroughs
         Assert.True(player.Shows("Briefcase"), "the avatar does not carry the briefcase");
         Assert.True(player.WaitFor(() => player.ObjectiveText == objectives[3], 5), $"the bar shows \"{player.ObjectiveText}\"");
         AssertArrowAt(player, Level1.FlightPlace);
+        // The corner map marks the parked plane too, not the first checkpoint a mile beyond it.
+        var mapMark = player.Headless.Host.FindComponent<MinimapController>()!.ObjectiveTransform;
+        Assert.True(mapMark is not null && Vector3.Distance(mapMark.Position with { Y = 0 }, Level1.FlightPlace) < 0.5f, $"the map marks {mapMark?.Position}");
         output?.WriteLine($"briefcase in hand {player.GameTime:F1} s into the level");
         // The parked aeroplane stands where the arrow points; taking it leaves the apron empty.
         Assert.True(player.Shows("ParkedPlane"), "no parked aeroplane by runway 27");
