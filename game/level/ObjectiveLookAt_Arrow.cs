@@ -20,9 +20,6 @@ public sealed class ObjectiveLookAt_Arrow : Component
     private const float WalkPathSeconds = 0.25f;
     // A carrier standing (nearly) where the walk was last planned keeps that plan.
     private const float ReplanAfterMoving = 0.5f;
-    // Within this of the target the arrow points straight at it: the walk is planned to open ground clear of
-    // the target's own box (a crate, a table), which beside it lies anywhere but toward it.
-    private const float PointsStraightWithin = 4f;
 
     /// <summary>What the arrow faces.</summary>
     public Transform? target;
@@ -57,7 +54,7 @@ public sealed class ObjectiveLookAt_Arrow : Component
         if (target is not { Object.Exists: true } goal) return;
         var at = Transform.Position;
         var aim = goal.Position;
-        if (followsWalkPath && !Near(at, aim) && Host.GetService<NavigationWorld>() is { } navigation)
+        if (followsWalkPath && Host.GetService<NavigationWorld>() is { } navigation)
         {
             _sincePath += Host.Time.DeltaTime;
             bool moved = Vector3.DistanceSquared(at, _plannedFrom) > ReplanAfterMoving * ReplanAfterMoving;
@@ -90,12 +87,6 @@ public sealed class ObjectiveLookAt_Arrow : Component
         float tilt = tiltsTowardView * Rotations.DegToRad;
         var tipped = way - along * view + along * (MathF.Cos(tilt) * view + MathF.Sin(tilt) * Rotations.Up);
         Transform.Rotation = Rotations.LookRotation(tipped);
-    }
-
-    private static bool Near(Vector3 at, Vector3 aim)
-    {
-        float east = aim.X - at.X, north = aim.Z - at.Z;
-        return east * east + north * north < PointsStraightWithin * PointsStraightWithin;
     }
 
     private void ShowBody(bool shown)

@@ -41,27 +41,4 @@ public class WalkArrowTests
         Assert.True(player.FollowArrow(() => player.Shows(goalButton), maxSeconds: 90), $"following the arrow got the avatar to {player.Position}, the goal at {goal}");
         Assert.Empty(player.Run.Exceptions);
     }
-
-    // Standing by the goal, on any side of it, the arrow points at it: the walk round it, planned to a spot
-    // clear of the crate's own box, turned it away from the crate beside the player.
-    [Theory]
-    [InlineData(2.2f, 0f)]
-    [InlineData(-2.2f, 0f)]
-    [InlineData(0f, 2.2f)]
-    [InlineData(0f, -2.2f)]
-    [InlineData(2.6f, 2.6f)]
-    public void Standing_by_the_goal_the_arrow_points_at_it(float east, float north)
-    {
-        var player = new ScriptedPlayer(1);
-        Assert.True(player.WaitFor(() => player.Shows("OnFootControls"), 12), "no controls");
-        var avatar = player.Run.Controller.spawnedObject!;
-        avatar.Transform.Position = Level1.CratePlace + new Vector3(east, 0, north);
-        player.Wait(0.5);
-
-        var arrow = avatar.GetComponent<Platform.Kits.ThirdPersonController>()!.lookAtArrowHead!.Transform;
-        var way = Vector3.Normalize(Flat(arrow.Forward));
-        var toCrate = Vector3.Normalize(Flat(Level1.CratePlace - avatar.Transform.Position));
-        Assert.True(Vector3.Dot(way, toCrate) > MathF.Cos(30 * MathF.PI / 180), $"the arrow points {way}, the crate lies {toCrate}");
-        Assert.Empty(player.Run.Exceptions);
-    }
 }
