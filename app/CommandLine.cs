@@ -7,6 +7,9 @@ public sealed record LaunchOptions
 {
     public bool Help { get; init; }
     public bool Version { get; init; }
+
+    /// <summary>A PNG to save the game's icon to, for the desktop's menu entry, instead of playing.</summary>
+    public string? WriteIcon { get; init; }
     public string? DataDir { get; init; }
     public bool? Fullscreen { get; init; }
     public int? Width { get; init; }
@@ -50,6 +53,7 @@ public static class CommandLine
 
           --help                 show this help and exit
           --version              show the version and exit
+          --write-icon FILE      save the game's icon as a 256 px PNG and exit
           --data-dir DIR         keep saved progress in DIR instead of the user's data folder
           --fullscreen           start in fullscreen (F11 toggles while playing)
           --windowed             start in a window
@@ -100,7 +104,7 @@ public static class CommandLine
                 return null;
             }
 
-            bool takesValue = name is "--data-dir" or "--size" or "--screenshot" or "--frames" or "--scene" or "--level" or "--click" or "--autopilot" or "--bench-level" or "--press";
+            bool takesValue = name is "--data-dir" or "--size" or "--screenshot" or "--frames" or "--scene" or "--level" or "--click" or "--autopilot" or "--bench-level" or "--press" or "--write-icon";
             if (!takesValue && inline is not null) return (null, $"Option {name} takes no value.");
             string? value = takesValue ? Value() : null;
             if (takesValue && string.IsNullOrEmpty(value)) return (null, $"Option {name} needs a value.");
@@ -116,10 +120,10 @@ public static class CommandLine
                     break;
                 case "--bench": o = o with { Bench = true }; break;
                 case "--data-dir": o = o with { DataDir = value }; break;
-                case "--screenshot":
+                case "--screenshot" or "--write-icon":
                     if (!value!.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-                        return (null, $"Option --screenshot needs a file name ending in .png, not \"{value}\".");
-                    o = o with { Screenshot = value };
+                        return (null, $"Option {name} needs a file name ending in .png, not \"{value}\".");
+                    o = name == "--screenshot" ? o with { Screenshot = value } : o with { WriteIcon = value };
                     break;
                 case "--scene": o = o with { Scene = value }; break;
                 case "--level" or "--bench-level":

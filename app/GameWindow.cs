@@ -41,8 +41,19 @@ public sealed class GameWindow : IDisposable
     private readonly WindowSettings _opened;
     // The window mode and size last asked of the window: another option's change leaves the window alone.
     private (WindowMode Mode, int Width, int Height) _applied;
+    private Action? _save;
+    private bool _resizedSinceSave;
 
-    public GameWindow(WindowSettings settings, KeyMap keys, ILog log)
+    /// <summary>Where the screenshot key saves what the window shows; none keeps the key idle.</summary>
+    public string? ScreenshotFolder { get; }
+
+    // Raylib answers F12 itself with a screenshot of its own, screenshotNNN.png (counted from 000 each run) in
+    // the folder that was current when the window opened. The window opens with the screenshots folder
+    // current, so that file lands there and is renamed at once, and no file of the player's elsewhere is
+    // written over.
+    private const string LibraryShotPattern = "screenshot???.png";
+
+    public GameWindow(WindowSettings settings, KeyMap keys, ILog log, BuildTimings? timings = null, string? screenshots = null)
     {
         _log = log;
         _opened = settings;
@@ -51,18 +62,27 @@ public sealed class GameWindow : IDisposable
         // Raylib names the GL driver while the window opens; its lines go to the log file only.
         Raylib.SetTraceLogLevel(TraceLogLevel.Info);
         Raylib.SetConfigFlags(flags);
+        ScreenshotFolder = screenshots;
+        string? current = screenshots is not null && MakeFolder(screenshots) ? Environment.CurrentDirectory : null;
+        if (current is not null) Environment.CurrentDirectory = screenshots!;
         Raylib.InitWindow(settings.Width, settings.Height, WindowSettings.Title);
+        if (current is not null) Environment.CurrentDirectory = current;
+        WindowIcon.Apply();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         log.Write(LogLevel.Debug, "Renderer: " + LibraryLog.Renderer);
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        timings?.Mark("window opened");
         _scene = new SceneRenderer(log);
+        timings?.Mark("3D renderer ready");
         _fonts = new Fonts(AppContext.BaseDirectory);
         _uiTextures = new GpuTextures();
         _ui = new UiRenderer(_fonts, _uiTextures);
         _input = new DeviceInput(keys);
+        timings?.Mark("fonts and UI renderer ready");
         _audio = RaylibAudioOutput.Open(log);
+        timings?.Mark("sound opened");
     }
 
     private const double CountedFrameSeconds = 1.0 / 60;
@@ -85,10 +105,15 @@ public sealed class GameWindow : IDisposable
         _input.Options = options;
         _ui.Bindings = bindings;
         Raylib.SetTargetFPS(options.FrameCap);
+        _save = () =>
+        {
+            saver.Save(options, bindings);
+            _resizedSinceSave = false;
+        };
         options.Changed += () =>
         {
             ApplyWindow(options);
-            saver.Save(options, bindings);
+            _save();
         };
         bindings.Changed += () =>
         {
@@ -122,6 +147,8 @@ public sealed class GameWindow : IDisposable
 
     public Fonts Fonts => _fonts;
 
+    public UiRenderer Ui => _ui;
+
     /// <summary>Starts a short camera shake (a vibration).</summary>
     public void Shake()
     {
@@ -139,6 +166,7 @@ public sealed class GameWindow : IDisposable
         var clock = Stopwatch.StartNew();
         double last = 0;
         long frame = 0;
+        int status = 0;
         while (!Raylib.WindowShouldClose() && !device.QuitRequested)
         {
             double now = clock.Elapsed.TotalSeconds;
@@ -147,11 +175,15 @@ public sealed class GameWindow : IDisposable
             frame++;
             if (frames is { } n && frame >= n)
             {
-                if (screenshot is not null && !SaveScreenshot(screenshot)) return 1;
+                if (screenshot is not null && !SaveScreenshot(screenshot)) status = 1;
                 break;
             }
         }
-        return 0;
+        _log.Line(device.QuitRequested ? "The player quit the game." : frames is not null && frame >= frames ? $"{frame} frames have run."
+            : "The window was closed.");
+        // A window resized by its edge opens at that size next time, though no option changed after it.
+        if (_resizedSinceSave) _save?.Invoke();
+        return status;
     }
 
     /// <summary>One whole frame: device input, the host's frame of <paramref name="seconds"/>, drawing and
@@ -185,6 +217,11 @@ public sealed class GameWindow : IDisposable
             _scene.ForgetUnused(RenderWorld.For(host));
             _uiTextures.KeepOnly(new HashSet<Platform.Core.Texture>());
             BuildTimings.Mark(host, "text sizes, old uploads let go");
+            // Building the scene leaves tens of megabytes of lists and arrays behind (meshes merged and cut
+            // into tiles); collected now, compacted and handed back, the peak memory of play stays about 30 MB
+            // lower, for some 15 ms in a frame that is a load anyway.
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            BuildTimings.Mark(host, "garbage collected");
         }
         Raylib.BeginDrawing();
         _scene.Draw(RenderWorld.For(host), ShakeOffset((float)seconds));
@@ -192,6 +229,7 @@ public sealed class GameWindow : IDisposable
         if (drawUi) _ui.Draw(ui);
         _overlay.Draw(_fonts, _stats, host.Objects.Count);
         Raylib.EndDrawing();
+        if (_input.ScreenshotPressed && ScreenshotFolder is { } folder) KeepScreenshot(folder);
         if (loaded) BuildTimings.Mark(host, "UI drawing and swap");
     }
 
@@ -218,12 +256,13 @@ public sealed class GameWindow : IDisposable
 
     private const string PauseAction = "Pause";
 
-    // A window resized by its edge is the size the options show, and save with the next change.
+    // A window resized by its edge is the size the options show, saved with the next change or at the end.
     private void FollowResize()
     {
         if (_options is not { WindowMode: WindowMode.Windowed } || !Raylib.IsWindowResized()) return;
         (_options.Width, _options.Height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _applied = (_options.WindowMode, _options.Width, _options.Height);
+        _resizedSinceSave = true;
     }
 
     // F11 changes the window mode as the options screen's Window row does: shown there, applied and saved.
@@ -249,6 +288,46 @@ public sealed class GameWindow : IDisposable
         float t = _shakeLeft * 60;
         float k = ShakeAmount * Math.Clamp(_shakeLeft / ShakeSeconds, 0, 1);
         return new Vector3(MathF.Sin(t * 1.7f), MathF.Sin(t * 2.3f + 1), 0) * k;
+    }
+
+    // The screenshot key's picture under a name of the moment: the one Raylib has just saved, renamed, or (a tap
+    // too quick for Raylib to see) one of the game's own.
+    private void KeepScreenshot(string folder)
+    {
+        string path = Path.GetFullPath(Path.Combine(folder, $"outlaw-wings-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
+        try
+        {
+            var library = new DirectoryInfo(folder).GetFiles(LibraryShotPattern);
+            FileInfo? newest = null;
+            foreach (var file in library)
+                if (newest is null || file.LastWriteTimeUtc > newest.LastWriteTimeUtc) newest = file;
+            if (newest is not null && DateTime.UtcNow - newest.LastWriteTimeUtc < TimeSpan.FromSeconds(5))
+            {
+                newest.MoveTo(path);
+                _log.Line($"Saved a screenshot to {path}.");
+                return;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Line($"Could not save the screenshot to {path}: {e.Message}");
+            return;
+        }
+        SaveScreenshot(path);
+    }
+
+    private bool MakeFolder(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Line($"Could not make the screenshots folder {folder}: {e.Message}");
+            return false;
+        }
     }
 
     /// <summary>Saves what the window shows now as a PNG; false (and a log line) when it cannot.</summary>

@@ -28,9 +28,17 @@ public static unsafe class LibraryLog
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
     private static void OnRaylib(int level, sbyte* format, sbyte* args)
     {
-        string text = Logging.GetLogMessage((nint)format, (nint)args);
-        Remember(text.Trim());
-        _log?.Write(LogLevel.Debug, "Raylib: " + text.Trim());
+        // An exception must not cross back into the library: the runtime would end the game on the spot.
+        try
+        {
+            string text = Logging.GetLogMessage((nint)format, (nint)args);
+            Remember(text.Trim());
+            _log?.Write(LogLevel.Debug, "Raylib: " + text.Trim());
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"A library message could not be logged: {e.Message}");
+        }
     }
 
     // Raylib lists the GL device as "> Vendor:   Mesa" and so on when the window opens.
@@ -67,6 +75,13 @@ public static unsafe class LibraryLog
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
     private static void OnAlsa(sbyte* file, int line, sbyte* function, int err, sbyte* format)
     {
-        _log?.Write(LogLevel.Debug, $"ALSA: {new string(function)} ({new string(file)}:{line}): {new string(format)}");
+        try
+        {
+            _log?.Write(LogLevel.Debug, $"ALSA: {new string(function)} ({new string(file)}:{line}): {new string(format)}");
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"A library message could not be logged: {e.Message}");
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Reflection;
 using OutlawWings.App.Bench;
 using OutlawWings.App.Input;
@@ -14,6 +15,8 @@ namespace OutlawWings.App;
 public static class Program
 {
     public const string SettingsFileName = "settings.json";
+    // Under the progress folder: what the screenshot key (F12) saves.
+    private const string ScreenshotsFolderName = "screenshots";
 
     public static int Main(string[] args)
     {
@@ -29,12 +32,12 @@ public static class Program
             Console.WriteLine($"{WindowSettings.Title} {Version}");
             return 0;
         }
-        if (!DisplayProbe.CanOpenWindow())
+        if (options.WriteIcon is { } iconPath)
         {
-            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            if (WindowIcon.Write(iconPath)) return 0;
+            Console.Error.WriteLine($"The icon could not be written to {iconPath}.");
             return 1;
         }
-
         try
         {
             return Start(options, args);
@@ -59,18 +62,37 @@ public static class Program
             Console.Error.WriteLine(e.Message);
             return 1;
         }
+        // A folder named on the command line must sit in one that exists: a mistyped path is not made.
+        bool makeParents = options.DataDir is null;
+        UserFolders.Make(folders.Data, "data", makeParents);
+        // One copy of the game writes a data folder, as a second would put back the progress the first
+        // saves; the lock comes before the log, which a second copy would otherwise move aside.
+        using var folderLock = DataFolderLock.Take(folders.Data);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine(DataFolderLock.HeldMessage(folders.Data));
+            return 1;
+        }
+        if (!DisplayProbe.CanOpenWindow())
+        {
+            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            return 1;
+        }
         var notice = new StartUpNotice();
         using var log = LogFile.Open(folders.State, Console.Out, folders.Home, TimeProvider.System, notice.Add);
         WriteHeader(log, args, folders);
         LibraryLog.RouteTo(log);
+        var clock = Stopwatch.StartNew();
+        var timings = new BuildTimings(() => clock.Elapsed.TotalMilliseconds, log);
         if (options.Bench)
             return options.Level is { } benchLevel ? LevelBenchmark.Run(log, benchLevel, options.Screenshot) : RenderBenchmark.Run(log, options.Screenshot);
         string settingsPath = Path.Combine(folders.Config, SettingsFileName);
         var settings = SettingsFile.Load(settingsPath, log);
         if (settings.Problem is { } unread) notice.Add(unread);
-        // A folder named on the command line must sit in one that exists: a mistyped path is not made.
-        var prefs = new FilePreferencesStore(folders.Data, log, makeParents: options.DataDir is null);
-        if (prefs.NotSavedLine is { } notSaved) notice.Add(notSaved);
+        timings.Mark("settings read");
+        var prefs = new FilePreferencesStore(folders.Data, log, makeParents);
+        prefs.Tell(notice);
+        timings.Mark("saved progress opened");
 
         var device = new DesktopDevice(log, new SystemProcessStarter(), Raylib_cs.Raylib.GetScreenHeight);
         var host = GameComposition.CreateHost(new HostServices
@@ -81,25 +103,33 @@ public static class Program
             Device = device,
         }, settings);
         host.SetService(notice);
+        host.SetService(timings);
+        timings.Mark("game put together");
         if (options.Scene is { } scene && GameComposition.FindScene(host, scene) < 0)
             return BadUsage($"Option --scene names no scene of the build list: \"{scene}\".");
 
+        int status;
         try
         {
-            return Play(options, settings, settingsPath, host, device, log);
+            status = Play(options, settings, settingsPath, Path.Combine(folders.Data, ScreenshotsFolderName), host, device, timings, log);
         }
         catch (Exception e)
         {
             // The host reports failures inside the game's callbacks; this is anything beyond them.
             log.Write(LogLevel.Error, $"Exception in the desktop app: {e.GetType().Name}: {e.Message}");
-            return 1;
+            status = 1;
         }
+        log.Line($"The game ends with exit status {status}.");
+        return status;
     }
 
-    private static int Play(LaunchOptions options, SettingsFile settings, string settingsPath, EngineHost host, DesktopDevice device, ILog log)
+    private static int Play(LaunchOptions options, SettingsFile settings, string settingsPath, string screenshots, EngineHost host,
+        DesktopDevice device, BuildTimings timings, ILog log)
     {
         var bindings = host.GetService<InputBindings>()!;
-        using var window = new GameWindow(WindowSettings.From(settings, options), KeyMap.From(bindings, log), log);
+        var opening = WindowSettings.From(host.GetService<GameOptions>()!, WindowSettings.ChosenIn(settings), options, DisplayProbe.Size());
+        log.Line($"Opening the window at {opening.Width}x{opening.Height}{(opening.Fullscreen ? ", fullscreen" : "")}.");
+        using var window = new GameWindow(opening, KeyMap.From(bindings, log), log, timings, screenshots);
         window.Follow(host, host.GetService<GameOptions>()!, bindings, new SettingsSaver(settingsPath, log));
         settings.ReportUnknownKeys(); // every reader of the file has had its turn by now
         device.Vibrated += window.Shake;
@@ -128,6 +158,10 @@ public static class Program
         log.Write(LogLevel.Debug, $"{WindowSettings.Title} {Version} on .NET {Environment.Version}, {System.Runtime.InteropServices.RuntimeInformation.OSDescription}, {Environment.ProcessorCount} cores");
         log.Write(LogLevel.Debug, $"Command line: {(args.Length == 0 ? "(no options)" : string.Join(' ', args))}");
         log.Write(LogLevel.Debug, $"Folders: progress {folders.Data}, settings {folders.Config}, logs {folders.State}");
+        // The runtime's own start (loading, compiling) comes before the first line the game can write.
+        using var process = Process.GetCurrentProcess();
+        log.Write(LogLevel.Debug, string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"Start-up: {(DateTime.Now - process.StartTime).TotalMilliseconds:0} ms from the process's start to the log."));
     }
 
     private static string Version =>

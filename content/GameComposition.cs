@@ -1,7 +1,9 @@
 using OutlawWings.Content.Demo;
 using OutlawWings.Content.Gameplay;
+using OutlawWings.Content.Gameplay.Guidance;
 using OutlawWings.Content.Scenes;
 using OutlawWings.Game;
+using OutlawWings.Game.Combat;
 using OutlawWings.Game.Frontend;
 using OutlawWings.Game.SceneControl;
 using OutlawWings.Platform.AdsSdk;
@@ -50,6 +52,10 @@ public static class GameComposition
         host.Scenes.Register(ConsentScene.Definition);
         host.Scenes.Register(DemoScene.Definition);
         host.Scenes.Register(AdvertsDemoScene.Definition);
+        // The HUD's counters and the pointer's distances come from tables of texts made in one go (half a
+        // megabyte): made here, not in the frame of play that first shows a number.
+        WholeNumberTexts.Prepare();
+        DistanceTexts.Prepare();
     }
 
     /// <summary>Starts the game as a player would, through the start-up scene and its managers, but goes on
@@ -62,13 +68,15 @@ public static class GameComposition
         host.Scenes.LoadNow(SceneIndex.StartUp);
     }
 
-    /// <summary>Loads the first scene of the build list, or the one <paramref name="scene"/> names by name or
-    /// build index. False (nothing loaded) when there is no such scene.</summary>
+    /// <summary>Loads the first scene of the build list, or goes through it, with its long-lived managers,
+    /// straight on to the one <paramref name="scene"/> names by name or build index. False (nothing loaded)
+    /// when there is no such scene.</summary>
     public static bool Start(EngineHost host, string? scene = null)
     {
         int index = scene is null ? 0 : FindScene(host, scene);
         if (index < 0) return false;
-        host.Scenes.LoadNow(index);
+        if (index != SceneIndex.StartUp) host.SetService(new LaunchRequest(index));
+        host.Scenes.LoadNow(SceneIndex.StartUp);
         return true;
     }
 

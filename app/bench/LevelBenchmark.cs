@@ -33,8 +33,17 @@ public static class LevelBenchmark
     public const double WarmUpSeconds = 8;
     public const int Blocks = 10;
     public const int BlockFrames = 60;
-    public const double TargetRatio = 1.25;
+    public const double TargetRatio = 1.20;
     public const double TargetSpread = 1.5;
+    // The p99 target holds only where the reference's own p99 is this close to its median: beyond it the
+    // machine's other work is what spreads both.
+    public const double QuietReferenceSpread = 1.3;
+    public const double FirstSeconds = 5;
+    public const long TargetFrameBytes = 16 * 1024;
+    public const double TargetUiShare = 0.08;
+    public const double TargetPeakMegabytes = 250;
+    private const int UiShareFrames = 240;
+    private const int WidgetShareFrames = 50;
     public const double TargetStartMilliseconds = 500;
     public const double TargetStartFrameMilliseconds = 50;
     public const double TargetWorstFrameMilliseconds = 700;
@@ -82,19 +91,25 @@ public static class LevelBenchmark
         string stages = StagesText(timings);
         int atlasBuilds = window.Fonts.AtlasBuilds;
         double atlasMilliseconds = window.Fonts.AtlasMilliseconds;
+        double levelStarted = player.Now;
+        var early = new EarlyFrames(player, levelStarted + FirstSeconds * 1000);
         double worstAfter = 0;
-        for (int i = 0; i < StartFrames; i++) worstAfter = Math.Max(worstAfter, player.Frame());
+        for (int i = 0; i < StartFrames; i++) worstAfter = Math.Max(worstAfter, early.Frame());
         worstOfStart = Math.Max(worstOfStart, worstAfter);
 
         double warmUntil = player.Now + WarmUpSeconds * 1000;
-        while (player.Now < warmUntil) worstOfStart = Math.Max(worstOfStart, player.Frame());
+        while (player.Now < warmUntil) worstOfStart = Math.Max(worstOfStart, early.Frame());
 
         // Each figure is printed as soon as it is known, so a run that fails later keeps what it measured.
         log.Line(Invariant($"Level {level} start: {toLevel:F0} ms from the launch to the level's first frame (under {TargetStartMilliseconds:F0}) {Verdict(toLevel < TargetStartMilliseconds)}; worst of the next {StartFrames} frames {worstAfter:F1} ms (under {TargetStartFrameMilliseconds:F0}) {Verdict(worstAfter < TargetStartFrameMilliseconds)}; worst frame from the launch to the end of the warm-up {worstOfStart:F0} ms (under {TargetWorstFrameMilliseconds:F0}) {Verdict(worstOfStart < TargetWorstFrameMilliseconds)}."));
         log.Line(Invariant($"Level {level} scene loads up to the level's first frame (ms): {stages}."));
         log.Line(Invariant($"Level {level} process: the window open {sinceProcessStart:F0} ms after the process started, the level's first frame {processToLevel:F0} ms after it."));
+        log.Line(Invariant($"Level {level} first {FirstSeconds:F0} s: {early.Slow} frames over {FrameSummary.SlowMilliseconds:F0} ms (0) {Verdict(early.Slow == 0)}, the worst {early.Worst:F1} ms at {early.WorstAt / 1000:F1} s; largest allocation in one frame of the warm-up {early.MostBytes / 1024.0:F1} KB at {early.MostBytesAt / 1000:F1} s (at most {TargetFrameBytes / 1024} KB) {Verdict(early.MostBytes <= TargetFrameBytes)}."));
 
         MeasureBlocks(log, level, window, host, player, atlasBuilds, atlasMilliseconds);
+        MeasureUiShare(log, level, window, host, player);
+        double peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024);
+        log.Line(Invariant($"Level {level} memory: peak resident {peak:F0} MB (at most {TargetPeakMegabytes:F0}) {Verdict(peak <= TargetPeakMegabytes)}, managed heap {GC.GetTotalMemory(false) / (1024.0 * 1024):F0} MB."));
         if (screenshot is not null)
         {
             player.Frame();
@@ -118,7 +133,9 @@ public static class LevelBenchmark
         var path = new (Vector3 Position, Quaternion Rotation)[BlockFrames];
         long gameBytes = 0, referenceBytes = 0;
         int allocatingFrames = 0;
+        long mostFrameBytes = 0;
         int drawn = 0, batches = 0;
+        long triangles = 0;
         int played = 0, blocks = 0;
         int endedInBlock = 0;
         while (blocks < Blocks && endedInBlock == 0)
@@ -135,7 +152,9 @@ public static class LevelBenchmark
                 }
                 long frameStart = GC.GetAllocatedBytesForCurrentThread();
                 gameTimes[first + frames] = player.Frame();
-                if (GC.GetAllocatedBytesForCurrentThread() != frameStart) allocatingFrames++;
+                long frameBytes = GC.GetAllocatedBytesForCurrentThread() - frameStart;
+                if (frameBytes != 0) allocatingFrames++;
+                mostFrameBytes = Math.Max(mostFrameBytes, frameBytes);
                 logicTimes[first + frames] = window.LogicMilliseconds;
                 if (world.ActiveCamera is { } camera) path[frames] = (camera.Transform.Position, camera.Transform.Rotation);
             }
@@ -143,6 +162,7 @@ public static class LevelBenchmark
             gameBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             drawn += window.Scene.Drawn;
             batches += window.Scene.Batches;
+            triangles += window.Scene.Triangles;
             blocks++;
 
             before = GC.GetAllocatedBytesForCurrentThread();
@@ -163,14 +183,17 @@ public static class LevelBenchmark
         log.Line(Invariant($"Level {level} font atlas: packed {atlasBuilds} times up to the level's first frame ({atlasMilliseconds:F0} ms), {window.Fonts.AtlasBuilds - atlasBuilds} times after it; {window.Fonts.Sizes} sizes."));
         Report(log, $"Level {level} game", game);
         Report(log, $"Level {level} reference", reference);
-        log.Line(Invariant($"Level {level} game logic and physics: median {logic.Median:F2} ms, p99 {logic.P99:F2} ms; {drawn / blocks} mesh renderers in view in {batches / blocks} draws."));
+        log.Line(Invariant($"Level {level} game logic and physics: median {logic.Median:F2} ms, p99 {logic.P99:F2} ms; {drawn / blocks} mesh renderers in view in {batches / blocks} draws, {triangles / blocks / 1000} k triangles."));
         double ratio = game.Median / reference.Median;
         double spread = game.P99 / game.Median;
+        double referenceSpread = reference.P99 / reference.Median;
+        bool spreadCounts = referenceSpread <= QuietReferenceSpread;
         // Steady state is the frames that allocate nothing; a one-off (a scripted event, a mesh first seen and
         // its draw batch made) allocates in the odd frame.
         bool steady = allocatingFrames * 100 <= played;
-        log.Line(Invariant($"Level {level} allocation: {allocatingFrames} of {played} played frames allocated, {gameBytes} bytes in all."));
-        log.Line(Invariant($"Level {level} targets: median {ratio:F2} x reference (at most {TargetRatio:F2}) {Verdict(ratio <= TargetRatio)}; p99 {spread:F2} x own median (at most {TargetSpread:F2}) {Verdict(spread <= TargetSpread)}; {allocatingFrames} frames allocating (at most 1 in 100, 0 bytes in the rest) {Verdict(steady)}."));
+        log.Line(Invariant($"Level {level} allocation: {allocatingFrames} of {played} played frames allocated, {gameBytes} bytes in all, at most {mostFrameBytes / 1024.0:F1} KB in one frame (at most {TargetFrameBytes / 1024} KB) {Verdict(mostFrameBytes <= TargetFrameBytes)}."));
+        string spreadVerdict = spreadCounts ? Verdict(spread <= TargetSpread) : Invariant($"not judged, the reference's own is {referenceSpread:F2} x its median (over {QuietReferenceSpread:F1})");
+        log.Line(Invariant($"Level {level} targets: median {ratio:F2} x reference (at most {TargetRatio:F2}) {Verdict(ratio <= TargetRatio)}; p99 {spread:F2} x own median, reference {referenceSpread:F2} x its median (at most {TargetSpread:F2} where the reference's is at most {QuietReferenceSpread:F1}) {spreadVerdict}; {allocatingFrames} frames allocating (at most 1 in 100, 0 bytes in the rest) {Verdict(steady)}."));
     }
 
     // Draws the block's camera path with the reference renderer, then puts the camera back where the game left it.
@@ -275,6 +298,97 @@ public static class LevelBenchmark
     private static void Report(ILog log, string what, in FrameSummary r) =>
         log.Line(Invariant($"{what}: median {r.Median:F2} ms, p99 {r.P99:F2} ms, worst {r.Max:F1} ms, {r.Slow} frames over {FrameSummary.SlowMilliseconds:F0} ms, {r.BytesPerFrame:F0} bytes per frame."));
 
+    // The UI's share of the frame: frame after frame, the game with its UI and without, so both see the same
+    // view and the same load. The game's logic runs in both.
+    private static void MeasureUiShare(ILog log, int level, GameWindow window, EngineHost host, Player player)
+    {
+        var with = new double[UiShareFrames / 2];
+        var without = new double[UiShareFrames / 2];
+        for (int i = 0; i < UiShareFrames / 2; i++)
+        {
+            with[i] = player.Frame();
+            without[i] = player.Frame(drawUi: false);
+        }
+        var withUi = FrameSummary.Of(with, 0);
+        var withoutUi = FrameSummary.Of(without, 0);
+        double share = (withUi.Median - withoutUi.Median) / withUi.Median;
+        log.Line(Invariant($"Level {level} UI: median frame {withUi.Median:F2} ms with it, {withoutUi.Median:F2} ms without, {share * 100:F0} % of the frame (at most {TargetUiShare * 100:F0} %) {Verdict(share <= TargetUiShare)}; {window.Ui.Items} items drawn."));
+        MeasureWidgetShares(log, level, window, host, player, withUi.Median);
+    }
+
+    // Each widget's share the same way, left out in every other frame, as the median of the pairs'
+    // differences: the widgets are the shown children of the canvases' groups (the flight controls, the top
+    // bar) that draw anything.
+    private static void MeasureWidgetShares(ILog log, int level, GameWindow window, EngineHost host, Player player, double frame)
+    {
+        var widgets = new List<SceneObject>();
+        foreach (var canvas in UiSystem.For(host).Canvases)
+        {
+            if (!canvas.Object.ActiveInHierarchy) continue;
+            var root = canvas.Object;
+            while (ShownChildren(root) is [var only] && only.ChildCount > 0) root = only;
+            foreach (var child in ShownChildren(root))
+            {
+                var parts = ShownChildren(child);
+                if (parts.Count == 0) parts.Add(child);
+                foreach (var part in parts)
+                    if (window.Ui.Draws(part)) widgets.Add(part);
+            }
+        }
+        var text = new System.Text.StringBuilder();
+        var differences = new double[WidgetShareFrames];
+        foreach (var widget in widgets)
+        {
+            for (int i = 0; i < WidgetShareFrames; i++)
+            {
+                double with = player.Frame();
+                window.Ui.LeaveOut = widget;
+                differences[i] = with - player.Frame();
+                window.Ui.LeaveOut = null;
+            }
+            Array.Sort(differences);
+            double share = differences[WidgetShareFrames / 2] / frame;
+            if (text.Length > 0) text.Append(", ");
+            text.Append(Invariant($"{widget.Parent!.Name}/{widget.Name} {share * 100:F1} %"));
+        }
+        log.Line(Invariant($"Level {level} UI widgets' shares of the frame (median of {WidgetShareFrames} pairs): {text}."));
+    }
+
+    private static List<SceneObject> ShownChildren(SceneObject obj)
+    {
+        var shown = new List<SceneObject>();
+        for (int i = 0; i < obj.ChildCount; i++)
+            if (obj.GetChild(i).ActiveSelf) shown.Add(obj.GetChild(i));
+        return shown;
+    }
+
+    // The level's first seconds, frame by frame: how many frames miss 30 per second, the worst, and the most
+    // one frame allocated (a scripted event at the start, a first use).
+    private sealed class EarlyFrames(Player player, double firstSecondsEnd)
+    {
+        public int Slow { get; private set; }
+        public double Worst { get; private set; }
+        public double WorstAt { get; private set; }
+        public long MostBytes { get; private set; }
+        public double MostBytesAt { get; private set; }
+        private readonly double _start = player.Now;
+
+        public double Frame()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            double at = player.Now;
+            double milliseconds = player.Frame();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes > MostBytes) (MostBytes, MostBytesAt) = (bytes, at - _start);
+            if (at < firstSecondsEnd)
+            {
+                if (milliseconds > FrameSummary.SlowMilliseconds) Slow++;
+                if (milliseconds > Worst) (Worst, WorstAt) = (milliseconds, at - _start);
+            }
+            return milliseconds;
+        }
+    }
+
     // Runs whole frames of the game with the real time between them, as the window's own loop does.
     private sealed class Player(GameWindow window, EngineHost host)
     {
@@ -285,10 +399,10 @@ public static class LevelBenchmark
         public double Now => _clock.Elapsed.TotalMilliseconds;
 
         /// <summary>Runs one frame; its wall time in milliseconds, the buffer swap included.</summary>
-        public double Frame()
+        public double Frame(bool drawUi = true)
         {
             double start = _clock.Elapsed.TotalSeconds;
-            window.RunFrame(host, start - _last, drawUi: true);
+            window.RunFrame(host, start - _last, drawUi);
             _last = start;
             return (_clock.Elapsed.TotalSeconds - start) * 1000;
         }

@@ -38,6 +38,16 @@ public sealed class DeviceInput
     private bool _mouseKnown;
     private (Vector2 At, int Frame)? _click;
     private readonly List<(KeyboardKey Key, int Frame)> _presses = new();
+
+    // The keys pressed since the last frame, in order, and which of them were let go again before it looked
+    // (a quick tap while frames come slowly): the key reads up, so only the queue knows it was pressed. Such
+    // a tap presses this frame and lets go the next.
+    private const int QueueSize = 16;
+    private readonly KeyboardKey[] _queued = new KeyboardKey[QueueSize];
+    private readonly bool[] _queuedUp = new bool[QueueSize];
+    private int _queuedCount;
+    private readonly KeyboardKey[] _tappedBefore = new KeyboardKey[QueueSize];
+    private int _tappedBeforeCount;
     private bool _clickDown;
     private int _frame;
     private readonly CursorCapture _capture = new();
@@ -99,6 +109,9 @@ public sealed class DeviceInput
 
     public bool OverlayPressed { get; private set; }
 
+    /// <summary>True in the frame the screenshot key went down.</summary>
+    public bool ScreenshotPressed { get; private set; }
+
     /// <summary>The game holds the cursor: the mouse looks round and its left button fires.</summary>
     public bool CursorCaptured => _capture.Captured;
 
@@ -121,10 +134,12 @@ public sealed class DeviceInput
         _frame++;
         FullscreenPressed = false;
         OverlayPressed = false;
+        ScreenshotPressed = false;
         ui.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Array.Clear(_values);
         Array.Clear(_direct);
 
+        ReadKeyQueue();
         UpdateCapture(ui);
         if (_capture.Captured) UpdateMouseLook(ui, input);
         else UpdateMouse(ui);
@@ -142,12 +157,12 @@ public sealed class DeviceInput
             var key = (KeyboardKey)b.Key;
             if (b.IsValue)
             {
-                if (Raylib.IsKeyDown(key) || Tapped(key, _frame)) _values[_keySlots[i]] += b.Direction;
+                if (Raylib.IsKeyDown(key) || Tapped(key, _frame) || QuickTapNow(key)) _values[_keySlots[i]] += b.Direction;
             }
-            else if (Raylib.IsKeyPressed(key) || Tapped(key, _frame)) Press(b, ui, input);
-            else if (Raylib.IsKeyReleased(key) || Tapped(key, _frame - 1)) Release(b, ui);
+            else if (Raylib.IsKeyPressed(key) || Tapped(key, _frame) || QuickTapNow(key)) Press(b, ui, input);
+            else if (Raylib.IsKeyReleased(key) || Tapped(key, _frame - 1) || QuickTapBefore(key)) Release(b, ui);
         }
-        if (Bindings is { } bindings && Raylib.GetKeyPressed() != 0) bindings.LastDevice = InputDevice.Keyboard;
+        if (Bindings is { } bindings && _queuedCount > 0) bindings.LastDevice = InputDevice.Keyboard;
 
         if (Raylib.IsGamepadAvailable(Gamepad)) UpdateGamepad(ui, input);
 
@@ -191,10 +206,17 @@ public sealed class DeviceInput
     private void Capture(InputDevice device)
     {
         var bindings = Bindings!;
-        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
-            if (Capture(bindings, device, (KeyboardKey)k)) return;
+        if (_queuedCount > 0)
+        {
+            Capture(bindings, device, _queued[0]);
+            return;
+        }
         for (int i = 0; i < _presses.Count; i++)
-            if (_presses[i].Frame == _frame && Capture(bindings, device, _presses[i].Key)) return;
+        {
+            if (_presses[i].Frame != _frame) continue;
+            Capture(bindings, device, _presses[i].Key);
+            return;
+        }
         if (device != InputDevice.Gamepad || !Raylib.IsGamepadAvailable(Gamepad)) return;
         foreach (var button in PadButtons)
         {
@@ -204,12 +226,41 @@ public sealed class DeviceInput
         }
     }
 
-    private static bool Capture(InputBindings bindings, InputDevice device, KeyboardKey key)
+    // Escape keeps the old key; a keyboard key while the gamepad's column listens ends it too, saying why.
+    private static void Capture(InputBindings bindings, InputDevice device, KeyboardKey key)
     {
         if (key == KeyboardKey.Escape) bindings.StopListening();
         else if (device == InputDevice.Keyboard) bindings.Capture(key.ToString());
-        else return false;
-        return true;
+        else bindings.KeyboardKeyForTheGamepad();
+    }
+
+    private void ReadKeyQueue()
+    {
+        _tappedBeforeCount = 0;
+        for (int i = 0; i < _queuedCount; i++)
+            if (_queuedUp[i]) _tappedBefore[_tappedBeforeCount++] = _queued[i];
+        _queuedCount = 0;
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            if (_queuedCount == QueueSize) continue;
+            var key = (KeyboardKey)k;
+            _queued[_queuedCount] = key;
+            _queuedUp[_queuedCount++] = !Raylib.IsKeyDown(key);
+        }
+    }
+
+    private bool QuickTapNow(KeyboardKey key)
+    {
+        for (int i = 0; i < _queuedCount; i++)
+            if (_queuedUp[i] && _queued[i] == key) return true;
+        return false;
+    }
+
+    private bool QuickTapBefore(KeyboardKey key)
+    {
+        for (int i = 0; i < _tappedBeforeCount; i++)
+            if (_tappedBefore[i] == key) return true;
+        return false;
     }
 
     private bool Tapped(KeyboardKey key, int frame)
@@ -224,7 +275,7 @@ public sealed class DeviceInput
     private void UpdateCapture(UiSystem ui)
     {
         bool clicked = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        if (!_capture.Update(ui.HasValueControl(LookAction), Raylib.IsWindowFocused(), Raylib.IsKeyPressed(KeyboardKey.Escape), clicked))
+        if (!_capture.Update(ui.HasValueControl(LookAction), Raylib.IsWindowFocused(), Raylib.IsKeyPressed(KeyboardKey.Escape) || QuickTapNow(KeyboardKey.Escape), clicked))
             return;
         if (_capture.Captured)
         {
@@ -327,13 +378,14 @@ public sealed class DeviceInput
         {
             case KeyMap.Fullscreen: FullscreenPressed = true; break;
             case KeyMap.Overlay: OverlayPressed = true; break;
+            case KeyMap.Screenshot: ScreenshotPressed = true; break;
             default: ActionPress.Press(ui, input, b.Action, b.Otherwise); break;
         }
     }
 
     private static void Release(KeyBinding b, UiSystem ui)
     {
-        if (b.Action is KeyMap.Fullscreen or KeyMap.Overlay) return;
+        if (b.Action is KeyMap.Fullscreen or KeyMap.Overlay or KeyMap.Screenshot) return;
         ActionPress.Release(ui, b.Action, b.Otherwise);
     }
 }

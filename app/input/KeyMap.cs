@@ -15,8 +15,8 @@ public readonly record struct KeyBinding(int Key, string Action, Vector2 Directi
 
 /// <summary>
 /// Which keys and gamepad buttons feed which on-screen controls. An action is the name a control answers to
-/// ("Fire", "Pause"); a value action takes a direction as "Move+Y", "Move-X" (X right, Y up). Three actions
-/// belong to the app: "Back" (the device back key), "Fullscreen" and "Overlay". "Navigate" and the "Move" and
+/// ("Fire", "Pause"); a value action takes a direction as "Move+Y", "Move-X" (X right, Y up). Four actions
+/// belong to the app: "Back" (the device back key), "Fullscreen", "Overlay" and "Screenshot". "Navigate" and the "Move" and
 /// "Stick" values that no control takes move the menu focus; "Submit" presses the focused button. The
 /// bindings come from <see cref="InputBindings"/> (the defaults in <see cref="DefaultBindings"/>, the settings
 /// file's entries over them); an empty action unbinds.
@@ -26,6 +26,7 @@ public sealed class KeyMap
     public const string Back = DefaultBindings.Back;
     public const string Fullscreen = DefaultBindings.Fullscreen;
     public const string Overlay = DefaultBindings.Overlay;
+    public const string Screenshot = DefaultBindings.Screenshot;
     public const string Navigate = DefaultBindings.Navigate;
 
     // Only a library name exactly as written: the enum parser would also take numbers, other cases and
@@ -90,6 +91,7 @@ public sealed class KeyMap
                     log.Write(LogLevel.Warning, $"Setting \"{key}\" is not valid (expected an action name without a direction); it is ignored.");
                     continue;
                 }
+                if (!Known(action, log, key)) continue;
                 if (name == LeftStick) leftStick = action;
                 else rightStick = action;
                 continue;
@@ -122,12 +124,22 @@ public sealed class KeyMap
             if (!ParseOne(text[..bar], out string first, out var d1) || !ParseOne(text[(bar + 1)..], out string second, out var d2)
                 || d1 != Vector2.Zero || d2 != Vector2.Zero)
                 return Invalid(log, key);
+            if (!Known(first, log, key) || !Known(second, log, key)) return false;
             binding = new KeyBinding(0, first, Vector2.Zero, second);
             return true;
         }
         if (!ParseOne(text, out string action, out var direction)) return Invalid(log, key);
+        if (!Known(action, log, key)) return false;
         binding = new KeyBinding(0, action, direction);
         return true;
+    }
+
+    // A misspelt action ("Fier") answers nothing; it is named as an unknown key is.
+    private static bool Known(string action, ILog log, string key)
+    {
+        if (DefaultBindings.Actions.Contains(action)) return true;
+        log.Write(LogLevel.Warning, $"Setting \"{key}\" names the unknown action \"{PlainText.OneLine(action)}\"; it is ignored.");
+        return false;
     }
 
     private static bool Invalid(ILog log, string key)

@@ -24,6 +24,9 @@ public sealed class GpuMeshes : IDisposable
         return gpu;
     }
 
+    /// <summary>Makes room for this many uploaded meshes.</summary>
+    public void Reserve(int count) => _uploaded.EnsureCapacity(count);
+
     /// <summary>Unloads the GPU copy of every mesh not in <paramref name="keep"/>.</summary>
     public void KeepOnly(HashSet<GameMesh> keep) => Uploads.KeepOnly(_uploaded, keep, static e => Raylib.UnloadMesh(e.Gpu));
 
@@ -61,6 +64,14 @@ public sealed class GpuMeshes : IDisposable
             gpu.Indices[i + 2] = (ushort)t[i + 1];
         }
         Raylib.UploadMesh(ref gpu, false);
+        // Drawing reads the GPU's buffers only; the vertex copies in memory were a second city's worth of
+        // data for as long as the scene lasted. The indices stay: Raylib draws by index only where they exist.
+        Raylib.MemFree(gpu.Vertices);
+        Raylib.MemFree(gpu.Normals);
+        Raylib.MemFree(gpu.TexCoords);
+        gpu.Vertices = null;
+        gpu.Normals = null;
+        gpu.TexCoords = null;
         return gpu;
     }
 

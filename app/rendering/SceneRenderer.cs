@@ -66,6 +66,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Mesh renderers drawn in the last frame (the others were out of view).</summary>
     public int Drawn { get; private set; }
 
+    /// <summary>Triangles of the meshes drawn in the last lit or reference frame.</summary>
+    public int Triangles { get; private set; }
+
     /// <summary>Draw calls of meshes in the last lit or reference frame: one per mesh and material in view.</summary>
     public int Batches => _opaque.Count + _seeThrough.Count;
 
@@ -127,11 +130,12 @@ public sealed class SceneRenderer : IDisposable
         _opaque.Clear();
         _seeThrough.Clear();
         Drawn = 0;
+        Triangles = 0;
         var renderers = world.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.Mesh is not { } mesh || !InView(r.Transform, mesh, volume, out var model, out float radius)) continue;
+            if (r.Mesh is not { } mesh || !InView(r, mesh, volume, out var model, out float radius)) continue;
             var key = (mesh, r.Material);
             if (!_batches.TryGetValue(key, out var batch))
             {
@@ -146,6 +150,7 @@ public sealed class SceneRenderer : IDisposable
             }
             batch.Add(model, radius);
             Drawn++;
+            Triangles += mesh.TriangleCount;
         }
         SortSmallestFirst(_opaque);
         if (_batches.Count > Batches * 2 + 64) ForgetStaleBatches();
@@ -166,12 +171,13 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    private static bool InView(Platform.Core.Transform t, GameMesh mesh, in ViewVolume volume, out Matrix4x4 model, out float radius)
+    private static bool InView(MeshRenderer r, GameMesh mesh, in ViewVolume volume, out Matrix4x4 model, out float radius)
     {
+        var t = r.Transform;
         Vector3 scale = t.LossyScale;
         Vector3 size = Vector3.Abs(scale);
         radius = mesh.BoundsRadius * MathF.Max(size.X, MathF.Max(size.Y, size.Z));
-        if (!volume.CanSee(t.TransformPoint(mesh.BoundsCenter), radius))
+        if (!volume.CanSee(t.TransformPoint(mesh.BoundsCenter), radius, r.DrawDistance))
         {
             model = default;
             return false;
@@ -263,11 +269,12 @@ public sealed class SceneRenderer : IDisposable
     private unsafe void DrawPlain(RenderWorld world, in ViewVolume volume)
     {
         Drawn = 0;
+        Triangles = 0;
         var renderers = world.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.Mesh is not { } mesh || !InView(r.Transform, mesh, volume, out var model, out _)) continue;
+            if (r.Mesh is not { } mesh || !InView(r, mesh, volume, out var model, out _)) continue;
             _plainMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(r.Material?.MainTexture);
             _plainMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(r.Material?.Color ?? GameColor.White);
             Raylib.DrawMesh(_meshes.Get(mesh), _plainMaterial, model);
@@ -342,6 +349,12 @@ public sealed class SceneRenderer : IDisposable
         _meshes.KeepOnly(meshes);
         _textures.KeepOnly(textures);
         _batches.Clear();
+        // Room for every renderer there is now, so the meshes that come into view in play (a ring, a tile of
+        // the city) do not grow these tables in the frame they are first drawn (50-70 KB at once in level 7).
+        _batches.EnsureCapacity(renderers.Count);
+        _opaque.EnsureCapacity(renderers.Count);
+        _seeThrough.EnsureCapacity(renderers.Count);
+        _meshes.Reserve(meshes.Count);
     }
 
     private static Vector3 Rgb(GameColor c) => new(c.R, c.G, c.B);

@@ -27,9 +27,14 @@ public readonly struct ViewVolume
         _sideY = Vector2.Normalize(new Vector2(1, -tanY));
     }
 
-    public bool CanSee(Vector3 centre, float radius)
+    public bool CanSee(Vector3 centre, float radius) => CanSee(centre, radius, float.PositiveInfinity);
+
+    /// <summary>As <see cref="CanSee(Vector3, float)"/>, and no part of the sphere further from the eye than
+    /// <paramref name="drawDistance"/>.</summary>
+    public bool CanSee(Vector3 centre, float radius, float drawDistance)
     {
         Vector3 v = centre - _eye;
+        if (drawDistance < _far && v.LengthSquared() > (drawDistance + radius) * (drawDistance + radius)) return false;
         float z = Vector3.Dot(v, _forward);
         if (z + radius < _near || z - radius > _far) return false;
         float x = MathF.Abs(Vector3.Dot(v, _right));

@@ -27,6 +27,13 @@ public sealed class UiRenderer
     /// <summary>The bindings whose keys the on-screen buttons show ("[Space]", "[A]"), or null for none.</summary>
     public InputBindings? Bindings { get; set; }
 
+    /// <summary>Items drawn in the last frame.</summary>
+    public int Items => _items.Count;
+
+    /// <summary>A widget left out of the drawing, with all under it (the level benchmark's measure of its
+    /// share of the frame), or null.</summary>
+    public SceneObject? LeaveOut { get; set; }
+
     public UiRenderer(Fonts fonts, GpuTextures textures)
     {
         _fonts = fonts;
@@ -46,6 +53,7 @@ public sealed class UiRenderer
         for (int i = 0; i < _items.Count; i++)
         {
             var item = _items[i];
+            if (LeaveOut is not null && IsUnder(item.Graphic.Object, LeaveOut)) continue;
             var rect = ui.CanvasToScreen(item.Rect);
             var color = SceneRenderer.ToRaylib(item.Color);
             switch (item.Graphic)
@@ -89,6 +97,21 @@ public sealed class UiRenderer
         var outer = new Rectangle(inner.X - width, inner.Y - width, inner.Width + 2 * width, inner.Height + 2 * width);
         Raylib.DrawRectangleRoundedLinesEx(outer, Roundness(radius + width, ToRect(outer)), 8, width, RingShadow);
         Raylib.DrawRectangleRoundedLinesEx(inner, Roundness(radius, ToRect(inner)), 8, width, RingColor);
+    }
+
+    /// <summary>True when anything under <paramref name="widget"/> was drawn in the last frame.</summary>
+    public bool Draws(SceneObject widget)
+    {
+        for (int i = 0; i < _items.Count; i++)
+            if (IsUnder(_items[i].Graphic.Object, widget)) return true;
+        return false;
+    }
+
+    private static bool IsUnder(SceneObject obj, SceneObject root)
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+            if (o == root) return true;
+        return false;
     }
 
     private static Rect ToRect(Rectangle r) => new(r.X, r.Y, r.Width, r.Height);

@@ -42,14 +42,15 @@ public sealed class MergedMesh(string name)
         foreach (int t in shape.Triangles) _triangles.Add(first + t);
     }
 
-    /// <summary>Places the merged meshes under <paramref name="parent"/>, drawn with <paramref name="material"/>.</summary>
-    public void Place(SceneObject parent, Material material)
+    /// <summary>Places the merged meshes under <paramref name="parent"/>, drawn with <paramref name="material"/>
+    /// up to <paramref name="drawDistance"/> from the camera.</summary>
+    public void Place(SceneObject parent, Material material, float drawDistance = float.PositiveInfinity)
     {
         Finish();
         foreach (var mesh in _done)
         {
             var part = parent.Host.CreateObject(mesh.Name, parent);
-            part.AddComponent(new MeshRenderer { Mesh = mesh, Material = material });
+            part.AddComponent(new MeshRenderer { Mesh = mesh, Material = material, DrawDistance = drawDistance });
         }
         _done.Clear();
     }

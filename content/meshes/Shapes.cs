@@ -20,6 +20,10 @@ public static class Shapes
     /// car's wheels, a lamp post): nobody counts their sides, and the city's copies of the round one were a
     /// third of a million vertices to build, upload and draw.</summary>
     public static readonly Mesh SmallCylinder = Mesh.Cylinder(0.5f, 1f, 8);
+    /// <summary>A ball of eight sides and six rings, for lights a few decimetres across strung in rows (a
+    /// runway's, a market's bulbs): over a hundred round ones were 56,000 triangles to draw wherever the
+    /// row was in view, and nobody counts their sides either.</summary>
+    public static readonly Mesh SmallSphere = Mesh.Sphere(0.5f, 8, 6);
     /// <summary>An upright cone one unit across and one tall, standing on its base.</summary>
     public static readonly Mesh Cone = Mesh.Cone(0.5f, 1f, 16);
 

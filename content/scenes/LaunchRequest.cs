@@ -2,7 +2,7 @@ namespace OutlawWings.Content.Scenes;
 
 /// <summary>
 /// A scene the start-up scene should go on to instead of the menu, asked for once from the command line
-/// (start a level straight away). Held as a host service; the start-up scene takes it.
+/// (a level or a scene started straight away). Held as a host service; the start-up scene takes it.
 /// </summary>
 public sealed class LaunchRequest
 {

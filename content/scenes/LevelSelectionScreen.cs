@@ -44,6 +44,14 @@ public static class LevelSelectionScreen
         menu.videoUnlockButton = Hud.Button(screen, "VideoUnlockButton", "Watch a video to open the next level", ButtonKind.Secondary,
             UiRect.Bottom, new Vector2(0, -40), new Vector2(680, 60), menu.showRewardedVideoAd, HudStyle.SmallSize).Object;
 
+        var notice = Hud.Panel(screen, "LockedNotice", UiRect.Bottom, new Vector2(0, -108), new Vector2(640, 50), HudStyle.Card.WithAlpha(1));
+        notice.BorderWidth = 2;
+        notice.BorderColor = HudStyle.CardBorder;
+        notice.RaycastTarget = false;
+        menu.lockedNoticeText = Hud.FillText(notice.Object, "Message", "", HudStyle.SmallSize + 2, 8);
+        notice.Object.SetActive(false);
+        menu.lockedNotice = notice.Object;
+
         var levels = new SceneObject[Levels.All.Count];
         var panels = new SceneObject[5];
         for (int c = 1; c <= 5; c++) panels[c - 1] = ChapterPanel(screen, c, menu, levels);
@@ -62,6 +70,8 @@ public static class LevelSelectionScreen
         button.HoveredColor = new Color(1.2f, 1.2f, 1.2f);
         button.Layout().Place(UiRect.TopLeft, new Vector2((chapter - 1) * (ChapterSize.X + ChapterGap), 0), ChapterSize);
         button.AddClick(menu.chapterSelected, chapter);
+        // The screen's first choice is the first chapter, not the Back button in the corner.
+        button.FocusFirst = chapter == 1;
 
         var texts = Hud.Group(button.Object, "Content");
         // Each line with room for its text in a small window, where text is drawn larger for the canvas.

@@ -36,6 +36,7 @@ public static class MainMenuScene
         var screens = Hud.Group(canvas, "Screens");
         menu.main_menu_screen = BuildMainScreen(screens, menu);
         LevelSelectionScreen.Build(screens, menu);
+        menu.CreditsScreen = CreditsScreen.Build(screens, menu.CloseCredits);
 
         var exit = Dialog.Build(canvas, "ExitPanel", "Leave the game?", "Your progress is saved. The next job will wait for you.",
             new Vector2(560, 280));
@@ -82,6 +83,8 @@ public static class MainMenuScene
         Hud.Button(row, "PrivacyButton", "Privacy", ButtonKind.Secondary, UiRect.Right, Vector2.Zero, new Vector2(220, 58), menu.privacyButton_Click);
         Hud.Button(screen, "OptionsButton", "Options", ButtonKind.Secondary, UiRect.TopRight, new Vector2(-30, 30), new Vector2(180, 54),
             () => OptionsScreen.Open(screen.Host));
+        Hud.Button(screen, "CreditsButton", "Credits", ButtonKind.Secondary, UiRect.TopLeft, new Vector2(30, 30), new Vector2(180, 54),
+            menu.OpenCredits);
         Hud.Text(screen, "Hint", "Enter plays   ·   Esc leaves the game", HudStyle.SmallSize, UiRect.Bottom, new Vector2(0, -26),
             new Vector2(800, 26), HudStyle.Muted);
         return screen;

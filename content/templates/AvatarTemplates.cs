@@ -66,6 +66,7 @@ public static class AvatarTemplates
         if (kind == AvatarKind.Simple) controller.RunSpeed = 4.5f;
         root.AddComponent<MeleeManager>().RightHandWeapon = weapon;
         root.AddComponent<HitRecord>();
+        root.AddComponent<KeepAttackersInView>();
 
         if (kind == AvatarKind.Shooter) root.AddComponent<ShooterAim>().Muzzle = weapon.Transform;
 

@@ -8,14 +8,15 @@ namespace OutlawWings.Content.Templates;
 
 /// <summary>The arrow that floats over the avatar or the car and turns to face the current objective. At
 /// rest it points the way its carrier faces; given a target, it turns to it after every frame. It is a
-/// thick flat arrow with its nose raised, so the camera behind its carrier, barely above the arrow, sees its
-/// whole shape as an arrow pointing up the screen (straight on) and not only its tail.</summary>
+/// thick flat arrow that tips toward the view as it turns (nose up pointing away, down pointing back), so the
+/// camera behind its carrier, barely above the arrow, sees its whole shape pointing up the screen for ahead,
+/// down for behind, and not only its tail.</summary>
 public static class ObjectiveArrow
 {
     public const string Name = "ObjectiveArrow";
 
-    // Degrees the body raises its nose above the way the arrow points.
-    private const float Raise = 30;
+    // Degrees the arrow tips toward the view.
+    private const float Tilt = 35;
     private const float HalfThickness = 0.07f;
 
     /// <summary>The outline seen from above, pointing +Z, corners clockwise: tip, head, shaft.</summary>
@@ -31,8 +32,10 @@ public static class ObjectiveArrow
     {
         var arrow = Shapes.Point(carrier, Name, position);
         arrow.Transform.LocalScale = new Vector3(scale, scale, scale);
-        Shapes.Part(arrow, "Body", Body, material, Vector3.Zero, Vector3.One, new Vector3(-Raise, 0, 0));
-        arrow.AddComponent<ObjectiveLookAt_Arrow>().followsWalkPath = followsWalkPath;
+        Shapes.Part(arrow, "Body", Body, material, Vector3.Zero, Vector3.One);
+        var pointing = arrow.AddComponent<ObjectiveLookAt_Arrow>();
+        pointing.followsWalkPath = followsWalkPath;
+        pointing.tiltsTowardView = Tilt;
         return arrow;
     }
 

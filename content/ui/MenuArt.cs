@@ -13,8 +13,15 @@ public static class MenuArt
     public static readonly Color Coin = new(1f, 0.8f, 0.2f);
     public static readonly Color LockShade = new(0.02f, 0.03f, 0.05f, 0.72f);
 
-    private static readonly Texture DuskSky = Gradient("Dusk Sky",
-        new Color(0.05f, 0.07f, 0.14f), new Color(0.2f, 0.16f, 0.3f), new Color(0.75f, 0.38f, 0.2f));
+    // The title art's colours, shared with the window's icon.
+    public static readonly Color Sun = new(1f, 0.72f, 0.35f, 0.55f);
+    public static readonly Color Hills = new(0.05f, 0.05f, 0.08f);
+    public static readonly Color RoundelRim = new(0.1f, 0.08f, 0.05f);
+    private static readonly Color DuskTop = new(0.05f, 0.07f, 0.14f);
+    private static readonly Color DuskMiddle = new(0.2f, 0.16f, 0.3f);
+    private static readonly Color DuskLow = new(0.75f, 0.38f, 0.2f);
+
+    private static readonly Texture DuskSky = Gradient("Dusk Sky");
 
     /// <summary>A full-screen dusk sky with a low sun, behind a menu screen; it blocks what lies below.</summary>
     public static void Backdrop(SceneObject parent)
@@ -23,9 +30,9 @@ public static class MenuArt
         sky.Texture = DuskSky;
         // Past the screen's edges: the texture's first and last rows blend into each other when drawn.
         sky.Layout().Stretch(-8);
-        var sun = Hud.Panel(parent, "Sun", UiRect.Bottom, new Vector2(260, -60), new Vector2(240, 240), new Color(1f, 0.72f, 0.35f, 0.55f), 120);
+        var sun = Hud.Panel(parent, "Sun", UiRect.Bottom, new Vector2(260, -60), new Vector2(240, 240), Sun, 120);
         sun.RaycastTarget = false;
-        var ground = Hud.Panel(parent, "Hills", UiRect.Bottom, new Vector2(0, 0), new Vector2(2400, 90), new Color(0.05f, 0.05f, 0.08f), 0);
+        var ground = Hud.Panel(parent, "Hills", UiRect.Bottom, new Vector2(0, 0), new Vector2(2400, 90), Hills, 0);
         ground.RaycastTarget = false;
     }
 
@@ -72,7 +79,7 @@ public static class MenuArt
         }
         var roundel = Hud.Panel(area, "Roundel", UiRect.Center, Vector2.Zero, new Vector2(width * 0.13f, width * 0.13f), HudStyle.Accent, width * 0.065f);
         roundel.BorderWidth = width * 0.012f;
-        roundel.BorderColor = new Color(0.1f, 0.08f, 0.05f);
+        roundel.BorderColor = RoundelRim;
         roundel.RaycastTarget = false;
         return area;
     }
@@ -94,15 +101,16 @@ public static class MenuArt
     }
 
     // A vertical gradient from top to middle to bottom, stretched over the screen.
-    private static Texture Gradient(string name, Color top, Color middle, Color bottom)
+    /// <summary>The dusk sky's colour at <paramref name="t"/> of the way down, from 0 at the top to 1 at the
+    /// bottom.</summary>
+    public static Color DuskSkyAt(float t) =>
+        t < 0.6f ? Color.Lerp(DuskTop, DuskMiddle, t / 0.6f) : Color.Lerp(DuskMiddle, DuskLow, (t - 0.6f) / 0.4f);
+
+    private static Texture Gradient(string name)
     {
         const int height = 64;
         var texture = new Texture(name, 1, height);
-        for (int y = 0; y < height; y++)
-        {
-            float t = y / (float)(height - 1);
-            texture.SetPixel(0, y, t < 0.6f ? Color.Lerp(top, middle, t / 0.6f) : Color.Lerp(middle, bottom, (t - 0.6f) / 0.4f));
-        }
+        for (int y = 0; y < height; y++) texture.SetPixel(0, y, DuskSkyAt(y / (float)(height - 1)));
         return texture;
     }
 }

@@ -59,6 +59,8 @@ public sealed class OptionsScreen : Component
     private InputBindings _bindings = null!;
     private DisplayModes _modes = null!;
     private double _listenedFor;
+    // Which of the action's keys the screen last asked for (0 the first, 1 the second of two).
+    private int _listeningFor;
 
     /// <summary>Adds the screen to the scene being built (the start-up scene); it survives every later scene
     /// load. The options and bindings come from the host's services, or the defaults when it has none.</summary>
@@ -100,7 +102,14 @@ public sealed class OptionsScreen : Component
         _message.Text = "";
         _root.SetActive(true);
         // The first row's first button, so the keys work at once.
-        UiSystem.For(Host).Focus.Set(_pages[0].GetChild(0).GetChild(1).GetComponent<Button>()!);
+        UiSystem.For(Host).Focus.Set(FirstButtonOnShow()!);
+    }
+
+    private Button? FirstButtonOnShow()
+    {
+        for (int i = 0; i < _pages.Length; i++)
+            if (_pages[i].ActiveSelf) return _pages[i].GetChild(0).GetChild(1).GetComponent<Button>();
+        return null;
     }
 
     public void Close()
@@ -114,17 +123,20 @@ public sealed class OptionsScreen : Component
         if (!Showing) return;
         if (_bindings.Listening is not null)
         {
+            if (_bindings.ListeningFor != _listeningFor) AskForTheSecondKey();
             // A player with only a gamepad cannot press Escape: listening ends by itself.
             _listenedFor += Host.Time.RealDeltaTime;
             if (_listenedFor < ListenSeconds) return;
             _bindings.StopListening();
-            _message.Text = "No key was pressed; nothing changed.";
+            _message.Text = _listeningFor == 0 ? "No key was pressed; nothing changed." : _bindings.LastMessage + " The second key stays.";
+            _listeningFor = 0;
             Refresh();
             return;
         }
         if (_listenedFor > 0)
         {
             _listenedFor = 0;
+            _listeningFor = 0;
             _message.Text = _bindings.LastMessage;
             Refresh();
         }
@@ -179,8 +191,11 @@ public sealed class OptionsScreen : Component
         for (int i = 0; i < PageNames.Length; i++)
         {
             int page = i;
-            _tabs[i] = Hud.Button(tabs, PageNames[i], PageNames[i], ButtonKind.Secondary, UiRect.Left, new Vector2(i * (tabWidth + 10), 0),
-                new Vector2(tabWidth, 44), () => ShowPage(page), HudStyle.SmallSize).GetComponent<Image>()!;
+            var tab = Hud.Button(tabs, PageNames[i], PageNames[i], ButtonKind.Secondary, UiRect.Left, new Vector2(i * (tabWidth + 10), 0),
+                new Vector2(tabWidth, 44), () => ShowPage(page), HudStyle.SmallSize);
+            // Down from any tab is the first row's first button, not whichever column lies under the tab.
+            tab.Below = FirstButtonOnShow;
+            _tabs[i] = tab.GetComponent<Image>()!;
             _pages[i] = Hud.Group(body, PageNames[i] + "Page");
         }
         BuildDisplay(_pages[0]);
@@ -263,22 +278,49 @@ public sealed class OptionsScreen : Component
 
     private string KeyText(InputDevice device, string action)
     {
-        if (_bindings.Listening is { } l && l.Device == device && l.Action == action) return "Press a key...";
+        var keys = _bindings.KeysOf(device, action);
+        if (_bindings.Listening is { } l && l.Device == device && l.Action == action)
+            return _bindings.ListeningFor == 0 ? "Press a key..." : KeyNames.Display(device, keys[0]) + " / Press a key...";
         // The pad's sticks and triggers move and steer; only its buttons are rebound here.
         if (device == InputDevice.Gamepad && action.Length > 2 && action[^2] is '+' or '-' && action.StartsWith("Move", StringComparison.Ordinal))
             return "Left stick";
         if (device == InputDevice.Gamepad && action.StartsWith("Stick", StringComparison.Ordinal) && action[^2] is '+' or '-')
             return "Right stick";
-        return _bindings.KeyOf(device, action) is { } key ? KeyNames.Display(device, key) : "(none)";
+        return keys.Count switch
+        {
+            0 => "(none)",
+            1 => KeyNames.Display(device, keys[0]),
+            _ => KeyNames.Display(device, keys[0]) + " / " + KeyNames.Display(device, keys[1]),
+        };
     }
 
     private void Listen(InputDevice device, string action)
     {
         _bindings.Listen(device, action);
         _listenedFor = double.Epsilon;
-        _message.Text = device == InputDevice.Keyboard
-            ? "Press the new key (Escape keeps the old one)."
-            : "Press the new gamepad button (or wait to keep the old one).";
+        _listeningFor = 0;
+        bool two = _bindings.KeysOf(device, action).Count > 1;
+        _message.Text = (device, two) switch
+        {
+            (InputDevice.Keyboard, false) => "Press the new key (Escape keeps the old one).",
+            (InputDevice.Keyboard, true) => "Press the new first key (Escape keeps both).",
+            (_, false) => "Press the new gamepad button (or wait to keep the old one).",
+            _ => "Press the new first gamepad button (or wait to keep both).",
+        };
+        Refresh();
+    }
+
+    // The first of an action's two keys is set: what became of it, and the second is asked for, with the time
+    // to answer starting again.
+    private void AskForTheSecondKey()
+    {
+        _listeningFor = _bindings.ListeningFor;
+        _listenedFor = double.Epsilon;
+        var (device, action) = _bindings.Listening!.Value;
+        string second = KeyNames.Display(device, _bindings.KeysOf(device, action)[1]);
+        _message.Text = _bindings.LastMessage + (device == InputDevice.Keyboard
+            ? $" Next, its second key (Escape keeps {second})."
+            : $" Next, its second button (or wait to keep {second}).");
         Refresh();
     }
 
@@ -287,11 +329,13 @@ public sealed class OptionsScreen : Component
     {
         var row = Row(page, caption, caption, ChoiceCaptionWidth);
         float valueX = ChoiceCaptionWidth + StepWidth + StepGap;
+        // Left and Right on either arrow step the value, as the arrows' own directions say.
+        Action<int> sideways = direction => Change(step, direction);
         Hud.Button(row, "Less", "<", ButtonKind.Secondary, UiRect.Left, new Vector2(ChoiceCaptionWidth, 0), new Vector2(StepWidth, RowHeight),
-            () => Change(step, -1), HudStyle.BodySize);
+            () => Change(step, -1), HudStyle.BodySize).Sideways = sideways;
         var label = Hud.Text(row, "Value", "", HudStyle.SmallSize, UiRect.Left, new Vector2(valueX, 0), new Vector2(ChoiceValueWidth, RowHeight));
         Hud.Button(row, "More", ">", ButtonKind.Secondary, UiRect.Left, new Vector2(valueX + ChoiceValueWidth + StepGap, 0), new Vector2(StepWidth, RowHeight),
-            () => Change(step, 1), HudStyle.BodySize);
+            () => Change(step, 1), HudStyle.BodySize).Sideways = sideways;
         _refreshers.Add(() => label.Text = value());
     }
 

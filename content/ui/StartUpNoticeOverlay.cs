@@ -6,22 +6,24 @@ using OutlawWings.Platform.Ui;
 namespace OutlawWings.Content.Ui;
 
 /// <summary>
-/// Tells the player, once, what went wrong at start-up (progress kept in memory only, settings or the log file
-/// that could not be opened): a dialog over the main menu the first time it is up, until the player closes it
-/// or leaves the menu. Lives on its own canvas for the whole run, so the menu does not have to know about it.
+/// Tells the player, once, what went wrong at start-up (progress kept in memory only or recovered, settings or
+/// the log file that could not be opened): a dialog over the main menu the first time it is up, until the
+/// player closes it or leaves the menu; and what went wrong during play (a save that failed) at once, over
+/// whatever screen is up, until the player closes it. Lives on its own canvas for the whole run, so the menu does not have to know about it.
 /// </summary>
 public sealed class StartUpNoticeOverlay : Component
 {
     public const string ObjectName = "StartUpNotice";
     public const string CloseButtonName = "Close";
     public const string Title = "A problem at start-up";
+    public const string PlayTitle = "A problem saving the game";
 
     // Above every screen of the game, below the advert overlay.
     private const int SortOrder = 9_000;
     private static readonly Vector2 CardSize = new(900, 320);
 
     private Dialog _dialog = null!;
-    private bool _showing;
+    private bool _showing, _duringPlay;
 
     /// <summary>Adds the overlay to the scene being built; it survives every later scene load.</summary>
     public static void AddTo(EngineHost host)
@@ -31,6 +33,8 @@ public sealed class StartUpNoticeOverlay : Component
         var overlay = canvas.AddComponent<StartUpNoticeOverlay>();
         overlay._dialog = Dialog.Build(canvas, "Dialog", Title, "", CardSize, HudStyle.Bad)
             .Choices(new DialogChoice(CloseButtonName, "OK", ButtonKind.Primary, overlay.Hide));
+        // Opaque: it comes up over other dialogs during play, whose text would show through.
+        overlay._dialog.Card.GetComponent<Image>()!.Color = HudStyle.Card with { A = 1f };
         overlay._dialog.Message.FontSize = HudStyle.SmallSize;
         overlay._dialog.Message.Color = HudStyle.Text;
     }
@@ -47,10 +51,11 @@ public sealed class StartUpNoticeOverlay : Component
             Host.Input.BackKeyPressed = false;
             Hide();
         }
-        if (_showing && !inMenu) Hide();
-        if (!inMenu || Host.GetService<StartUpNotice>() is not { Shown: false, Lines.Count: > 0 } notice) return;
-        notice.Shown = true;
-        _dialog.Message.Text = string.Join("\n\n", notice.Lines);
+        if (_showing && !inMenu && !_duringPlay) Hide();
+        if (_showing || Host.GetService<StartUpNotice>() is not { Shown: false } notice || !(inMenu || notice.Urgent)) return;
+        _duringPlay = notice.Urgent;
+        _dialog.Title.Text = _duringPlay ? PlayTitle : Title;
+        _dialog.Message.Text = notice.TakeUnshown();
         _dialog.Root.SetActive(true);
         _showing = true;
     }

@@ -12,6 +12,9 @@ internal static class City
 {
     private const float West = 3000, South = 0, Block = 250, Street = 40;
     private const int Blocks = 12;
+    // The streets' dressing is gathered in tiles of two blocks, and drawn no further off than a parked car
+    // or a roof's air-conditioning box covers a pixel or two; a car's wheels and a lamp's arm nearer still.
+    private const float DressingTile = 2 * Block, DressingDistance = 600, DetailDistance = 250;
     private static readonly Vector2 Centre = new(4500, 1500);
 
     public static SceneObject Build(Scenery s, SceneObject environment)
@@ -28,7 +31,8 @@ internal static class City
             s.Box(city, "AvenueEW", new Vector3(West + Blocks * Block / 2, 0.03f, South + i * Block), new Vector3(Blocks * Block, 0.04f, Street - 10), m.Road, solid: false);
         }
 
-        var streets = new Props();
+        var streets = new Props(DressingTile, DressingDistance, DetailDistance);
+        var roofTops = new Props(DressingTile);
         for (int bx = 0; bx < Blocks; bx++)
         {
             for (int bz = 0; bz < Blocks; bz++)
@@ -39,7 +43,7 @@ internal static class City
                 if (Crosses(x0, z0, -1e9f, 1e9f, 2700, 2900)) continue;      // the highway strip
                 if (Crosses(x0, z0, 4700, 4900, 1100, 1300)) continue;      // the market square
                 if (Crosses(x0, z0, 4150, 4250, 1750, 1850)) continue;      // the car park
-                Buildings(s, city, streets, middle, bx, bz);
+                Buildings(s, city, streets, roofTops, middle, bx, bz);
             }
         }
 
@@ -48,6 +52,7 @@ internal static class City
         CityDressing.StreetLamps(streets, m, West, South, Block, Blocks);
         CityDressing.ParkedCars(streets, m, West, South, Block, Blocks);
         streets.Place(city, "StreetProps");
+        roofTops.Place(city, "RoofTops");
         return city;
     }
 
@@ -57,7 +62,7 @@ internal static class City
         return x1 > xMin && x0 < xMax && z1 > zMin && z0 < zMax;
     }
 
-    private static void Buildings(Scenery s, SceneObject city, Props streets, Vector3 middle, int bx, int bz)
+    private static void Buildings(Scenery s, SceneObject city, Props streets, Props roofTops, Vector3 middle, int bx, int bz)
     {
         var m = s.Materials;
         float r = Vector2.Distance(new Vector2(middle.X, middle.Z), Centre);
@@ -78,7 +83,7 @@ internal static class City
             }
             var facade = m.Facades[(int)(Scatter.Unit(bx + i, bz * 7) * m.Facades.Length) % m.Facades.Length];
             s.Box(city, "Building", at, new Vector3(w, h, d), facade);
-            if (h > 80) streets.Box(at + new Vector3(0, h, 0), new Vector3(w * 0.4f, 6, d * 0.4f), m.Concrete);
+            if (h > 80) roofTops.Box(at + new Vector3(0, h, 0), new Vector3(w * 0.4f, 6, d * 0.4f), m.Concrete);
             else CityDressing.RoofClutter(streets, m, at + new Vector3(0, h, 0), w, d, bx * 131 + bz * 17 + i);
         }
     }

@@ -49,7 +49,7 @@ internal static class Market
             props.Box(new Vector3(-15, 0, z), new Vector3(3.5f, 0.5f, 0.8f), m.Trunk);
             props.Box(new Vector3(45, 0, z), new Vector3(3.5f, 0.5f, 0.8f), m.Trunk);
             for (float x = -75; x <= 75; x += 5)
-                props.Ball(new Vector3(x, 5.6f - 0.6f * MathF.Cos(x / 75 * MathF.PI / 2), z), new Vector3(0.45f, 0.45f, 0.45f), m.LampGlow);
+                props.Bulb(new Vector3(x, 5.6f - 0.6f * MathF.Cos(x / 75 * MathF.PI / 2), z), 0.45f, m.LampGlow);
             props.Box(new Vector3(-76, 0, z), new Vector3(0.3f, 6f, 0.3f), m.LampPost);
             props.Box(new Vector3(76, 0, z), new Vector3(0.3f, 6f, 0.3f), m.LampPost);
         }

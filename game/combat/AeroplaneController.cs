@@ -20,6 +20,15 @@ public sealed class AeroplaneController : Component, IFlightInputs
     private const float OverlaySpeed = 30f;
     private const float OverlayMaxOpacity = 0.75f;
     private const float WheelRollingTorque = 0.18f;
+    // On the wheels, the throttle handle at its middle asks for this taxi speed (none at its foot); the
+    // engine eases its power toward holding it, this much push for each unit per second short of it.
+    public const float TaxiTopSpeed = 20f;
+    private const float TaxiPushPerSpeed = 1.5f;
+    // The rudder keys turn the nose wheel up to this far at a taxi's pace, so a taxi can take a turn onto a
+    // link; the turn fades out as the speed grows, to none by a take-off run's speed, where a swerve would
+    // throw the aeroplane off the runway.
+    private const float NoseWheelSteer = 35f;
+    private const float NoseWheelFullSteerSpeed = 10f, NoseWheelNoSteerSpeed = 30f;
 
     // Authored with the aeroplane template.
     public float m_MaxEnginePower = 40f;
@@ -120,6 +129,7 @@ public sealed class AeroplaneController : Component, IFlightInputs
         AutoLevel();
         CalculateForwardSpeed();
         ControlThrottle();
+        SteerNoseWheel();
         CalculateDrag();
         CalculateAerodynamicEffect();
         CalculateLinearForces();
@@ -155,14 +165,45 @@ public sealed class AeroplaneController : Component, IFlightInputs
         ForwardSpeed = MathF.Max(0f, localVelocity.Z);
     }
 
+    // In the air the handle sets how the power changes (above its middle it builds, below it runs down), so a
+    // pilot can leave the handle and keep the power. On the wheels with the handle at or below its middle the
+    // handle sets a taxi speed instead, which the power eases toward holding: a taxi a player can keep steady
+    // without watching the power. Above the middle the power builds as in the air, for the take-off run, and
+    // so it does while the aeroplane is still held on the runway before its first run.
     private void ControlThrottle()
     {
         if (m_Immobilized) ThrottleInput = ImmobilizedThrottleInput;
-        Throttle = Math.Clamp(Throttle + ThrottleInput * Host.Time.FixedDeltaTime * m_ThrottleChangeSpeed, 0f, 1f);
+        float change = Host.Time.FixedDeltaTime * m_ThrottleChangeSpeed;
+        Throttle = !m_Immobilized && ThrottleInput <= 0f && m_Rigidbody is { IsKinematic: false } && OnTheWheels()
+            ? MoveTowards(Throttle, TaxiThrottle(), change)
+            : Math.Clamp(Throttle + ThrottleInput * change, 0f, 1f);
         EnginePower = Throttle * m_MaxEnginePower;
         // The flight set-up holds the aeroplane on the runway until the throttle is pushed past half.
         if (ThrottleInput > ReleaseThrottleInput && GetComponent<RigidBody>() is { } body) body.IsKinematic = false;
     }
+
+    private void SteerNoseWheel()
+    {
+        if (m_WheelColliders.Length == 0) return;
+        float share = Math.Clamp((NoseWheelNoSteerSpeed - ForwardSpeed) / (NoseWheelNoSteerSpeed - NoseWheelFullSteerSpeed), 0f, 1f);
+        m_WheelColliders[0].SteerAngle = YawInput * NoseWheelSteer * share;
+    }
+
+    /// <summary>The ground speed the handle asks for while taxiing: none at its foot, <see cref="TaxiTopSpeed"/> at its middle.</summary>
+    public float TaxiSpeed => (ThrottleInput + 1f) * TaxiTopSpeed;
+
+    private float TaxiThrottle() =>
+        m_MaxEnginePower > 0 ? Math.Clamp((TaxiSpeed - ForwardSpeed) * TaxiPushPerSpeed / m_MaxEnginePower, 0f, 1f) : 0f;
+
+    private bool OnTheWheels()
+    {
+        for (int i = 0; i < m_WheelColliders.Length; i++)
+            if (m_WheelColliders[i].IsGrounded) return true;
+        return false;
+    }
+
+    private static float MoveTowards(float from, float to, float most) =>
+        from < to ? MathF.Min(from + most, to) : MathF.Max(from - most, to);
 
     private void CalculateDrag()
     {

@@ -31,6 +31,14 @@ public sealed class GuardRoster
         return roster;
     }
 
+    /// <summary>How many guards are in play, standing or down; <see cref="this"/> gives each.</summary>
+    public int Count => _guards.Count;
+
+    public PoliceAI_WithOutKit this[int index] => _guards[index];
+
+    /// <summary>The guards going for the player now, nearest first (as of the last time one asked).</summary>
+    public IReadOnlyList<PoliceAI_WithOutKit> Attacking => _attacking;
+
     public void Add(PoliceAI_WithOutKit guard)
     {
         if (!_guards.Contains(guard)) _guards.Add(guard);

@@ -60,6 +60,9 @@ public sealed class PoliceAI_WithOutKit : Component, ITriggerListener
     /// <summary>The pistol model; its first child's mesh renderer is the muzzle flash.</summary>
     public Transform pistol = null!;
 
+    /// <summary>How near a guard stands to a vehicle's middle before it steps clear: outside a van's nose and sides.</summary>
+    public const float VehicleClearance = 5f;
+
     /// <summary>How many guards (this one among them) may go for the player at once; the rest hold back.</summary>
     public int attackersAtOnce = 2;
 
@@ -107,6 +110,9 @@ public sealed class PoliceAI_WithOutKit : Component, ITriggerListener
             KeepAt(player.Position, Attacking ? agent.StoppingDistance : agent.StoppingDistance + GuardRoster.HoldBackFurther);
             _animator.SetBool(StartFiring, playerFound && Attacking);
         }
+        // The avatar gone from under the guard's nose took a vehicle: it comes where he stood, among the guards
+        // who caught him up and stopped there, so they step out of its way instead of holding it fast.
+        else if (!thisNPC_Dead && VehicleTooClose(out var vehicle)) KeepAt(vehicle, VehicleClearance);
         else if (playerFound)
         {
             agent.SetDestination(Transform.Position);
@@ -136,6 +142,15 @@ public sealed class PoliceAI_WithOutKit : Component, ITriggerListener
                 StartRoutine(delayedLevelFail());
             }
         }
+    }
+
+    private bool VehicleTooClose(out Vector3 at)
+    {
+        at = gsh.spawnedObject is { Exists: true } vehicle && vehicle.GetComponent<ThirdPersonController>() is null
+            ? vehicle.Transform.Position : Transform.Position;
+        var away = Transform.Position - at;
+        away.Y = 0;
+        return away.LengthSquared() is > 1e-6f and < VehicleClearance * VehicleClearance;
     }
 
     private void AskToAttack(Vector3 playerAt)

@@ -121,12 +121,13 @@ public sealed class WeaponHandler : Component
 
     // A shooter's bullet leaves along the camera's line of sight, from where it passes the shooter, so it hits
     // what the crosshair covers at any range: a guard closer than the outstretched muzzle too, which a shot
-    // from the muzzle would start inside of or past. It does not hit the shooter's own body.
+    // from the muzzle would start inside of or past; a guard just beside the crosshair too. It does not hit the
+    // shooter's own body.
     private void LaunchAlongSight(SceneObject shot)
     {
         var shooter = Object.Root;
         if (shot.GetComponent<PistolBullet>() is { } flight) flight.Shooter = shooter;
-        if (shooter.GetComponent<ShooterAim>() is { } aim && aim.TryGetSight(out var from, out var direction))
+        if (shooter.GetComponent<ShooterAim>() is { } aim && aim.TryGetShot(out var from, out var direction))
             shot.Transform.SetPositionAndRotation(from, Rotations.LookRotation(direction));
     }
 

@@ -55,6 +55,9 @@ public sealed class Menus_Script_Handler : Component, IRewardedVideoAdListener
 
     private Routine? pageNoticeHide;
 
+    /// <summary>The credits screen, opened from the main screen by its Credits button; null in menus without one.</summary>
+    public SceneObject? CreditsScreen;
+
     /// <summary>The showroom, opened by the garage button and before each level in <see cref="drivingLevels"/>.</summary>
     public VehicleSelection_Handler? vehicleSelection;
 
@@ -97,7 +100,7 @@ public sealed class Menus_Script_Handler : Component, IRewardedVideoAdListener
         if (msh == this) msh = null;
     }
 
-    // The back key closes what is on top, one thing a press: the exit question, the showroom (its popup
+    // The back key closes what is on top, one thing a press: the exit question, the credits, the showroom (its popup
     // first), an open chapter, level selection; only on the bare main screen does it ask to quit.
     protected override void OnFrame()
     {
@@ -106,6 +109,11 @@ public sealed class Menus_Script_Handler : Component, IRewardedVideoAdListener
         if (ExitPanel.ActiveSelf)
         {
             ExitPanelNo();
+            return;
+        }
+        if (CreditsScreen is { ActiveSelf: true })
+        {
+            CloseCredits();
             return;
         }
         if (vehicleSelection is { } showroom && showroom.IsOpen)
@@ -135,6 +143,7 @@ public sealed class Menus_Script_Handler : Component, IRewardedVideoAdListener
         loadingScreenObject.SetActive(true);
         yield return Wait.ForSeconds(LoadingSeconds);
         loadingScreenObject.SetActive(false);
+        Host.Log.Line("Main menu: the loading screen is gone.");
     }
 
     public void playButton()
@@ -144,6 +153,24 @@ public sealed class Menus_Script_Handler : Component, IRewardedVideoAdListener
         level_selection.SetActive(true);
         inLevelSelection = true;
         level_selection_initaliztion();
+    }
+
+    /// <summary>The Credits button: the credits in place of the main screen.</summary>
+    public void OpenCredits()
+    {
+        if (CreditsScreen is null) return;
+        FrontEndCalls.ClickSound();
+        main_menu_screen.SetActive(false);
+        CreditsScreen.SetActive(true);
+    }
+
+    /// <summary>The credits' Back button, or the back key: the main screen again.</summary>
+    public void CloseCredits()
+    {
+        if (CreditsScreen is null) return;
+        FrontEndCalls.ClickSound();
+        CreditsScreen.SetActive(false);
+        main_menu_screen.SetActive(true);
     }
 
     public void backButton()
@@ -184,8 +211,48 @@ public sealed class Menus_Script_Handler : Component, IRewardedVideoAdListener
             chap1.SetActive(true);
             return;
         }
-        if (temp is < 2 or > 5 || ChapterButton(temp).GetChild(1).ActiveSelf) return;
+        if (temp is < 2 or > 5) return;
+        if (ChapterButton(temp).GetChild(1).ActiveSelf)
+        {
+            ShowLockedNotice(temp);
+            return;
+        }
         ChapterPanel(temp).SetActive(true);
+    }
+
+    /// <summary>Shown for a few seconds when a locked chapter is pressed; its label <see cref="lockedNoticeText"/>
+    /// says what opens it.</summary>
+    public SceneObject? lockedNotice;
+
+    public Platform.Ui.TextLabel? lockedNoticeText;
+
+    public const float LockedNoticeSeconds = 3f;
+
+    private Routine? lockedNoticeHide;
+
+    public static string LockedChapterText(int chapter) => string.Create(CultureInfo.InvariantCulture,
+        $"Chapter {chapter} is locked: finish chapter {chapter - 1} to open it.");
+
+    // A press on a locked chapter opens nothing, so it says why instead of seeming to do nothing.
+    private void ShowLockedNotice(int chapter)
+    {
+        if (lockedNotice is null) return;
+        if (lockedNoticeText is not null) lockedNoticeText.Text = LockedChapterText(chapter);
+        lockedNoticeHide = ShowFor(lockedNotice, LockedNoticeSeconds, lockedNoticeHide);
+    }
+
+    // Shows a notice for some seconds, from now: the hiding still pending from an earlier showing is called off.
+    private Routine ShowFor(SceneObject notice, float seconds, Routine? pendingHide)
+    {
+        notice.SetActive(true);
+        StopRoutine(pendingHide);
+        return StartRoutine(HideAfter(notice, seconds));
+    }
+
+    private static IEnumerator<Wait> HideAfter(SceneObject notice, float seconds)
+    {
+        yield return Wait.ForSeconds(seconds);
+        notice.SetActive(false);
     }
 
     public void backChapterSelection()
@@ -286,15 +353,7 @@ public sealed class Menus_Script_Handler : Component, IRewardedVideoAdListener
         if (Host.Device.OpenUrl(address) || pageNotice is null) return;
         if (pageNoticeAddress is not null)
             pageNoticeAddress.Text = address.Length <= ShownAddressLength ? address : address[..(ShownAddressLength - 3)] + "...";
-        pageNotice.SetActive(true);
-        StopRoutine(pageNoticeHide);
-        pageNoticeHide = StartRoutine(hidePageNotice());
-    }
-
-    private IEnumerator<Wait> hidePageNotice()
-    {
-        yield return Wait.ForSeconds(PageNoticeSeconds);
-        pageNotice?.SetActive(false);
+        pageNoticeHide = ShowFor(pageNotice, PageNoticeSeconds, pageNoticeHide);
     }
 
     public void ExitPanelYes() => Host.Device.Quit();

@@ -191,6 +191,9 @@ public sealed class VehicleSelection_Handler : Component
         selectButton.SetActive(true);
         colorPicker[shownId].SetActive(true);
         Host.Prefs.SetInt(VehicleKeys.PickerSeen(shownId), 1);
+        // A keyboard player's focus goes into the picker the select opened, so the colours are theirs to choose too.
+        if (colorPicker[shownId].GetComponentInChildren<Platform.Ui.Button>() is { } firstPaint)
+            Platform.Ui.UiSystem.For(Host).Focus.Offer(firstPaint);
     }
 
     /// <summary>A colour picker's swatch: paints the vehicle on show and remembers the paint for it.</summary>
@@ -218,6 +221,7 @@ public sealed class VehicleSelection_Handler : Component
         // The handler outlives the screen it runs, so a level start still waiting is called off here.
         StopRoutine(sceneStart);
         sceneStart = null;
+        SetBrowsing(true);
         SetRev(shownId, false);
         vehicleSelectionObject.SetActive(false);
         screenBehind?.SetActive(true);
@@ -233,9 +237,18 @@ public sealed class VehicleSelection_Handler : Component
     private IEnumerator<Wait> delayedSceneStart()
     {
         selectButton.SetActive(false);
+        SetBrowsing(false);
         yield return Wait.ForSeconds(SceneStartDelaySeconds);
         if (Menus_Script_Handler.msh is { Exists: true } menu) menu.loadingScreenObject.SetActive(true);
         Host.Scenes.LoadScene(GameplaySceneIndex);
+    }
+
+    // While a select starts the level the browse arrows and the video button stop answering, so neither a
+    // key nor a click changes the car on the way out; Back stays, and calls the start off.
+    private void SetBrowsing(bool on)
+    {
+        foreach (var control in (ReadOnlySpan<SceneObject>)[leftButton, rightButton, videoCoins])
+            if (control.GetComponent<Platform.Ui.Button>() is { } button) button.Interactable = on;
     }
 
     private static MyStoreHandler Store => MyStoreHandler.myStoreInstance

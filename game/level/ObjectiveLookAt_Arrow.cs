@@ -1,5 +1,6 @@
 using System.Numerics;
 using OutlawWings.Platform.Core;
+using OutlawWings.Platform.Rendering;
 using OutlawWings.Platform.Navigation;
 
 namespace OutlawWings.Game.Level;
@@ -9,7 +10,10 @@ namespace OutlawWings.Game.Level;
 /// forward axis toward its target, level, so it points true wherever its carrier went. An arrow that
 /// <see cref="followsWalkPath"/> points along the walk there instead, at the next corner round the buildings
 /// in the way, looked up a few times a second. With no target (or one that is gone) there is nothing to
-/// point at, so its body (its children) is hidden until a target comes.
+/// point at, so its body (its children) is hidden until a target comes. An arrow that
+/// <see cref="tiltsTowardView"/> tips its nose up as it points away from the camera and down as it points
+/// toward it: seen from just above, as the avatar's arrow is, a level arrow pointing ahead is a sliver whose
+/// way cannot be read; tipped, it reads ahead as up the screen and behind as down.
 /// </summary>
 public sealed class ObjectiveLookAt_Arrow : Component
 {
@@ -30,6 +34,10 @@ public sealed class ObjectiveLookAt_Arrow : Component
 
     /// <summary>Whether the arrow leads along the walk (the avatar's) rather than straight at the target.</summary>
     public bool followsWalkPath;
+
+    /// <summary>Degrees the arrow tips toward the camera's view: up pointing away, down pointing toward it;
+    /// 0 keeps it level.</summary>
+    public float tiltsTowardView;
 
     private Transform? _pathTarget;
     private float _sincePath;
@@ -65,6 +73,20 @@ public sealed class ObjectiveLookAt_Arrow : Component
         // Standing on the target there is no way to point: the arrow keeps its rotation.
         if ((aim - at).LengthSquared() < 1e-4f) return;
         Transform.LookAt(aim);
+        if (tiltsTowardView > 0) TipTowardView(Vector3.Normalize(aim - at));
+    }
+
+    // The level way split into across the view and along it; the part along the view is turned up by the tilt.
+    private void TipTowardView(Vector3 way)
+    {
+        if (RenderWorld.For(Host).ActiveCamera is not { } camera) return;
+        var view = camera.Transform.Forward with { Y = 0 };
+        if (view.LengthSquared() < 1e-6f) return;
+        view = Vector3.Normalize(view);
+        float along = Vector3.Dot(way, view);
+        float tilt = tiltsTowardView * Rotations.DegToRad;
+        var tipped = way - along * view + along * (MathF.Cos(tilt) * view + MathF.Sin(tilt) * Rotations.Up);
+        Transform.Rotation = Rotations.LookRotation(tipped);
     }
 
     private void ShowBody(bool shown)

@@ -35,6 +35,7 @@ public sealed partial class Gameplay_Script_Handler
 
         var prefs = Host.Prefs;
         bool firstCompletion = prefs.GetInt(MyGameConstants.currentLevelsPref, 1) == prefs.GetInt(MyGameConstants.unlockLevelsPref, 1);
+        Host.Log.Line($"Level {selectedLevel_Prefs} complete{(firstCompletion ? ", for the first time" : "")}.");
         if (firstCompletion)
         {
             prefs.SetInt(MyGameConstants.unlockLevelsPref, prefs.GetInt(MyGameConstants.unlockLevelsPref, 1) + 1);
@@ -89,6 +90,7 @@ public sealed partial class Gameplay_Script_Handler
     {
         if (level_complete_or_fail_event) return;
         level_complete_or_fail_event = true;
+        Host.Log.Line($"Level {selectedLevel_Prefs} failed: {FailCause.Sentence()}");
 
         if (Sound is { } sound)
         {

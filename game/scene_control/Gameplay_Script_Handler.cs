@@ -195,6 +195,7 @@ public sealed partial class Gameplay_Script_Handler : Component
     private void StartThePlayer(LevelScript level)
     {
         if (level.startLogLine.Length > 0) Host.Log.Line(level.startLogLine);
+        Host.Log.Line($"Level {selectedLevel_Prefs} starts: {level.playerStart}.");
         var spawner = Spawner;
         switch (level.playerStart)
         {
@@ -237,6 +238,7 @@ public sealed partial class Gameplay_Script_Handler : Component
         loadingScreenObject.SetActive(true);
         yield return Wait.ForSeconds(LoadingScreenSeconds);
         loadingScreenObject.SetActive(false);
+        Host.Log.Line($"Level {selectedLevel_Prefs}: the loading screen is gone, play begins.");
         objNH.objectiveBar.Parent!.SetActive(true);
         if (Script is not { } level) yield break;
         if (level.OpensWithPager)

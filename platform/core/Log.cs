@@ -48,7 +48,8 @@ public sealed class MemoryLog : ILog
 /// <summary>
 /// Writes each line to the console as it is and to the log file after its UTC time and level
 /// (<c>2026-12-23T21:30:00.123Z [info] text</c>), a message of several lines with its later lines indented
-/// under the first, flushing as it goes so nothing is lost when the game is killed. Debug lines go to the file only. The file stops growing at a size limit, saying so once.
+/// under the first, flushing as it goes so nothing is lost when the game is killed. Debug lines go to the file only. The file stops growing at a size limit, saying so once; a file that cannot be written (a full disk) is given up, said once on
+/// the console, and the lines it missed are counted there when the log closes.
 /// </summary>
 public sealed class TextLog : ILog, IDisposable
 {
@@ -59,7 +60,8 @@ public sealed class TextLog : ILog, IDisposable
     private readonly TimeProvider _clock;
     private readonly long _fileLimit;
     private long _fileBytes;
-    private bool _fileFull;
+    private bool _fileFull, _fileBroken;
+    private int _droppedLines;
 
     /// <summary>A log on the console only.</summary>
     public TextLog(TextWriter console) : this(console, null, TimeProvider.System, 0) { }
@@ -90,6 +92,11 @@ public sealed class TextLog : ILog, IDisposable
             _console.Flush();
         }
         if (_file is null || _fileFull) return;
+        if (_fileBroken)
+        {
+            _droppedLines++;
+            return;
+        }
         string stamp = $"{_clock.GetUtcNow().UtcDateTime:yyyy-MM-ddTHH:mm:ss.fffZ} [{LevelNames[(int)level]}] ";
         // The lines of a message after its first are indented under its text: every line of the file that
         // starts in its first column is a stamped line, and no logged value can pass for one.
@@ -101,14 +108,36 @@ public sealed class TextLog : ILog, IDisposable
             _fileFull = true;
             stamped = $"{_clock.GetUtcNow().UtcDateTime:yyyy-MM-ddTHH:mm:ss.fffZ} [warning] The log file reached its size limit; later lines go to the console only.";
         }
-        _file.WriteLine(stamped);
-        _file.Flush();
+        try
+        {
+            _file.WriteLine(stamped);
+            _file.Flush();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            // A full disk stops the log, never the game: one line on the console now, the count at the end.
+            _fileBroken = true;
+            _droppedLines = 1;
+            _console?.WriteLine($"The log file could not be written ({FileProblem.Reason(e)}); later lines go to the console only.");
+            _console?.Flush();
+        }
     }
+
+    /// <summary>Lines the file lost since a write to it failed.</summary>
+    public int DroppedLines => _droppedLines;
 
     public void Dispose()
     {
+        if (_droppedLines > 0) _console?.WriteLine($"{_droppedLines} log {(_droppedLines == 1 ? "line" : "lines")} could not be written to the log file.");
         _console?.Flush();
-        _file?.Dispose();
+        try
+        {
+            _file?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // What the file could not take was counted above.
+        }
     }
     // Only whole path parts: with home /home/al, "/home/alice" stays as it is.
     private static string WithHomeAsTilde(string text, string home)

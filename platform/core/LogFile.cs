@@ -23,6 +23,8 @@ public static class LogFile
         {
             if (UserFolders.Make(stateFolder, "state", makeParents: true) is { } problem) throw new IOException(problem);
             Rotate(path);
+            // Rotation moves aside whatever file is there; a folder stays in the way.
+            if (FileKind.Of(path) is not (PathKind.Missing or PathKind.Regular) and var kind) throw new IOException(FileKind.Describe(kind));
             file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read),
                 new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
         }

@@ -92,7 +92,9 @@ public sealed class SceneManager
 
     private void Load(int buildIndex)
     {
-        BuildTimings.Restart(_host);
+        string name = _buildList[buildIndex].Name;
+        _host.Log.Line($"Loading scene {buildIndex}, {name}.");
+        BuildTimings.Restart(_host, "Loading " + name);
         _host.UnloadSceneObjects();
         BuildTimings.Mark(_host, "unload");
         ActiveSceneIndex = buildIndex;

@@ -30,49 +30,70 @@ public sealed class SettingsFile
     /// <summary>Why the settings file could not be read at all (the defaults stand), or null.</summary>
     public string? Problem { get; private init; }
 
+    /// <summary>Far beyond any settings file a player writes; a larger one is not read.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
     public static SettingsFile Load(string path, ILog log)
     {
-        string? folder = Path.GetDirectoryName(path);
-        if (folder is not null && File.Exists(folder)) return Unreadable(path, $"the config folder {folder} is a file, not a folder", log);
-        if (Directory.Exists(path)) return Unreadable(path, "it is a folder", log);
-        if (!File.Exists(path)) return Defaults(log);
-        string text;
-        try
+        var (root, problem) = ReadFile(path);
+        if (problem is not null)
         {
-            text = File.ReadAllText(path);
+            string said = problem.Syntax ?? $"Settings file {path} could not be read ({problem.Reason}); using the defaults.";
+            log.Line(said);
+            return new SettingsFile(new SettingsValue(SettingsKind.Object), log) { Problem = problem.Syntax is null ? said : null };
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return Unreadable(path, FileProblem.Reason(e), log);
-        }
-        return FromJson(text, log, path);
-    }
-
-    private static SettingsFile Unreadable(string path, string reason, ILog log)
-    {
-        string problem = $"Settings file {path} could not be read ({reason}); using the defaults.";
-        log.Line(problem);
-        return new SettingsFile(new SettingsValue(SettingsKind.Object), log) { Problem = problem };
+        return root is null ? Defaults(log) : new SettingsFile(root, log) { Source = path };
     }
 
     public static SettingsFile FromJson(string json, ILog log, string source = "settings")
     {
-        SettingsValue root;
+        var (root, syntax) = Parse(json, source);
+        if (syntax is not null) log.Line(syntax);
+        return root is null ? Defaults(log) : new SettingsFile(root, log) { Source = source };
+    }
+
+    /// <summary>Why a settings file was not read: the file's state (<see cref="Reason"/>, "it is a folder"), or
+    /// the sentence naming where its JSON breaks (<see cref="Syntax"/>).</summary>
+    public sealed record ReadProblem(string Reason, string? Syntax = null);
+
+    /// <summary>The settings file's contents, as both start-up and the options' saver read it: null with no
+    /// problem when there is no file. Only a regular file of at most <see cref="MaxFileBytes"/> is opened (a
+    /// link to one is followed); a named pipe, a device, a folder or a link to nothing is a problem.</summary>
+    public static (SettingsValue? Root, ReadProblem? Problem) ReadFile(string path)
+    {
+        string? folder = Path.GetDirectoryName(path);
+        if (folder is not null && File.Exists(folder)) return (null, new ReadProblem($"the config folder {folder} is a file, not a folder"));
+        var kind = FileKind.Of(path);
+        if (kind == PathKind.Missing) return (null, null);
+        if (kind != PathKind.Regular) return (null, new ReadProblem(FileKind.Describe(kind)));
+        string text;
         try
         {
-            root = SettingsReader.Read(json);
+            var info = new FileInfo(path);
+            long length = info.ResolveLinkTarget(returnFinalTarget: true) is FileInfo target ? target.Length : info.Length;
+            if (length > MaxFileBytes)
+                return (null, new ReadProblem($"it is {length} bytes long, more than the {MaxFileBytes / 1024} KB a settings file can be"));
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return (null, new ReadProblem(FileProblem.Reason(e)));
+        }
+        var (root, syntax) = Parse(text, path);
+        return syntax is null ? (root, null) : (null, new ReadProblem("it is not JSON the game can read", syntax));
+    }
+
+    private static (SettingsValue? Root, string? Syntax) Parse(string json, string source)
+    {
+        try
+        {
+            var root = SettingsReader.Read(json);
+            return root.Kind == SettingsKind.Object ? (root, null) : (null, $"Settings file {source} does not hold a JSON object; using the defaults.");
         }
         catch (SettingsSyntaxException e)
         {
-            log.Line($"Settings file {source} is not valid JSON (line {e.Line}, column {e.Column}: {e.Message}); using the defaults.");
-            return Defaults(log);
+            return (null, $"Settings file {source} is not valid JSON (line {e.Line}, column {e.Column}: {e.Message}); using the defaults.");
         }
-        if (root.Kind != SettingsKind.Object)
-        {
-            log.Line($"Settings file {source} does not hold a JSON object; using the defaults.");
-            return Defaults(log);
-        }
-        return new SettingsFile(root, log) { Source = source };
     }
 
     public bool Has(string key) => TryFind(key, out _);

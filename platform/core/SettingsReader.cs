@@ -5,11 +5,9 @@ namespace OutlawWings.Platform.Core;
 
 /// <summary>One value of the settings file. A value the game could never use (NaN, an infinity, text with
 /// half a surrogate pair, nesting deeper than any setting) is read as <see cref="SettingsKind.Unusable"/>, so
-/// only its own key falls back to its default.</summary>
+/// only its own key falls back to its default; it keeps its text as written, so a save writes it back.</summary>
 public sealed class SettingsValue
 {
-    public static readonly SettingsValue Unusable = new(SettingsKind.Unusable);
-
     public SettingsValue(SettingsKind kind, string text = "", double number = 0)
     {
         Kind = kind;
@@ -17,9 +15,17 @@ public sealed class SettingsValue
         Number = number;
     }
 
+    public static SettingsValue Unusable(string written) => new(SettingsKind.Unusable, written);
+
+    public static SettingsValue Of(bool value) => new(value ? SettingsKind.True : SettingsKind.False);
+
+    public static SettingsValue Of(int value) => new(SettingsKind.Number, value.ToString(CultureInfo.InvariantCulture), value);
+
+    public static SettingsValue Of(string value) => new(SettingsKind.String, value);
+
     public SettingsKind Kind { get; }
 
-    /// <summary>A string's text, or a number as written.</summary>
+    /// <summary>A string's text, a number as written, or an unusable value as written.</summary>
     public string Text { get; }
 
     public double Number { get; }
@@ -32,6 +38,35 @@ public sealed class SettingsValue
         for (int i = Entries.Count - 1; i >= 0; i--)
             if (Entries[i].Key == key) return Entries[i].Value;
         return null;
+    }
+
+    /// <summary>Puts <paramref name="value"/> under <paramref name="key"/> where the key's last entry stands
+    /// (the one every reader takes), dropping the earlier ones; a new key goes at the end.</summary>
+    public void Set(string key, SettingsValue value)
+    {
+        int last = -1;
+        for (int i = Entries.Count - 1; i >= 0; i--)
+        {
+            if (Entries[i].Key != key) continue;
+            if (last < 0) last = i;
+            else
+            {
+                Entries.RemoveAt(i);
+                last--;
+            }
+        }
+        if (last < 0) Entries.Add(new(key, value));
+        else Entries[last] = new(key, value);
+    }
+
+    /// <summary>The object under <paramref name="key"/>, made (or put in place of a value that is not an
+    /// object) when there is none.</summary>
+    public SettingsValue Section(string key)
+    {
+        if (Find(key) is { Kind: SettingsKind.Object } section) return section;
+        section = new SettingsValue(SettingsKind.Object);
+        Set(key, section);
+        return section;
     }
 }
 
@@ -76,19 +111,20 @@ public sealed class SettingsReader
         char c = _text[_at];
         if (c is '{' or '[')
         {
-            if (depth == MaxDepth) return SkipNested();
+            if (depth == MaxDepth) return SkipNested(_at);
             return c == '{' ? Object(depth + 1) : Array(depth + 1);
         }
+        int start = _at;
         if (c == '"')
         {
             string text = String();
-            return PlainText.HasBrokenSurrogate(text) ? SettingsValue.Unusable : new SettingsValue(SettingsKind.String, text);
+            return PlainText.HasBrokenSurrogate(text) ? SettingsValue.Unusable(Written(start)) : new SettingsValue(SettingsKind.String, text);
         }
         if (c == '-' || char.IsAsciiDigit(c)) return Number();
         if (Word("true")) return new SettingsValue(SettingsKind.True);
         if (Word("false")) return new SettingsValue(SettingsKind.False);
         if (Word("null")) return new SettingsValue(SettingsKind.Null);
-        if (Word("NaN") || Word("Infinity")) return SettingsValue.Unusable;
+        if (Word("NaN") || Word("Infinity")) return SettingsValue.Unusable(Written(start));
         throw Error($"unexpected character {Shown(c)}");
     }
 
@@ -106,7 +142,7 @@ public sealed class SettingsReader
             if (!Take(':')) throw Error("expected : after the key");
             var entry = Value(depth);
             // No setting has a key with half a surrogate pair: it stays, to be named as unknown.
-            value.Entries.Add(new(key, PlainText.HasBrokenSurrogate(key) ? SettingsValue.Unusable : entry));
+            value.Entries.Add(new(key, PlainText.HasBrokenSurrogate(key) && entry.Kind != SettingsKind.Unusable ? SettingsValue.Unusable(Written(entry)) : entry));
             SkipSpace();
             if (Take(',')) continue;
             if (Take('}')) return value;
@@ -167,7 +203,7 @@ public sealed class SettingsReader
     {
         int start = _at;
         Take('-');
-        if (Word("Infinity")) return SettingsValue.Unusable;
+        if (Word("Infinity")) return SettingsValue.Unusable(Written(start));
         int digits = Digits();
         if (digits == 0) throw Error("a number has no digits");
         if (Take('.') && Digits() == 0) throw Error("a number has no digits after its point");
@@ -178,7 +214,7 @@ public sealed class SettingsReader
         }
         string written = _text[start.._at];
         double number = double.Parse(written, NumberStyles.Float, CultureInfo.InvariantCulture);
-        return double.IsFinite(number) ? new SettingsValue(SettingsKind.Number, written, number) : SettingsValue.Unusable;
+        return double.IsFinite(number) ? new SettingsValue(SettingsKind.Number, written, number) : SettingsValue.Unusable(written);
     }
 
     private int Digits()
@@ -190,7 +226,7 @@ public sealed class SettingsReader
 
     /// <summary>Reads past an object or array too deep to be a setting, bracket by bracket, without going
     /// into it.</summary>
-    private SettingsValue SkipNested()
+    private SettingsValue SkipNested(int start)
     {
         int open = 0;
         do
@@ -204,8 +240,13 @@ public sealed class SettingsReader
             _at++;
         }
         while (open > 0);
-        return SettingsValue.Unusable;
+        return SettingsValue.Unusable(Written(start));
     }
+
+    private string Written(int start) => _text[start.._at];
+
+    // A usable value under a key no setting can have, written back as the writer writes it.
+    private static string Written(SettingsValue value) => SettingsWriter.Write(value);
 
     private void SkipSpace()
     {

@@ -14,15 +14,16 @@ namespace OutlawWings.Platform.Headless;
 /// </summary>
 public sealed class HeadlessHost
 {
-    /// <summary>A fresh run; given <paramref name="prefs"/>, a restart that finds what an earlier run saved.</summary>
-    public HeadlessHost(int framesPerSecond = 60, int seed = 1, MemoryPreferencesStore? prefs = null)
+    /// <summary>A fresh run; given <paramref name="prefs"/>, a restart that finds what an earlier run saved;
+    /// given <paramref name="store"/> (a store on disk), a run that saves there.</summary>
+    public HeadlessHost(int framesPerSecond = 60, int seed = 1, MemoryPreferencesStore? prefs = null, IPreferencesStore? store = null)
     {
         FrameSeconds = 1.0 / framesPerSecond;
         Log = new MemoryLog();
         var services = HostServices.InMemory(Log, seed);
-        if (prefs is not null)
-            services = new HostServices { Log = services.Log, Random = services.Random, Prefs = prefs, Device = services.Device };
-        Prefs = (MemoryPreferencesStore)services.Prefs;
+        if ((store ?? prefs) is { } given)
+            services = new HostServices { Log = services.Log, Random = services.Random, Prefs = given, Device = services.Device };
+        _prefs = services.Prefs as MemoryPreferencesStore;
         Device = (MemoryDevice)services.Device;
         Host = new EngineHost(services);
         AudioSystem.For(Host).Output = Audio;
@@ -35,7 +36,9 @@ public sealed class HeadlessHost
 
     public EngineHost Host { get; }
     public MemoryLog Log { get; }
-    public MemoryPreferencesStore Prefs { get; }
+    private readonly MemoryPreferencesStore? _prefs;
+
+    public MemoryPreferencesStore Prefs => _prefs ?? throw new InvalidOperationException("This run saves to a store on disk; read it through the host.");
     public MemoryDevice Device { get; }
     public UiSystem Ui { get; }
 

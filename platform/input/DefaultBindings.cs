@@ -12,6 +12,7 @@ public static class DefaultBindings
     public const string Submit = "Submit";
     public const string Fullscreen = "Fullscreen";
     public const string Overlay = "Overlay";
+    public const string Screenshot = "Screenshot";
     public const string Navigate = "Navigate";
 
     public static readonly IReadOnlyDictionary<string, string> Keys = new Dictionary<string, string>
@@ -21,7 +22,7 @@ public static class DefaultBindings
         ["LeftShift"] = "Throttle+Y", ["LeftControl"] = "Throttle-Y", ["R"] = "Throttle+Y", ["F"] = "Throttle-Y",
         ["Space"] = "Fire", ["E"] = "Interact", ["Q"] = "Reload", ["G"] = "Gear", ["C"] = "Camera", ["P"] = "Pause", ["H"] = "Help",
         ["Z"] = "YawLeft", ["X"] = "YawRight",
-        ["Enter"] = Submit, ["Escape"] = Back, ["F11"] = Fullscreen, ["F3"] = Overlay,
+        ["Enter"] = Submit, ["Escape"] = Back, ["F11"] = Fullscreen, ["F3"] = Overlay, ["F12"] = Screenshot,
     };
 
     public static readonly IReadOnlyDictionary<string, string> Gamepad = new Dictionary<string, string>
@@ -35,5 +36,18 @@ public static class DefaultBindings
     };
 
     /// <summary>Actions of the window and the menus that keep their keys: a rebinding never takes them away.</summary>
-    public static readonly IReadOnlyCollection<string> Reserved = new HashSet<string> { Fullscreen, Overlay, Navigate };
+    public static readonly IReadOnlyCollection<string> Reserved = new HashSet<string> { Fullscreen, Overlay, Screenshot, Navigate };
+
+    /// <summary>Every action a control answers to: those of the tables above, and the mouse's Look.</summary>
+    public static readonly IReadOnlySet<string> Actions = NamesOf(Keys, Gamepad, "Look");
+
+    private static HashSet<string> NamesOf(IReadOnlyDictionary<string, string> keys, IReadOnlyDictionary<string, string> gamepad, string mouse)
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal) { mouse };
+        foreach (var table in new[] { keys, gamepad })
+            foreach (string binding in table.Values)
+                foreach (string action in binding.Split('|'))
+                    names.Add(action.Length > 2 && action[^2] is '+' or '-' ? action[..^2] : action);
+        return names;
+    }
 }

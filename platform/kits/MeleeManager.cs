@@ -8,7 +8,9 @@ namespace OutlawWings.Platform.Kits;
 /// The avatar's close combat: it holds the weapon in the right hand (a fist, a bat, or the pistol whose
 /// object carries the game's weapon logic) and, on <see cref="Attack"/>, turns to the nearest living thing
 /// that can be hurt within reach in a wide wedge in front of the avatar and hits it, so a guard at the
-/// shoulder is struck without first walking round to face it. Blows chain into a short combo: two punches,
+/// shoulder is struck without first walking round to face it. With nothing in the wedge it turns round to
+/// the nearest within reach on any side: a player who walked past the guards, and has them at his back,
+/// still hits one when he punches. Blows chain into a short combo: two punches,
 /// then a kick that reaches a little further, as long as each follows the last within
 /// <see cref="ComboWindow"/>. The attack button calls <see cref="Attack"/>.
 /// </summary>
@@ -29,7 +31,7 @@ public sealed class MeleeManager : Component
     /// <summary>How far from the avatar a blow lands (centre to centre: a guard stopped in front of the avatar
     /// stands about 1.2 away).</summary>
     public float Reach = 2f;
-    /// <summary>Half-angle in degrees of the wedge in front of the avatar that a blow covers and turns to.</summary>
+    /// <summary>Half-angle in degrees of the wedge in front of the avatar whose guards a blow turns to first.</summary>
     public float HalfAngle = 65f;
     /// <summary>Seconds between blows.</summary>
     public float Cooldown = 0.5f;
@@ -62,7 +64,8 @@ public sealed class MeleeManager : Component
         string trigger = LastBlowWasKick ? KickTrigger : AttackTrigger;
         if (_animator is not null && _animator.HasParameter(trigger)) _animator.SetTrigger(trigger);
 
-        var victim = NearestInReach(LastBlowWasKick ? Reach + KickExtraReach : Reach);
+        float reach = LastBlowWasKick ? Reach + KickExtraReach : Reach;
+        var victim = NearestInReach(reach, HalfAngle) ?? NearestInReach(reach, 180f);
         if (victim is null) return false;
         TurnTo(((Component)victim).Transform.Position);
         victim.TakeDamage(Damage);
@@ -79,7 +82,9 @@ public sealed class MeleeManager : Component
         if (to.LengthSquared() > 1e-6f) Transform.Rotation = Rotations.Euler(0, Damping.Yaw(to), 0);
     }
 
-    private IDamageable? NearestInReach(float reach)
+    /// <summary>The nearest living thing that can be hurt within <paramref name="reach"/> and within
+    /// <paramref name="halfAngle"/> degrees of the way the avatar faces, if any.</summary>
+    public IDamageable? NearestInReach(float reach, float halfAngle)
     {
         _candidates.Clear();
         Host.FindComponents(_candidates);
@@ -95,7 +100,7 @@ public sealed class MeleeManager : Component
             to.Y = 0;
             float distance = to.Length();
             if (distance > reach || distance >= bestDistance) continue;
-            if (distance > 1e-3f && Rotations.AngleBetween(new Vector3(forward.X, 0, forward.Z), to) > HalfAngle) continue;
+            if (distance > 1e-3f && Rotations.AngleBetween(new Vector3(forward.X, 0, forward.Z), to) > halfAngle) continue;
             best = _candidates[i];
             bestDistance = distance;
         }

@@ -89,6 +89,10 @@ public sealed class MinimapController : Component
         return over > 1f ? new Vector2(0.5f) + fromMiddle / over : place;
     }
 
+    /// <summary>A world point's place on the map, 0..1 from its top-left inside the area shown, beyond that
+    /// outside it.</summary>
+    public Vector2 PlaceOf(Vector3 position) => UnclampedMapPlace(position);
+
     private Vector2 UnclampedMapPlace(Vector3 position)
     {
         Vector2 size = WorldMax - WorldMin;
@@ -97,7 +101,8 @@ public sealed class MinimapController : Component
         return new Vector2(u, 1f - v);
     }
 
-    private static void Pin(UiRect mark, Vector2 place)
+    /// <summary>Puts a mark (a child of the map panel) with its middle at a place on the map, 0..1 from its top-left.</summary>
+    public static void Pin(UiRect mark, Vector2 place)
     {
         mark.AnchorMin = place;
         mark.AnchorMax = place;

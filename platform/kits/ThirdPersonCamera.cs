@@ -16,6 +16,10 @@ namespace OutlawWings.Platform.Kits;
 /// (an avatar with a <see cref="ShooterAim"/>) it looks over the right shoulder, so the crosshair in the
 /// middle of the view falls beside the avatar, not on its head. A wall or floor between the avatar's head
 /// and the camera's place pulls the camera in front of it, so the view never passes through a wall.
+/// Points others ask it to <see cref="Watch"/> (the guards going for the player) are swung into view when
+/// one is off screen and the player has left the look alone for <see cref="LookRestSeconds"/>: at
+/// <see cref="SwingSpeed"/>, a turn a person can follow, and by no more than it takes to bring the nearest in
+/// (both of two, when they fit in the view together). Any look from the player stops the swing at once.
 /// </summary>
 public sealed class ThirdPersonCamera : Component
 {
@@ -27,6 +31,12 @@ public sealed class ThirdPersonCamera : Component
     private readonly CameraPullIn _pullIn = new();
     private PhysicsWorld? _physics;
     private GameOptions? _options;
+    private Rendering.Camera? _lens;
+    private float _sinceLook;
+    private bool _swinging;
+    // The points asked for this frame, nearest first; two at most.
+    private Vector3 _watchA, _watchB;
+    private int _watched;
 
     /// <summary>The avatar followed.</summary>
     public Transform? Target
@@ -54,6 +64,16 @@ public sealed class ThirdPersonCamera : Component
     /// <summary>How far to the right of a shooter the camera and the point it looks at stand, in metres.</summary>
     public float ShoulderOffset = 0.9f;
     public float LockTurnDamping = 4f;
+    /// <summary>Degrees a second the camera swings by itself to bring a watched point into view.</summary>
+    public float SwingSpeed = 100f;
+    /// <summary>Seconds the player leaves the look alone before the camera swings by itself.</summary>
+    public float LookRestSeconds = 1f;
+    /// <summary>How far either side of the middle of the view, in degrees, a swing brings watched points:
+    /// well inside the edge, so a guard brought in does not step straight out again.</summary>
+    public float KeepInsideDegrees = 28f;
+
+    // The window's shape the view's width is reckoned for.
+    private const float ViewAspect = 16f / 9f;
 
     /// <summary>The heading of the orbit in degrees; the avatar's "forward" on the joystick.</summary>
     public float Yaw => _yaw;
@@ -65,10 +85,27 @@ public sealed class ThirdPersonCamera : Component
     /// <summary>The first usable third-person camera in the scene (the kit has one at a time).</summary>
     public static ThirdPersonCamera? Current(EngineHost host) => host.FindComponent<ThirdPersonCamera>();
 
+    /// <summary>Asks for <paramref name="point"/> to be kept in view this frame; the nearest of the points asked
+    /// for go first. Asked again every frame it is wanted, before the camera moves after the frame.</summary>
+    public void Watch(Vector3 point)
+    {
+        if (_target is null) return;
+        Vector3 at = _target.Position;
+        float distance = Vector3.DistanceSquared(point, at);
+        if (_watched == 0 || distance < Vector3.DistanceSquared(_watchA, at))
+        {
+            _watchB = _watchA;
+            _watchA = point;
+        }
+        else if (_watched == 1 || distance < Vector3.DistanceSquared(_watchB, at)) _watchB = point;
+        _watched = Math.Min(_watched + 1, 2);
+    }
+
     protected internal override void OnStarted()
     {
         _physics = Host.GetService<PhysicsWorld>();
         _options = Host.GetService<GameOptions>();
+        _lens = GetComponent<Rendering.Camera>();
     }
 
     protected internal override void OnLateFrame()
@@ -87,9 +124,13 @@ public sealed class ThirdPersonCamera : Component
         float turnY = input.GetAxis(KitInputNames.MouseY) * LookSpeed * dt + input.GetAxis(KitInputNames.LookTurnY) * TurnDegreesPerCount;
         _yaw += turnX * sensitivity;
         _pitch = Math.Clamp(_pitch - turnY * sensitivity, MinPitch, MaxPitch);
-        if (LockTarget is not null && LockTarget.Object.Exists)
+        _sinceLook = turnX != 0 || turnY != 0 ? 0 : _sinceLook + dt;
+        var locked = LockTarget is { Object.Exists: true } enemy ? enemy : null;
+        if (locked is null && _placed) SwingToWatched(dt);
+        _watched = 0;
+        if (locked is not null)
         {
-            Vector3 toEnemy = LockTarget.Position - _target.Position;
+            Vector3 toEnemy = locked.Position - _target.Position;
             if (toEnemy.X * toEnemy.X + toEnemy.Z * toEnemy.Z > 1e-6f)
                 _yaw = Damping.Angle(_yaw, Damping.Yaw(toEnemy), LockTurnDamping, dt);
         }
@@ -112,5 +153,55 @@ public sealed class ThirdPersonCamera : Component
         if (LockTarget is not null && LockTarget.Object.Exists)
             rotation = Rotations.LookRotation(Vector3.Lerp(focus, LockTarget.Position + Rotations.Up * Height, 0.5f) - position);
         Transform.SetPositionAndRotation(position, rotation);
+    }
+
+    // Turns the orbit toward the watched points once one is off screen, until all of them (or the nearest,
+    // when the two are too far apart to share the view) stand inside the middle of the view.
+    private void SwingToWatched(float dt)
+    {
+        if (_watched == 0 || _sinceLook < LookRestSeconds)
+        {
+            _swinging = false;
+            return;
+        }
+        // Angles as the view sees them, from where the camera stands.
+        Vector3 eye = Transform.Position;
+        float a = Off(_watchA, eye);
+        float low = a, high = a;
+        if (_watched == 2)
+        {
+            float b = Off(_watchB, eye);
+            // The other one measured on the same side of the first, so the pair's span is honest.
+            b = a + Rotations.Wrap180(b - a);
+            if (MathF.Abs(b - a) <= 2 * KeepInsideDegrees)
+            {
+                low = MathF.Min(a, b);
+                high = MathF.Max(a, b);
+            }
+        }
+        float edge = ViewHalfWidthDegrees();
+        if (!_swinging && (low < -edge || high > edge)) _swinging = true;
+        if (!_swinging) return;
+        // The least turn that puts the span inside the middle of the view.
+        float turn = Math.Clamp(0, high - KeepInsideDegrees, low + KeepInsideDegrees);
+        if (MathF.Abs(turn) < 0.5f)
+        {
+            _swinging = false;
+            return;
+        }
+        _yaw += Math.Clamp(turn, -SwingSpeed * dt, SwingSpeed * dt);
+    }
+
+    // How far round from the middle of the view a point stands, seen from above, in degrees (+ to the right).
+    private float Off(Vector3 point, Vector3 eye)
+    {
+        Vector3 to = point - eye;
+        return to.X * to.X + to.Z * to.Z < 1e-6f ? 0 : Rotations.Wrap180(Damping.Yaw(to) - _yaw);
+    }
+
+    private float ViewHalfWidthDegrees()
+    {
+        float vertical = (_lens?.FieldOfView ?? 60f) * 0.5f * Rotations.DegToRad;
+        return MathF.Atan(MathF.Tan(vertical) * ViewAspect) * Rotations.RadToDeg;
     }
 }

@@ -18,6 +18,7 @@ public sealed class NavigationWorld : IHostSystem
 
     private readonly List<NavigationAgent> _agents = new();
     private readonly List<Vector3> _way = new();
+    private readonly WalkGridBuffers _buffers;
     private bool _bakeDue = true;
     private bool _hasWayEnds;
     private Vector3 _wayFrom, _wayTo;
@@ -30,6 +31,7 @@ public sealed class NavigationWorld : IHostSystem
     {
         Physics = physics;
         Settings = settings ?? new NavigationSettings();
+        _buffers = new WalkGridBuffers(Settings.MaxCellsPerSide);
     }
 
     /// <summary>Gives a host navigation (and physics, if it has none yet), or returns what it has.</summary>
@@ -95,8 +97,8 @@ public sealed class NavigationWorld : IHostSystem
         min = Vector3.Max(min, around - margin);
         max = Vector3.Min(max, aroundMax + margin);
         if (min.X >= max.X || min.Z >= max.Z) return;
-        Grid = WalkGrid.Bake(Physics, min, max, Settings);
-        Finder = new PathFinder(Grid);
+        Grid = WalkGrid.Bake(Physics, min, max, Settings, _buffers);
+        Finder = new PathFinder(Grid, _buffers);
         for (int i = 0; i < _agents.Count; i++) _agents[i].GridChanged();
     }
 

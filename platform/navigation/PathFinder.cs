@@ -4,7 +4,7 @@ namespace OutlawWings.Platform.Navigation;
 
 /// <summary>
 /// A* over the walk grid (eight neighbours, no cutting past blocked corners), then the corners the walk
-/// can skip in a straight line are dropped. Its arrays are made once per grid, so finding a path makes no
+/// can skip in a straight line are dropped. It works in the grid's buffers, so finding a path makes no
 /// garbage. An unreachable goal gives the path to the reachable cell nearest to it.
 /// </summary>
 internal sealed class PathFinder
@@ -22,20 +22,21 @@ internal sealed class PathFinder
     private readonly int[] _heap;
     private readonly float[] _score;
     private readonly List<int> _cells = new();
+    private readonly WalkGridBuffers _buffers;
     private int _heapCount;
     private int _search;
 
-    public PathFinder(WalkGrid grid)
+    public PathFinder(WalkGrid grid, WalkGridBuffers buffers)
     {
         _grid = grid;
-        int n = grid.CellCount;
-        _cost = new float[n];
-        _parent = new int[n];
-        _seen = new int[n];
-        _heapIndex = new int[n];
-        _closed = new bool[n];
-        _heap = new int[n];
-        _score = new float[n];
+        _buffers = buffers;
+        _cost = buffers.Cost;
+        _parent = buffers.Parent;
+        _seen = buffers.Seen;
+        _heapIndex = buffers.HeapIndex;
+        _closed = buffers.Closed;
+        _heap = buffers.Heap;
+        _score = buffers.Score;
     }
 
     /// <summary>Fills <paramref name="path"/> with the corners from <paramref name="start"/> towards
@@ -72,7 +73,7 @@ internal sealed class PathFinder
 
     private int Search(int from, int to)
     {
-        _search++;
+        _search = _buffers.NextSearch();
         _heapCount = 0;
         Open(from, -1, 0, to);
         int best = from;

@@ -14,14 +14,14 @@ internal sealed class WalkGrid
 {
     private readonly float[] _height;
 
-    private WalkGrid(Vector2 origin, float cellSize, int width, int depth, float stepHeight)
+    private WalkGrid(Vector2 origin, float cellSize, int width, int depth, float stepHeight, WalkGridBuffers buffers)
     {
         Origin = origin;
         CellSize = cellSize;
         Width = width;
         Depth = depth;
         StepHeight = stepHeight;
-        _height = new float[width * depth];
+        _height = buffers.Height;
     }
 
     /// <summary>The corner of cell (0, 0) on the X-Z plane.</summary>
@@ -32,14 +32,14 @@ internal sealed class WalkGrid
     public float StepHeight { get; }
     public int CellCount => Width * Depth;
 
-    public static WalkGrid Bake(PhysicsWorld physics, Vector3 min, Vector3 max, NavigationSettings settings)
+    public static WalkGrid Bake(PhysicsWorld physics, Vector3 min, Vector3 max, NavigationSettings settings, WalkGridBuffers buffers)
     {
         float cell = settings.CellSize;
         float longest = MathF.Max(max.X - min.X, max.Z - min.Z);
         if (longest / cell > settings.MaxCellsPerSide) cell = longest / settings.MaxCellsPerSide;
         int width = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) / cell));
         int depth = Math.Max(1, (int)MathF.Ceiling((max.Z - min.Z) / cell));
-        var grid = new WalkGrid(new Vector2(min.X, min.Z), cell, width, depth, settings.StepHeight);
+        var grid = new WalkGrid(new Vector2(min.X, min.Z), cell, width, depth, settings.StepHeight, buffers);
 
         float top = max.Y + 1f;
         float reach = max.Y - min.Y + 2f;

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using OutlawWings.Platform.Core;
 
 namespace OutlawWings.Platform.Options;
@@ -80,31 +79,23 @@ public sealed class GameOptions
     private static bool IsHintDevice(string text) => text is "lastUsed" or "keyboard" or "gamepad";
 
     /// <summary>Puts the options into the file's "window" and "options" sections, leaving other entries alone.</summary>
-    public void WriteTo(JsonObject root)
+    public void WriteTo(SettingsValue root)
     {
-        var window = Section(root, "window");
-        window["width"] = Width;
-        window["height"] = Height;
-        window["fullscreen"] = WindowMode == WindowMode.Fullscreen;
-        window["vsync"] = Vsync;
-        var options = Section(root, "options");
-        options["frameCap"] = FrameCap;
-        options["masterVolume"] = MasterVolume;
-        options["musicVolume"] = MusicVolume;
-        options["effectsVolume"] = EffectsVolume;
-        options["textSize"] = TextSize;
-        options["cameraSensitivity"] = CameraSensitivity;
-        options["invertPitch"] = InvertPitch;
-        options["pauseOnFocusLoss"] = PauseOnFocusLoss;
-        options["assist"] = Assist;
-        options["hints"] = Hints switch { HintDevice.Keyboard => "keyboard", HintDevice.Gamepad => "gamepad", _ => "lastUsed" };
-    }
-
-    internal static JsonObject Section(JsonObject root, string name)
-    {
-        if (root[name] is JsonObject section) return section;
-        section = new JsonObject();
-        root[name] = section;
-        return section;
+        var window = root.Section("window");
+        window.Set("width", SettingsValue.Of(Width));
+        window.Set("height", SettingsValue.Of(Height));
+        window.Set("fullscreen", SettingsValue.Of(WindowMode == WindowMode.Fullscreen));
+        window.Set("vsync", SettingsValue.Of(Vsync));
+        var options = root.Section("options");
+        options.Set("frameCap", SettingsValue.Of(FrameCap));
+        options.Set("masterVolume", SettingsValue.Of(MasterVolume));
+        options.Set("musicVolume", SettingsValue.Of(MusicVolume));
+        options.Set("effectsVolume", SettingsValue.Of(EffectsVolume));
+        options.Set("textSize", SettingsValue.Of(TextSize));
+        options.Set("cameraSensitivity", SettingsValue.Of(CameraSensitivity));
+        options.Set("invertPitch", SettingsValue.Of(InvertPitch));
+        options.Set("pauseOnFocusLoss", SettingsValue.Of(PauseOnFocusLoss));
+        options.Set("assist", SettingsValue.Of(Assist));
+        options.Set("hints", SettingsValue.Of(Hints switch { HintDevice.Keyboard => "keyboard", HintDevice.Gamepad => "gamepad", _ => "lastUsed" }));
     }
 }

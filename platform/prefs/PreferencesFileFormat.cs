@@ -3,6 +3,7 @@ using System.Buffers.Binary;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
+using OutlawWings.Platform.Core;
 
 namespace OutlawWings.Platform.Prefs;
 
@@ -30,9 +31,6 @@ internal static class PreferencesFileFormat
 
     /// <summary>The game keeps a few dozen short values; a file far beyond that is not one it wrote.</summary>
     public const int MaxFileBytes = 512 * 1024;
-
-    // Entries sit one level inside "values", and the writer indents by two spaces a level.
-    private const string EntryIndent = "    ";
 
     public static void Write(Utf8JsonWriter json, Dictionary<string, PreferenceValue> values, ArrayBufferWriter<byte> scratch)
     {
@@ -118,16 +116,26 @@ internal static class PreferencesFileFormat
     }
 
     /// <summary>Reads each entry line of a file that is not valid JSON on its own, so a cut or a broken
-    /// character costs only the entries it touches.</summary>
+    /// character costs only the entries it touches. Every line that is neither an entry nor the file's own
+    /// frame is named as lost. When every entry is whole and the checksum line still matches them, only the
+    /// frame was hit and the entries are verified.</summary>
     private static void Salvage(byte[] bytes, PreferencesFileContents contents)
     {
         string text = Encoding.UTF8.GetString(bytes);
         string[] lines = text.Split('\n');
+        string? check = null;
         for (int n = 0; n < lines.Length; n++)
         {
-            string line = lines[n].TrimEnd('\r');
-            if (!line.StartsWith(EntryIndent + "\"", StringComparison.Ordinal)) continue;
-            string entry = line.TrimEnd().TrimEnd(',');
+            string line = lines[n].Trim();
+            if (line.Length == 0 || line is "{" or "}" or "}," || line.StartsWith("\"format\":", StringComparison.Ordinal)
+                || line.StartsWith("\"values\":", StringComparison.Ordinal))
+                continue;
+            if (line.StartsWith("\"check\":", StringComparison.Ordinal))
+            {
+                check = CheckOf(line);
+                continue;
+            }
+            string entry = line.TrimEnd(',');
             try
             {
                 using var one = JsonDocument.Parse("{" + entry + "}");
@@ -136,9 +144,26 @@ internal static class PreferencesFileFormat
             catch (JsonException)
             {
                 // The key may still be whole when the damage is in its value.
-                int keyEnd = line.IndexOf('"', EntryIndent.Length + 1);
-                contents.Lose(keyEnd > 0 ? $"{line[EntryIndent.Length..(keyEnd + 1)]} (line {n + 1})" : $"line {n + 1}");
+                int keyEnd = line.StartsWith('"') ? line.IndexOf('"', 1) : -1;
+                contents.Lose(keyEnd > 0
+                    ? $"{PlainText.OneLine(line[..(keyEnd + 1)])} (line {n + 1})"
+                    : $"line {n + 1} ({PlainText.OneLine(line.Length > 60 ? line[..60] : line)})");
             }
+        }
+        if (contents.Lost.Count == 0 && contents.Values.Count > 0 && check == Checksum(contents.Values, new ArrayBufferWriter<byte>()))
+            contents.Verified();
+    }
+
+    private static string? CheckOf(string line)
+    {
+        try
+        {
+            using var one = JsonDocument.Parse("{" + line.TrimEnd(',') + "}");
+            return one.RootElement.GetProperty("check").GetString();
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        {
+            return null;
         }
     }
 
@@ -221,6 +246,9 @@ internal sealed class PreferencesFileContents
 
     public bool IsGood => Problem is null;
 
+    /// <summary>A file whose frame was damaged but whose every entry was read whole and matches its checksum.</summary>
+    public bool IsVerified { get; private set; }
+
     public PreferencesFileContents Damaged(string problem)
     {
         Problem ??= problem;
@@ -232,6 +260,8 @@ internal sealed class PreferencesFileContents
         Damaged(problem);
         IsUnverified = true;
     }
+
+    public void Verified() => IsVerified = true;
 
     public void Lose(string entry) => Lost.Add(entry);
 }

@@ -29,6 +29,18 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     public bool AcceptsAction => Interactable && !PointerOnly;
 
+    /// <summary>Where the focus lands first on its screen, as on a screen's default button (the first
+    /// chapter card rather than the Back button in the corner).</summary>
+    public bool FocusFirst { get; set; }
+
+    /// <summary>Left and Right on this button step its value (-1 or +1) instead of moving the focus: the
+    /// arrows of an options row.</summary>
+    public Action<int>? Sideways { get; set; }
+
+    /// <summary>Where Down goes from this button when it names one a player can press, instead of the
+    /// nearest button below (a page's tab leads to the page's first row, whatever column lies under it).</summary>
+    public Func<Button?>? Below { get; set; }
+
     public Color NormalColor { get; set; } = Color.White;
     public Color HoveredColor { get; set; } = new(0.96f, 0.96f, 0.96f);
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);

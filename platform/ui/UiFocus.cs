@@ -9,9 +9,11 @@ namespace OutlawWings.Platform.Ui;
 /// its centre, so a dialog's backdrop takes the buttons under it out of reach). Buttons with a key of their
 /// own ("Fire", "Pause") are pressed by that key and left out, so the gameplay controls never take focus, and
 /// so are buttons only a pointer presses (an advert's click-through);
-/// a screen's default button (the one that answers "Submit") is where focus lands first. Directions move
-/// focus to the nearest button that way; "Submit" presses the focused button while the focus is shown. The
-/// focus is shown once a direction is used and hidden again by a pointer press.
+/// a screen's default button (the one that answers "Submit", or one marked to take focus first) is where
+/// focus lands first. Directions move focus to the nearest button that way; "Submit" presses the focused
+/// button while the focus is shown. The focus is shown once a direction is used and hidden again by a
+/// pointer press. A focused button that something comes over (an advert, a dialog) is remembered, and the
+/// focus goes back to it once it is uncovered.
 /// </summary>
 public sealed class UiFocus
 {
@@ -24,6 +26,8 @@ public sealed class UiFocus
 
     private readonly UiSystem _ui;
     private Button? _current;
+    // Focused buttons that something came over, the latest last.
+    private readonly List<Button> _covered = new();
     private Vector2 _heldDirection;
     private double _heldSeconds;
     private double _nextRepeat;
@@ -45,7 +49,12 @@ public sealed class UiFocus
     {
         get
         {
-            if (_current is not null && !CanFocus(_current)) _current = null;
+            if (_current is not null && !CanFocus(_current))
+            {
+                if (IsCovered(_current)) _covered.Add(_current);
+                _current = null;
+            }
+            if (Uncovered() is { } back) _current = back;
             if (_current is null && Visible) _current = Search(null, Vector2.Zero);
             return _current;
         }
@@ -61,7 +70,12 @@ public sealed class UiFocus
             Visible = true;
             return Current is not null;
         }
-        var to = Search(from, direction);
+        if (direction.X != 0 && from.Sideways is { } step)
+        {
+            step(MathF.Sign(direction.X));
+            return true;
+        }
+        var to = direction.Y > 0 && from.Below?.Invoke() is { } below && CanFocus(below) ? below : Search(from, direction);
         if (to is null) return false;
         _current = to;
         return true;
@@ -94,8 +108,16 @@ public sealed class UiFocus
     /// <summary>Focus on a given button (shown), as a screen that knows its first choice may ask.</summary>
     public void Set(Button button)
     {
+        if (_current is not null && _current != button && IsCovered(_current)) _covered.Add(_current);
         _current = button;
         Visible = true;
+    }
+
+    /// <summary>Focus on a given button if the focus is shown (a keyboard player), as a screen that opens a
+    /// part of itself may ask; a mouse player's focus stays hidden.</summary>
+    public void Offer(Button button)
+    {
+        if (Visible) _current = button;
     }
 
     /// <summary>A pointer was pressed: the player is using the mouse or a finger.</summary>
@@ -107,6 +129,7 @@ public sealed class UiFocus
     internal void Forget()
     {
         _current = null;
+        _covered.Clear();
         _heldDirection = Vector2.Zero;
     }
 
@@ -116,6 +139,27 @@ public sealed class UiFocus
         float ax = MathF.Abs(value.X), ay = MathF.Abs(value.Y);
         if (MathF.Max(ax, ay) < DirectionThreshold) return Vector2.Zero;
         return ax >= ay ? new Vector2(MathF.Sign(value.X), 0) : new Vector2(0, -MathF.Sign(value.Y));
+    }
+
+    // Still on screen and pressable but out of reach: something lies over it.
+    private bool IsCovered(Button b) => b.IsUsable && b.Interactable && !b.PointerOnly && !_ui.IsReachable(b);
+
+    // The latest covered button, once nothing lies over it any more; those gone from the screen meanwhile
+    // are forgotten.
+    private Button? Uncovered()
+    {
+        for (int i = _covered.Count - 1; i >= 0; i--)
+        {
+            var b = _covered[i];
+            if (CanFocus(b))
+            {
+                _covered.RemoveRange(i, _covered.Count - i);
+                return b;
+            }
+            if (!IsCovered(b)) _covered.RemoveAt(i);
+            else return null;
+        }
+        return null;
     }
 
     private bool CanFocus(Button b) =>
@@ -155,7 +199,7 @@ public sealed class UiFocus
         float score;
         if (_from is null)
         {
-            score = b.InputAction == SubmitAction ? float.MinValue : centre.Y * 10_000 + centre.X;
+            score = b.InputAction == SubmitAction || b.FocusFirst ? float.MinValue : centre.Y * 10_000 + centre.X;
         }
         else
         {

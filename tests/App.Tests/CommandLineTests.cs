@@ -15,6 +15,7 @@ public class CommandLineTests
         Assert.Equal([("Escape", 90), ("Enter", 120)], o.Presses);
         Assert.Equal("Main_Menu", CommandLine.Parse(["--scene=Main_Menu"]).Options!.Scene);
         Assert.Equal("dive", CommandLine.Parse(["--autopilot=dive"]).Options!.Autopilot);
+        Assert.Equal("icon.png", CommandLine.Parse(["--write-icon=icon.png"]).Options!.WriteIcon);
     }
 
     [Fact]
@@ -49,6 +50,7 @@ public class CommandLineTests
     [InlineData("--frames", "--frames")]
     [InlineData("--click 5", "--click")]
     [InlineData("--screenshot shot.jpg", "--screenshot")]
+    [InlineData("--write-icon icon.ico", "--write-icon")]
     [InlineData("--data-dir", "--data-dir")]
     [InlineData("--help=yes", "--help")]
     [InlineData("--scene --frames 3", "--scene")]

@@ -8,8 +8,13 @@ namespace OutlawWings.App.Tests;
 /// </summary>
 public sealed class GameProcess : IDisposable
 {
-    public GameProcess()
+    private readonly string? _executable;
+
+    /// <param name="executable">A published game to start as a player would, or null for this build's
+    /// OutlawWings.dll run by the dotnet host.</param>
+    public GameProcess(string? executable = null)
     {
+        _executable = executable;
         Root = Directory.CreateTempSubdirectory("outlaw-wings-test-").FullName;
         Directory.CreateDirectory(ConfigFolder);
     }
@@ -31,13 +36,40 @@ public sealed class GameProcess : IDisposable
 
     public sealed record Result(int ExitCode, string Output, string Errors, string Log);
 
+    /// <summary>Folders the game finds on a file system of their own that is full (made in a user and mount
+    /// namespace of the game's own, so no root is needed).</summary>
+    public List<string> FullDisks { get; } = new();
+
+    /// <summary>Why full file systems cannot be made here, or null when they can.</summary>
+    public static string? WhyNoFullDisk { get; } = ProbeFullDisk();
+
+    private static string? ProbeFullDisk()
+    {
+        if (FindOnPath("unshare") is null) return "unshare is not installed";
+        using var probe = Process.Start(new ProcessStartInfo("unshare", ["--user", "--map-root-user", "--mount", "true"]) { RedirectStandardError = true })!;
+        probe.WaitForExit();
+        return probe.ExitCode == 0 ? null : "user namespaces are not allowed here";
+    }
+
+    // Each folder becomes a 64 KB file system filled to its last byte before the game starts.
+    private string FullDiskScript() =>
+        string.Concat(FullDisks.Select(d => $"mkdir -p '{d}' && mount -t tmpfs -o size=64k tmpfs '{d}' && (dd if=/dev/zero of='{d}/filler' bs=4k 2>/dev/null || true) && "))
+        + "exec \"$@\"";
+
     /// <summary>Runs the game with a display (the session's, or a fresh Xvfb).</summary>
     public Result RunWindowed(params string[] args)
     {
         bool haveDisplay = !string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY"));
+        if (FullDisks.Count > 0)
+        {
+            string[] command = haveDisplay
+                ? [.. Launcher, .. args]
+                : [XvfbRun!, "-a", "-n", FirstDisplayToTry(), "-s", "-screen 0 1280x720x24", .. Launcher, .. args];
+            return Run(["--user", "--map-root-user", "--mount", "sh", "-c", FullDiskScript(), "sh", .. command], display: null, program: "unshare");
+        }
         return haveDisplay
             ? Run(args, display: null)
-            : Run(["-a", "-n", FirstDisplayToTry(), "-s", "-screen 0 1280x720x24", DotnetHost, AppPath, .. args], display: null, program: XvfbRun);
+            : Run(["-a", "-n", FirstDisplayToTry(), "-s", "-screen 0 1280x720x24", .. Launcher, .. args], display: null, program: XvfbRun);
     }
 
     // xvfb-run -a looks for a free display from this number up. Two runs starting at the same number at the
@@ -52,16 +84,14 @@ public sealed class GameProcess : IDisposable
 
     private Result Run(string[] args, string? display, string? program = null)
     {
-        var info = new ProcessStartInfo(program ?? DotnetHost)
+        string[] launcher = Launcher;
+        var info = new ProcessStartInfo(program ?? launcher[0])
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        if (program is null)
-        {
-            info.ArgumentList.Add(AppPath);
-        }
+        foreach (var a in program is null ? launcher[1..] : []) info.ArgumentList.Add(a);
         foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment["HOME"] = Root;
         info.Environment["XDG_DATA_HOME"] = Path.Combine(Root, "data");
@@ -82,7 +112,7 @@ public sealed class GameProcess : IDisposable
         return new Result(process.ExitCode, output.Result, errors.Result, log);
     }
 
-    private static string AppPath => Path.Combine(AppContext.BaseDirectory, "OutlawWings.dll");
+    private string[] Launcher => _executable is null ? [DotnetHost, Path.Combine(AppContext.BaseDirectory, "OutlawWings.dll")] : [_executable];
 
     // The dotnet host that runs this test also runs the game.
     private static string DotnetHost =>

@@ -67,11 +67,14 @@ public class KeyMapTests
     [InlineData("""{ "keys": { "Q": "Fire|" } }""", "keys.Q")]
     [InlineData("""{ "gamepad": { "LeftStick": "Move+Y" } }""", "gamepad.LeftStick")]
     [InlineData("""{ "gamepad": { "Trigger": "Fire" } }""", "gamepad.Trigger")]
-    public void A_bad_binding_is_logged_by_its_key_and_the_rest_stands(string json, string key)
+    [InlineData("""{ "keys": { "Q": "Fier" } }""", "keys.Q", "names the unknown action \"Fier\"; it is ignored.")]
+    [InlineData("""{ "gamepad": { "RightFaceUp": "Gear|Sumbit" } }""", "gamepad.RightFaceUp", "names the unknown action \"Sumbit\"; it is ignored.")]
+    [InlineData("""{ "gamepad": { "LeftStick": "Mvoe" } }""", "gamepad.LeftStick", "names the unknown action \"Mvoe\"; it is ignored.")]
+    public void A_bad_binding_is_logged_by_its_key_and_the_rest_stands(string json, string key, string says = "not valid")
     {
         var (map, log) = Load(json);
 
-        Assert.Contains(log.Lines, l => l.Contains($"\"{key}\"") && l.Contains("not valid"));
+        Assert.Contains(log.Lines, l => l.Contains($"\"{key}\"") && l.Contains(says));
         Assert.Equal("Fire", Key(map, KeyboardKey.Space)!.Value.Action);
     }
 }

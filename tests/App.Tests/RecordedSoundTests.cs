@@ -2,8 +2,8 @@ namespace OutlawWings.App.Tests;
 
 /// <summary>
 /// The game heard for real: it plays to a recorded null sink while a player starts level 1, pauses (the
-/// music stops), presses Options in the silence of the pause (its click, alone), closes the options, goes
-/// home and sits in the menu (its music); and while a player punches down level 3's guards (the level's
+/// music stops), presses Options in the silence of the pause (its click, alone), closes the options (the focus
+/// is back on Options), goes home and sits in the menu (its music); and while a player punches down level 3's guards (the level's
 /// music) until the level is complete (the music stops, the jingle sounds, then the screen is quiet).
 /// </summary>
 public class RecordedSoundTests(Xunit.Abstractions.ITestOutputHelper output)
@@ -18,7 +18,7 @@ public class RecordedSoundTests(Xunit.Abstractions.ITestOutputHelper output)
     {
         Skip.If(GameProcess.WhyNoWindow is not null, GameProcess.WhyNoWindow);
         Skip.If(NullSink.WhyNoSink is not null, NullSink.WhyNoSink);
-        var (run, samples) = NullSink.Record(Settings, game => game.RunWindowed("--level", "1", "--frames", "1000", "--press", "P@300,Left@320,Left@330,Left@340,Left@350,Enter@360,Escape@400,Left@420,Left@430,Enter@440"));
+        var (run, samples) = NullSink.Record(Settings, game => game.RunWindowed("--level", "1", "--frames", "1000", "--press", "P@300,Left@320,Left@330,Left@340,Left@350,Enter@360,Escape@400,Right@420,Enter@440"));
         var loudness = NullSink.Loudness(samples, Window);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");

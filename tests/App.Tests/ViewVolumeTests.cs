@@ -20,4 +20,12 @@ public class ViewVolumeTests
     [InlineData(0, -10, 10, 0.1f, true)] // on the lower edge
     public void Spheres_wholly_outside_the_view_are_not_seen(float x, float y, float z, float radius, bool seen) =>
         Assert.Equal(seen, Volume.CanSee(new Vector3(x, y, z), radius));
+
+    [Theory]
+    [InlineData(0, 0, 10, 1, 20, true)]    // well within the draw distance
+    [InlineData(0, 0, 30, 1, 20, false)]   // wholly beyond it
+    [InlineData(0, 0, 20.5f, 1, 20, true)] // reaching back inside it
+    [InlineData(15, 0, 15, 1, 20, false)]  // beyond it on the slant, though nearer along the view
+    public void Spheres_wholly_beyond_their_draw_distance_are_not_seen(float x, float y, float z, float radius, float drawDistance, bool seen) =>
+        Assert.Equal(seen, Volume.CanSee(new Vector3(x, y, z), radius, drawDistance));
 }

@@ -32,6 +32,23 @@ public class WindowSmokeTests
         Assert.InRange(ink, 0.04, 0.7);
     }
 
+    // F12 keeps what the window shows in the progress folder's screenshots, named by the moment, and says where.
+    [SkippableFact]
+    public void The_screenshot_key_saves_the_window_in_the_progress_folder()
+    {
+        Skip.If(GameProcess.WhyNoWindow is not null, GameProcess.WhyNoWindow);
+        using var game = new GameProcess();
+        string saves = Path.Combine(game.Root, "saves");
+
+        var run = game.RunWindowed("--scene", DemoScene.Name, "--frames", "20", "--press", "F12@10", "--data-dir", saves);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        var shot = Assert.Single(Directory.GetFiles(Path.Combine(saves, "screenshots"), "outlaw-wings-*.png"));
+        Assert.Contains($"Saved a screenshot to ~/saves/screenshots/{Path.GetFileName(shot)}.", run.Log);
+        var image = new Screenshot(shot);
+        Assert.True(image.DistinctColors(0, 0, image.Width, image.Height) > 500, "the picture is nearly one colour");
+    }
+
     [SkippableFact]
     public void A_click_on_the_demo_button_reaches_its_handler()
     {
@@ -57,6 +74,26 @@ public class WindowSmokeTests
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("\"Nowhere\"", run.Errors);
         Assert.Contains("Usage: OutlawWings", run.Errors);
+    }
+
+    // What the desktop's task bar and window switcher show of the running game: its name and its icon, at
+    // every size the game draws it.
+    [SkippableFact]
+    public void The_window_has_the_games_title_and_icon_at_every_size()
+    {
+        Skip.If(XServer.WhyNoServer is not null, XServer.WhyNoServer);
+        using var display = new XServer();
+        using var game = new GameProcess();
+        var playing = Task.Run(() => game.RunOnDisplay(display.Display, "--frames", "600"));
+        // The window shows first; its icon follows a moment later.
+        (string? Title, List<int> Icons) seen = (null, []);
+        while (seen.Icons.Count == 0 && !playing.Wait(TimeSpan.FromMilliseconds(50)))
+            if (display.FocusedWindow() is { } window) seen = (display.Title(window), display.IconSizes(window));
+        var run = playing.Result;
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        Assert.Equal(WindowSettings.Title, seen.Title);
+        Assert.Equal(WindowIcon.Sizes, seen.Icons);
     }
 
     private static int Occurrences(string text, string line) => text.Split('\n').Count(l => l.TrimEnd() == line);

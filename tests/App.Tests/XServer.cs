@@ -6,7 +6,8 @@ namespace OutlawWings.App.Tests;
 /// <summary>
 /// A private Xvfb display of this object's own, and a second X client on it that can see which window has
 /// the keyboard's focus, take the focus away (as a player does by clicking into another program) and resize
-/// a window (as a player dragging its edge). The server ends with this object.
+/// a window (as a player dragging its edge), and read a window's title and icons. The server ends with this
+/// object.
 /// </summary>
 public sealed class XServer : IDisposable
 {
@@ -16,6 +17,12 @@ public sealed class XServer : IDisposable
 
     /// <summary>Why a private display cannot be had here, or null when it can.</summary>
     public static string? WhyNoServer => GameProcess.FindOnPath("Xvfb") is null ? "Xvfb is not installed (apt-get install xvfb)" : null;
+
+    // Xlib's default error handler ends the whole process, and a window can close between two calls about
+    // it (the game exits as the test looks): such a call only fails, and the test sees that.
+    private static readonly XErrorHandler IgnoreErrors = (_, _) => 0;
+
+    static XServer() => XSetErrorHandler(IgnoreErrors);
 
     public XServer()
     {
@@ -58,6 +65,34 @@ public sealed class XServer : IDisposable
         XSync(_client, 0);
     }
 
+    /// <summary>A window's title, as the task bar shows it.</summary>
+    public string? Title(nuint window)
+    {
+        if (XFetchName(_client, window, out nint name) == 0 || name == 0) return null;
+        string? title = Marshal.PtrToStringUTF8(name);
+        XFree(name);
+        return title;
+    }
+
+    /// <summary>The sizes of the icons a window offers the desktop (its _NET_WM_ICON), smallest first.</summary>
+    public List<int> IconSizes(nuint window)
+    {
+        var sizes = new List<int>();
+        nuint property = XInternAtom(_client, "_NET_WM_ICON", false);
+        if (XGetWindowProperty(_client, window, property, 0, int.MaxValue / 4, false, AnyPropertyType,
+                out _, out _, out nuint count, out _, out nint data) != 0 || data == 0) return sizes;
+        // Width, height, then width x height pixels, for each icon; Xlib hands 32-bit items as C longs.
+        for (long at = 0; at + 1 < (long)count;)
+        {
+            long width = Marshal.ReadInt64(data, (int)(at * 8)), height = Marshal.ReadInt64(data, (int)((at + 1) * 8));
+            sizes.Add(width == height ? (int)width : -1);
+            at += 2 + width * height;
+        }
+        XFree(data);
+        sizes.Sort();
+        return sizes;
+    }
+
     /// <summary>Takes the focus away from every program's window (onto the desktop).</summary>
     public void TakeFocus() => SetFocus(_root);
 
@@ -75,9 +110,14 @@ public sealed class XServer : IDisposable
         _server.Dispose();
     }
 
-    private const nuint None = 0, PointerRoot = 1, CurrentTime = 0;
+    private const nuint None = 0, PointerRoot = 1, CurrentTime = 0, AnyPropertyType = 0;
     private const int RevertToParent = 2;
     private const string X11 = "libX11.so.6";
+
+    private delegate int XErrorHandler(nint display, nint error);
+
+    [DllImport(X11)]
+    private static extern nint XSetErrorHandler(XErrorHandler handler);
 
     [DllImport(X11)]
     private static extern nint XOpenDisplay(string name);
@@ -99,4 +139,17 @@ public sealed class XServer : IDisposable
 
     [DllImport(X11)]
     private static extern int XSync(nint display, int discard);
+
+    [DllImport(X11)]
+    private static extern int XFetchName(nint display, nuint window, out nint name);
+
+    [DllImport(X11)]
+    private static extern nuint XInternAtom(nint display, string name, bool onlyIfExists);
+
+    [DllImport(X11)]
+    private static extern int XGetWindowProperty(nint display, nuint window, nuint property, nint offset, nint length, bool delete,
+        nuint requestedType, out nuint actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out nint data);
+
+    [DllImport(X11)]
+    private static extern int XFree(nint data);
 }

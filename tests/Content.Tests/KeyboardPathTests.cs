@@ -33,8 +33,7 @@ public class KeyboardPathTests
         Assert.Equal(SceneIndex.MainMenu, run.Host.Scenes.ActiveSceneIndex);
 
         run.PressAction(device.Submit, device.SubmitElse); // play, the main screen's first choice
-        run.Navigate(0, -1); // the first direction shows where the focus is
-        run.Navigate(0, -1);
+        run.Navigate(0, -1); // the first direction shows where the focus is: the first chapter
         run.Navigate(1, 0);
         Assert.Equal("Chapter 2", run.Ui.Focus.Current?.Object.Name);
         run.Navigate(-1, 0);

@@ -130,6 +130,24 @@ public class LookTests
         Assert.Empty(player.Run.Exceptions);
     }
 
+    // The hint names the look controls of the device used last, as the buttons' key hints do, and changes
+    // with it while it is up.
+    [Fact]
+    public void The_look_hint_names_the_pads_right_stick_when_the_pad_was_used_last()
+    {
+        var player = new Play.ScriptedPlayer(1);
+        var bindings = player.Headless.Host.GetService<Platform.Input.InputBindings>()!;
+        bindings.LastDevice = Platform.Input.InputDevice.Gamepad;
+        Assert.True(player.WaitFor(() => player.Shows("LookHint"), 15), "no look hint on foot");
+        var line = player.Headless.Host.Find("LookHint")!.GetComponentInChildren<Platform.Ui.TextLabel>()!;
+        Assert.Equal(Gameplay.Screen.LookHint.PadText, line.Text);
+
+        bindings.LastDevice = Platform.Input.InputDevice.Keyboard;
+        player.Headless.RunFrame();
+        Assert.Equal(Gameplay.Screen.LookHint.Text, line.Text);
+        Assert.Empty(player.Run.Exceptions);
+    }
+
     private static (GameplayRun, ThirdPersonCamera) OnFoot()
     {
         var run = new GameplayRun(1);

@@ -1,8 +1,10 @@
 using OutlawWings.Content.Scenes;
 using OutlawWings.Content.Ui;
+using OutlawWings.Game;
 using OutlawWings.Game.Frontend;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Headless;
+using OutlawWings.Platform.Prefs;
 using OutlawWings.Platform.Ui;
 
 namespace OutlawWings.Content.Tests;
@@ -56,6 +58,44 @@ public class StartUpNoticeTests
 
         Assert.False(run.Host.FindComponent<StartUpNoticeOverlay>()!.Showing);
         PlayLevel1(run);
+    }
+
+    [Fact]
+    public void A_save_that_fails_during_play_is_shown_at_once_over_the_level_and_goes_out_with_the_next_save()
+    {
+        string folder = Directory.CreateTempSubdirectory("outlaw-wings-test-").FullName;
+        bool full = false;
+        var store = new FilePreferencesStore(folder, new MemoryLog(),
+            create: path => full ? throw new IOException("No space left on device", 28) : new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None));
+        var run = new HeadlessHost(store: store);
+        Platform.AdsSdk.AdvertisingSdk.AddTo(run.Host, new Platform.AdsSdk.AdsSettings { Enabled = false });
+        GameComposition.Register(run.Host);
+        var notice = new StartUpNotice();
+        store.Tell(notice);
+        run.Host.SetService(notice);
+        GameComposition.StartLevel(run.Host, 1);
+        run.RunSeconds(3);
+        var overlay = run.Host.FindComponent<StartUpNoticeOverlay>()!;
+        Assert.False(overlay.Showing);
+
+        full = true;
+        Game.SceneControl.Gameplay_Script_Handler.gsh!.level_complete_dailoug();
+        run.RunSeconds(1.5);
+
+        Assert.True(overlay.Showing, "told over the level-complete screen");
+        Assert.Equal(StartUpNoticeOverlay.PlayTitle, overlay.Object.FindChild("Dialog/Card/Title")!.GetComponent<TextLabel>()!.Text);
+        Assert.Equal("Progress could not be saved: the disk is full", overlay.Object.FindChild("Dialog/Card/Message")!.GetComponent<TextLabel>()!.Text);
+        Assert.Equal(1, new FilePreferencesStore(folder, new MemoryLog()).GetInt(MyGameConstants.unlockLevelsPref, 1));
+        run.PressButton(StartUpNoticeOverlay.CloseButtonName);
+        run.RunFrame();
+        Assert.False(overlay.Showing);
+
+        full = false;
+        run.PressButton("NextButton");
+        run.RunSeconds(1);
+        Assert.Equal(2, new FilePreferencesStore(folder, new MemoryLog()).GetInt(MyGameConstants.unlockLevelsPref, 1));
+        Assert.False(overlay.Showing, "told once");
+        Directory.Delete(folder, recursive: true);
     }
 
     // Through the splash, with consent given in an earlier run, to the menu as it comes up.

@@ -5,7 +5,8 @@ namespace OutlawWings.Content.Gameplay.Guidance;
 /// <summary>
 /// A distance as the pointer shows it, in coarse steps so the text changes a few times a second at most:
 /// tens of metres below a kilometre ("420 m"), tenths of a kilometre from there ("3.4 km"), up to 99.9 km.
-/// Every text is made once, when the game starts, so a flight shows them without making new ones.
+/// Every text is made once, by <see cref="Prepare"/> as the game starts, so a flight shows them without
+/// making new ones.
 /// </summary>
 public static class DistanceTexts
 {
@@ -14,6 +15,9 @@ public static class DistanceTexts
     private const int TenthsOffset = MetreSteps - 10;
     private const int MaxTenths = 999;
     private static readonly string[] Texts = MakeTexts();
+
+    /// <summary>Makes the texts now rather than in the frame the pointer first shows a distance.</summary>
+    public static void Prepare() => _ = Texts.Length;
 
     /// <summary>The step a distance in metres falls in, for <see cref="Of"/>.</summary>
     public static int Step(float metres)

@@ -60,22 +60,19 @@ public sealed class ObjectivePointer : Component
         }
         Vector2 size = _canvas.Size;
         Vector2 centre = size / 2;
-        var view = camera.Transform;
-        Vector3 away = goal.Position - view.Position;
-        float x = Vector3.Dot(away, view.Right), y = Vector3.Dot(away, view.Up), z = Vector3.Dot(away, view.Forward);
-        // Canvas units per unit across at one unit ahead: the vertical field of view spans the canvas height.
-        float focal = centre.Y / MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        Vector3 away = goal.Position - camera.Transform.Position;
+        var seen = CanvasProjection.InView(camera, away);
+        float x = seen.X, y = seen.Y, z = seen.Z;
 
         bool inView = false;
-        if (z > camera.NearClip)
+        if (z > camera.NearClip && CanvasProjection.OnCanvas(camera, size, seen, out var mark))
         {
-            var at = centre + new Vector2(x, -y) * (focal / z);
-            inView = at.X >= ViewMargin && at.X <= size.X - ViewMargin && at.Y >= ViewMargin && at.Y <= size.Y - ViewMargin;
+            inView = mark.X >= ViewMargin && mark.X <= size.X - ViewMargin && mark.Y >= ViewMargin && mark.Y <= size.Y - ViewMargin;
             if (inView)
             {
-                CanvasPoint = at;
-                Put(Mark, at);
-                Put(DistanceStrip, at + new Vector2(0, LabelBelowMark));
+                CanvasPoint = mark;
+                Put(Mark, mark);
+                Put(DistanceStrip, mark + new Vector2(0, LabelBelowMark));
             }
         }
         if (!inView)

@@ -44,6 +44,20 @@ public static class LevelPieces
     }
 
     /// <summary>A group placed at a world position under <paramref name="parent"/>.</summary>
+    /// <summary>A stop painted on the ground at <paramref name="at"/>'s place: a yellow frame of
+    /// <paramref name="size"/> (x by z) round a zone, with a bar across where the vehicle pulls up.</summary>
+    public static void PaintedStop(SceneObject at, Vector3 size)
+    {
+        var paint = new Material("Stop Paint", new Color(1f, 0.8f, 0.15f)) { Unlit = true };
+        const float Line = 0.6f, Lift = 0.08f, Thick = 0.04f;
+        float halfX = size.X / 2, halfZ = size.Z / 2;
+        Shapes.Part(at, "StopLineNorth", Shapes.Box, paint, new Vector3(0, Lift, halfZ), new Vector3(size.X, Thick, Line));
+        Shapes.Part(at, "StopLineSouth", Shapes.Box, paint, new Vector3(0, Lift, -halfZ), new Vector3(size.X, Thick, Line));
+        Shapes.Part(at, "StopLineEast", Shapes.Box, paint, new Vector3(halfX, Lift, 0), new Vector3(Line, Thick, size.Z));
+        Shapes.Part(at, "StopLineWest", Shapes.Box, paint, new Vector3(-halfX, Lift, 0), new Vector3(Line, Thick, size.Z));
+        Shapes.Part(at, "StopBar", Shapes.Box, paint, new Vector3(0, Lift, 0), new Vector3(size.X * 0.6f, Thick, 1.5f));
+    }
+
     public static SceneObject GroupAt(SceneObject parent, string name, Vector3 world, bool active = true)
     {
         var group = parent.Host.CreateObject(name, parent);

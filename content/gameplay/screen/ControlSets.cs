@@ -34,6 +34,7 @@ public sealed partial class GameplayHud
     public SceneObject ThrottleBar { get; private set; } = null!;
     public OnFootHealthBar HealthBar { get; private set; } = null!;
     public ObjectivePointer Pointer { get; private set; } = null!;
+    public FlightPathMarker PathMarker { get; private set; } = null!;
 
     private void BuildControls()
     {
@@ -41,6 +42,7 @@ public sealed partial class GameplayHud
         BuildFlightHint();
         // Under every control, and shown with them: it leads while the player flies or drives.
         Pointer = ObjectivePointer.Build(Controls);
+        PathMarker = FlightPathMarker.Build(Controls);
         BuildOnFoot();
         BuildCar();
         BuildFlight();
@@ -101,9 +103,12 @@ public sealed partial class GameplayHud
         // Between the joystick and the buttons, over nothing a finger needs.
         var hint = Hud.Panel(OnFootPanel, "LookHint", UiRect.Bottom, new Vector2(0, -40), new Vector2(520, 44), HudStyle.Strip);
         hint.RaycastTarget = false;
-        TextStrip.On(hint, Hud.FillText(hint.Object, "Text", LookHint.Text, HudStyle.SmallSize), 640);
+        var hintText = Hud.FillText(hint.Object, "Text", LookHint.Text, HudStyle.SmallSize);
+        TextStrip.On(hint, hintText, 640);
         hint.Object.SetActive(false);
-        OnFootPanel.AddComponent<LookHint>().Line = hint.Object;
+        var lookHint = OnFootPanel.AddComponent<LookHint>();
+        lookHint.Line = hint.Object;
+        lookHint.Label = hintText;
 
         var sets = Hud.Group(OnFootPanel, "Sets");
         SimpleControls = Hud.Group(sets, "SimpleControls", active: false);

@@ -16,7 +16,7 @@ public sealed class EndingCard : Component
 {
     public const string ObjectName = "Ending";
     public const float StorySeconds = 9f, CreditsSeconds = 16f;
-    private const float FadeSeconds = 1.2f, CreditsHeight = 620;
+    private const float FadeSeconds = 1.2f;
 
     public static readonly string[] StoryLines =
     [
@@ -26,17 +26,8 @@ public sealed class EndingCard : Component
         "For now.",
     ];
 
-    // Each line with its size and colour, and the space above it.
-    private static readonly (string Text, float Size, Color Colour, float Above)[] CreditLines =
-    [
-        ("OUTLAW WINGS", 60, HudStyle.Accent, 0),
-        ("A game by the Outlaw Wings team", HudStyle.HeadingSize, HudStyle.Text, 40),
-        ("Built with", HudStyle.BodySize, HudStyle.Muted, 110),
-        ("Raylib-cs", HudStyle.HeadingSize, HudStyle.Text, 8),
-        ("Jitter2", HudStyle.HeadingSize, HudStyle.Text, 8),
-        ("Thanks for playing", HudStyle.HeadingSize, HudStyle.Accent, 130),
-    ];
-
+    private const float ThanksAbove = 110;
+    private static readonly float CreditsHeight = Credits.Height + ThanksAbove + HudStyle.HeadingSize * 1.6f;
 
     private Gameplay_Script_Handler _gsh = null!;
     private SceneObject _card = null!;
@@ -127,14 +118,9 @@ public sealed class EndingCard : Component
 
         var roll = Hud.Area(card, "Credits", UiRect.Center, Vector2.Zero, new Vector2(1000, CreditsHeight), active: false);
         ending._roll = roll.GetComponent<UiRect>()!;
-        float top = 0;
-        for (int i = 0; i < CreditLines.Length; i++)
-        {
-            var (text, size, colour, above) = CreditLines[i];
-            top += above;
-            Hud.Text(roll, "Credit " + (i + 1), text, size, UiRect.Top, new Vector2(0, top), new Vector2(1000, size * 1.6f), colour);
-            top += size * 1.6f;
-        }
+        float end = Credits.Lay(roll, 1000);
+        Hud.Text(roll, "Thanks", "Thanks for playing", HudStyle.HeadingSize, UiRect.Top, new Vector2(0, end + ThanksAbove),
+            new Vector2(1000, HudStyle.HeadingSize * 1.6f), HudStyle.Accent);
 
         var skip = Hud.Button(card, "SkipButton", "Skip", ButtonKind.Secondary, UiRect.BottomRight, new Vector2(-110, -50),
             new Vector2(160, 52), ending.Leave, HudStyle.SmallSize);

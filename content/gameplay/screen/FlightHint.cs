@@ -10,13 +10,15 @@ namespace OutlawWings.Content.Gameplay.Screen;
 /// <summary>
 /// The line under the objective in flight for the two moments a newcomer does not know how to fly: on the
 /// runway before the first lift-off, how to take off; once the objective says land and no ring is left on
-/// the way, how to land. Nothing shows in between, nor out of the aeroplane. The text is set only when the
+/// the way, how to land (the gear named only while it is up). Nothing shows in between, nor out of the aeroplane. The text is set only when the
 /// moment changes.
 /// </summary>
 public sealed class FlightHint : Component
 {
     public const string TakeOffText = "Take off: full throttle down the runway, then hold Down to lift off";
     public const string LandingText = "Land on the strip: throttle down, gear down, then air brake to stop";
+    /// <summary>The landing line with the gear already down, so a press of the gear key would not raise it.</summary>
+    public const string LandingGearDownText = "Land on the strip: throttle down, then air brake to stop";
 
     // Under this height over the ground the aeroplane stands or rolls on its wheels.
     private const float OnTheWheels = 4f;
@@ -45,7 +47,8 @@ public sealed class FlightHint : Component
         var flight = player!.GetComponent<AeroplaneController>()!;
         if (flight.Altitude > OnTheWheels) _flown = player;
         if (_flown != player) return TakeOffText;
-        return SaysLand() && GuidedStretch.Place() is { } goal && !CheckpointChain.IsRing(goal.Object) ? LandingText : "";
+        if (!SaysLand() || GuidedStretch.Place() is not { } goal || CheckpointChain.IsRing(goal.Object)) return "";
+        return player.GetComponent<LandingGear>() is { State: LandingGear.GearState.Raised } ? LandingText : LandingGearDownText;
     }
 
     private bool SaysLand()

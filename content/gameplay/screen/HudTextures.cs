@@ -262,6 +262,32 @@ public static class HudTextures
         return texture;
     }
 
+    /// <summary>A small circle with a wing to each side and a fin on top, white on clear with a dark rim,
+    /// tinted by the image that shows it: the flight path mark.</summary>
+    public static Texture FlightPathMark()
+    {
+        const int width = 48, height = 30;
+        var texture = new Texture("Flight Path Mark", width, height);
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                float u = x + 0.5f - width / 2f, v = y + 0.5f - height / 2f - 3f;
+                float r = MathF.Sqrt(u * u + v * v);
+                // Distance in pixels inside the circle's band (radius 5 to 8), a wing (8 to 21 out, 1.5 thick)
+                // or the fin (8 to 14 up, 1.5 wide).
+                float ring = MathF.Min(r - 5f, 8f - r);
+                float wing = MathF.Min(MathF.Min(MathF.Abs(u) - 7.5f, 21f - MathF.Abs(u)), 1.5f - MathF.Abs(v));
+                float fin = MathF.Min(MathF.Min(-v - 7.5f, 14f + v), 1.5f - MathF.Abs(u));
+                float inside = MathF.Max(ring, MathF.Max(wing, fin));
+                float alpha = Math.Clamp(inside + 1.5f, 0, 1);
+                float shade = inside > 0.6f ? 1f : 0.15f;
+                texture.SetPixel(x, y, new Color(shade, shade, shade, alpha));
+            }
+        }
+        return texture;
+    }
+
     private static float Hash(int n)
     {
         uint h = (uint)n * 2654435761u;

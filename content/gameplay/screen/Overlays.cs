@@ -22,6 +22,8 @@ public sealed partial class GameplayHud
     private static readonly Vector2 MapWorldMax = new(9000, 12000);
     private static readonly Vector2 MapSize = new(190, 190);
     private const float MapMarkSize = 14f;
+    // As many guards as the busiest fight has (levels 6 and 8).
+    private const int MapGuardDots = 8;
 
     public SceneObject AimOverlay { get; private set; } = null!;
     public SceneObject ObjectiveBar { get; private set; } = null!;
@@ -141,6 +143,17 @@ public sealed partial class GameplayHud
         goal.BorderColor = HudStyle.Bad;
         goal.RaycastTarget = false;
         goal.Object.SetActive(false);
+        // The standing guards' dots, under the player's arrow too.
+        var dots = new UiRect[MapGuardDots];
+        for (int i = 0; i < dots.Length; i++)
+        {
+            var dot = Hud.Panel(map.Object, "GuardDot", UiRect.Center, Vector2.Zero, new Vector2(9, 9), HudStyle.Bad, 4.5f);
+            dot.BorderWidth = 1;
+            dot.BorderColor = Color.Black;
+            dot.RaycastTarget = false;
+            dot.Object.SetActive(false);
+            dots[i] = dot.Layout();
+        }
         var arrow = Hud.Panel(map.Object, "PlayerArrow", UiRect.Center, Vector2.Zero, new Vector2(22, 22), HudStyle.Accent);
         arrow.Texture = HudTextures.HeadingArrow();
         arrow.RaycastTarget = false;
@@ -153,6 +166,7 @@ public sealed partial class GameplayHud
         const int sheetWindows = MinimapFollowsPlayer.SheetWindows;
         map.Object.AddComponent<MinimapFollowsPlayer>().Sheet = new Texture("Map Sheet", picture.Width * sheetWindows, picture.Height * sheetWindows);
         map.Object.AddComponent<MinimapShowsObjective>();
+        map.Object.AddComponent<MinimapShowsGuards>().Dots = dots;
         ObjectiveLine = CurrentObjectiveLine.Build(TopBar, _gsh);
     }
 

@@ -17,11 +17,15 @@ public sealed class HitRecord : Component
     /// <summary>Where the last hit taken came from, in the world.</summary>
     public Vector3 LastTakenFrom { get; private set; }
 
+    /// <summary>The game time of the last hit taken; never, before the first.</summary>
+    public double LastTakenAt { get; private set; } = double.NegativeInfinity;
+
     public void Land() => Landed++;
 
     public void Take(Vector3 from)
     {
         Taken++;
         LastTakenFrom = from;
+        LastTakenAt = Host.Time.Time;
     }
 }

@@ -19,7 +19,8 @@ public sealed class FrontEndRun
     public const double SplashSeconds = SplashVideo.SplashSeconds;
     public const double MenuLoadingSeconds = Menus_Script_Handler.LoadingSeconds;
 
-    public FrontEndRun(MemoryPreferencesStore? prefs = null, bool videosLoad = true, bool interstitialsLoad = false)
+    /// <summary>A run started as the game starts, or, given <paramref name="scene"/>, as <c>--scene</c> starts it.</summary>
+    public FrontEndRun(MemoryPreferencesStore? prefs = null, bool videosLoad = true, bool interstitialsLoad = false, string? scene = null)
     {
         Headless = new HeadlessHost(prefs: prefs);
         AdvertisingSdk.AddTo(Headless.Host, new AdsSettings
@@ -30,7 +31,7 @@ public sealed class FrontEndRun
             RetrySeconds = 1000, // no load but those the game asks for
         });
         GameComposition.Register(Headless.Host);
-        GameComposition.Start(Headless.Host);
+        Assert.True(GameComposition.Start(Headless.Host, scene));
     }
 
     /// <summary>A fresh install that has accepted consent once.</summary>

@@ -301,8 +301,7 @@ public class MenuTests
         var run = FrontEndRun.WithConsent().ToMenu();
         run.Headless.PressAction(UiFocus.SubmitAction); // Enter plays
         Assert.True(run.Menu.inLevelSelection);
-        run.Headless.Navigate(0, -1);
-        run.Headless.Navigate(0, -1);
+        run.Headless.Navigate(0, -1); // the focus shows on the first chapter
         Assert.Equal("Chapter 1", run.Headless.Ui.Focus.Current?.Object.Name);
         run.Headless.PressAction(UiFocus.SubmitAction);
         Assert.True(run.Menu.chap1.ActiveSelf);

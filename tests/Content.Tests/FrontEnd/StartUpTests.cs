@@ -27,6 +27,31 @@ public class StartUpTests
         Assert.Equal(next, run.SceneName);
     }
 
+    // A scene started straight away by its name or build index, as --scene does.
+    [Theory]
+    [InlineData(SplashVideo.MainMenuSceneName)]
+    [InlineData("1")]
+    public void A_scene_started_straight_away_has_the_managers_the_start_up_scene_makes(string scene)
+    {
+        var prefs = new MemoryPreferencesStore();
+        prefs.SetInt(MyStoreHandler.CoinsKey, 1000);
+        var run = new FrontEndRun(prefs, scene: scene);
+        run.Headless.RunSeconds(FrontEndRun.MenuLoadingSeconds + 0.2);
+        Assert.Equal(SceneIndex.MainMenu, run.Scene);
+
+        run.Press("OptionsButton");
+        Assert.True(run.Headless.Host.FindComponent<Ui.OptionsScreen>()!.Showing);
+        run.Headless.PressBack();
+        run.Press("PlayButton");
+        run.Press("GarageButton");
+        run.Press("RightButton");
+        run.Press("RightButton");
+        run.Press("UnlockButton");
+
+        Assert.Equal(700, run.Store.getTotalCoins());
+        Assert.Equal(1, run.Prefs.GetInt("Car2", 0));
+    }
+
     // The answer, what it leaves in the store, and where the next start goes after the splash.
     [Theory]
     [InlineData("AcceptButton", 1, SplashVideo.MainMenuSceneName)]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using OutlawWings.Content.Gameplay.Guidance;
+using OutlawWings.Content.Gameplay.LevelDefinitions;
 using OutlawWings.Content.Gameplay.Screen;
 using OutlawWings.Content.Gameplay.Triggers;
 using OutlawWings.Content.Tests.Play;
@@ -43,7 +44,7 @@ public class FlightGuidanceTests
     public static TheoryData<int, string[]> Ways() => new()
     {
         { 1, ["Cheak_point (1)", "Cheak_point (2)", "Cheak_point (3)", "Cheak_point (4)", "Cheak_point (5)"] },
-        { 2, ["Cheak_point (1)", "Cheak_point (2)", "Cheak_point (3)", "LevelCompleteRing"] },
+        { 2, ["Cheak_point (1)", "Cheak_point (2)", "Cheak_point (3)", "Cheak_point (4)", "Cheak_point (5)", "Cheak_point (6)", "LevelCompleteRing"] },
         { 4, ["Cheak_point (1)", "Cheak_point (2)", "Cheak_point (3)", "Cheak_point (4)"] },
         { 5, ["Cheak_point (1) - 5", "Cheak_point (2) - 5", "Cheak_point (3) - 5", "Cheak_point (4)"] },
         { 7, ["Cheak_point (1)", "Cheak_point (2)", "Cheak_point (3)", "Cheak_point (4)"] },
@@ -73,6 +74,30 @@ public class FlightGuidanceTests
         Assert.Empty(player.Run.Exceptions);
     }
 
+    // Level 9 landed on runway 09: the pointer leads along the runway to the taxi link, up the link onto the
+    // apron and into hangar 3's painted stop, one point after another, and taxiing the way it shows (the
+    // rudder turning the nose wheel onto the link) reaches the zone, which ends the flight.
+    [Fact]
+    public void Landed_at_the_second_airport_the_way_leads_along_the_runway_and_up_the_taxi_link_to_hangar_3()
+    {
+        var player = new ScriptedPlayer(9);
+        var pilot = LevelPlaythroughs.LandAtTheSecondAirport(player);
+        Assert.True(player.Headless.Host.Find("StopLineNorth") is { ActiveInHierarchy: true }, "hangar 3's stop is not painted on the apron");
+        var led = new List<string>();
+        bool arrived = player.WaitFor(() =>
+        {
+            if (player.PlayerName == "none") return true;
+            var goal = GuidedStretch.Goal(out _, out _) ?? throw new Xunit.Sdk.XunitException("nothing to lead to");
+            if (led.Count == 0 || led[^1] != goal.Object.Name) led.Add(goal.Object.Name);
+            pilot.TaxiTo(goal.Position, () => player.PlayerName == "none" || GuidedStretch.Goal(out _, out _) != goal, speed: 15, within: 1, maxSeconds: 60);
+            return false;
+        }, 180);
+        Assert.True(arrived, $"not in hangar 3's zone: at {player.Position}, led {string.Join(", ", led)}");
+        Assert.Equal(["LandingVia 2", "LandingVia 3", "Hangar3Zone"], led.SkipWhile(name => name == "LandingVia 1"));
+        Assert.False(player.Failed);
+        Assert.Empty(player.Run.Exceptions);
+    }
+
     // Flown south past the coast gate's side, well clear of its ring: the gate still sends the aeroplane on
     // to cuba, where the coast's rings, the drop gates and the landing zone come on, and the way leads on.
     [Fact]
@@ -89,7 +114,7 @@ public class FlightGuidanceTests
         var north = beside + new Vector3(0, 0, 600);
         Assert.True(pilot.FlyTo(north, () => Vector3.Distance(player.Position!.Value with { Y = 0 }, north with { Y = 0 }) < 150, 90),
             $"never got north of the gate's side: {player.Position}");
-        bool jumped() => Vector3.Distance(player.Position!.Value, new Vector3(0, 350, -9200)) < 40;
+        bool jumped() => Vector3.Distance(player.Position!.Value, Level5Triggers.Arrival) < 40;
         Assert.True(pilot.FlyTo(beside - new Vector3(0, 0, 1500), jumped, 90), $"flew past the gate to {player.Position}");
         Assert.True(player.WaitFor(() => GuidedStretch.Place()?.Object.Name == "Cheak_point (4) - 5", 5),
             $"the way leads to {GuidedStretch.Place()?.Object.Name} after the jump");
@@ -99,7 +124,8 @@ public class FlightGuidanceTests
     }
 
     // The hint over the flight controls: how to take off while on the runway, nothing while rings lead on,
-    // how to land once the objective says land and only the landing place is left. "up" takes off first;
+    // how to land once the objective says land and only the landing place is left, naming the gear only while
+    // it is up (level 7 flies with it up; the others take off with it down and keep it so). "up" takes off first;
     // an objective number moves the level on to that objective.
     [Theory]
     [InlineData(5, false, -1, FlightHint.TakeOffText)]
@@ -107,7 +133,8 @@ public class FlightGuidanceTests
     [InlineData(9, true, -1, "")]
     [InlineData(7, false, -1, "")]
     [InlineData(7, false, 3, FlightHint.LandingText)]
-    [InlineData(5, true, 4, FlightHint.LandingText)]
+    [InlineData(5, true, 4, FlightHint.LandingGearDownText)]
+    [InlineData(9, true, 0, FlightHint.LandingGearDownText)]
     public void The_flight_hint_says_how_to_take_off_and_land(int level, bool up, int objective, string expected)
     {
         var player = new ScriptedPlayer(level);

@@ -17,7 +17,8 @@ public sealed record HumanOutcome(int Level, bool Completed, int Attempts, doubl
 /// aeroplane run, pulls up, climbs out wings level, then banks toward the pointer and taps the nose onto the
 /// ring (a held key at most once a second), and climbs and banks away from a searchlight beam that sweeps in
 /// at it; after circling a ring it flies out and comes back; told to
-/// land, it lowers the gear, comes down a gentle slope to the pointer's place and taxis there. After a fail
+/// land, it lowers the gear, comes down a gentle slope to the pointer's place, taxis there and, as the hint
+/// says, holds the air brake to stop. After a fail
 /// screen it presses Restart, and gives up an attempt that runs too long from the pause card.
 /// </summary>
 public sealed class HumanPlayer
@@ -63,7 +64,7 @@ public sealed class HumanPlayer
         _eyes = new HumanEyes(_run.Headless);
         _framesPerLook = (int)Math.Round(HumanLimits.ReactionSeconds / _run.Headless.FrameSeconds);
         if (Environment.GetEnvironmentVariable("HUMAN_TRACE") is { Length: > 0 } folder)
-            _trace = new StreamWriter(Path.Combine(folder, $"level{level}.txt"));
+            _trace = new StreamWriter(Path.Combine(Directory.CreateDirectory(folder).FullName, $"level{level}.txt"));
     }
 
     private HeadlessHost Headless => _run.Headless;
@@ -98,6 +99,7 @@ public sealed class HumanPlayer
         _seen = new Sight();
         _mode = _lastActive = _lastObjective = "";
         _gearTapped = _climbedOut = false;
+        _metresLastSecond.Clear();
         while (Now - started < HumanLimits.AttemptSeconds)
         {
             // What the player does now answers the look taken one reaction ago.
@@ -106,6 +108,7 @@ public sealed class HumanPlayer
             if (_seen.FailScreen) return ($"failed: \"{_seen.FailCause}\"", Now - started);
             if (_seen.Objective.Length > 0) _lastObjective = _seen.Objective;
             Act(_seen);
+            RememberMetres(_seen);
             _trace?.WriteLine(Traced(_seen, Now - started));
             _secondsDoing[_doing] = _secondsDoing.GetValueOrDefault(_doing) + HumanLimits.ReactionSeconds;
             _before = _seen;
@@ -296,9 +299,33 @@ public sealed class HumanPlayer
     // where the aeroplane flies, is about to sweep over it.
     private const float NearBeamPixels = 24, DodgeGapPixels = 110, DodgeBank = 45;
     private const float LandingFrom = 4000;
-    // On the ground by the altitude panel; a place this near is reached. The throttle bar builds power above
-    // its middle and lets it run down below, so a taxi keeps the handle a little above the middle.
-    private const float Taxiing = 6, ArrivedMetres = 20, TaxiThrottleLow = 0.55f, TaxiThrottleHigh = 0.65f;
+    // On the ground by the altitude panel; this near the place the air brake stops the aeroplane on it. On the
+    // wheels the throttle handle below its middle sets a slow roll, so a taxi keeps it a little under the
+    // middle. Over the ground this low, the power comes off for the touchdown.
+    private const float Taxiing = 6, StopMetres = 40, TaxiThrottleLow = 0.4f, TaxiThrottleHigh = 0.55f, FlareHeight = 30;
+    // The pointer's distance falling this much in a second: the ground still rushes by.
+    private const float FastRollMetres = 25;
+    private const int LooksPerSecond = 4;
+    private readonly Queue<float> _metresLastSecond = new();
+
+    // The throttle keys toward a place on the bar, as near as a hand holding keys gets it.
+    private static void HandleTo(Sight seen, float place, List<string> keys)
+    {
+        if (seen.Throttle < place - 0.08f) keys.Add("LeftShift");
+        else if (seen.Throttle > place + 0.08f || place == 0 && seen.Throttle > 0.02f) keys.Add("LeftControl");
+    }
+
+    private bool RollingFast(Sight seen)
+    {
+        float then = _metresLastSecond.Count == LooksPerSecond ? _metresLastSecond.Peek() : 0;
+        return seen.PointerMetres is { } now && then - now > FastRollMetres;
+    }
+
+    private void RememberMetres(Sight seen)
+    {
+        if (_metresLastSecond.Count == LooksPerSecond) _metresLastSecond.Dequeue();
+        _metresLastSecond.Enqueue(seen.PointerMetres ?? 0);
+    }
 
     private void InTheAir(Sight seen)
     {
@@ -364,22 +391,36 @@ public sealed class HumanPlayer
                 _hands.Tap("G");
             }
             float slopeHeight = seen.PointerMetres!.Value * GlideSlope;
-            // Below the slope it holds its height until the slope comes down to it.
-            wantedAbove = seen.Altitude > slopeHeight + 10 ? level + SteepestDive / 2 : level;
-            bool near = seen.PointerMetres < 800 || seen.Altitude < 8;
+            // Above the slope: nose down and the power off; below it, the height held and the power built
+            // back; on it, the handle left in the middle, which keeps the power.
+            bool high = seen.Altitude > slopeHeight + 10, low = seen.Altitude < slopeHeight - 10;
+            wantedAbove = high ? level + SteepestDive / 2 : level;
             keys.Remove("LeftShift");
             keys.Remove("Z");
             keys.Remove("X");
-            if (seen.Altitude < Taxiing && seen.PointerMetres > ArrivedMetres)
+            if (seen.Altitude < Taxiing)
             {
-                // Down and still short of the place: a little throttle, and the rudder keys steer on the ground.
-                Do("taxiing where the pointer shows");
-                if (seen.Throttle is < TaxiThrottleLow) keys.Add("LeftShift");
-                else if (seen.Throttle is > TaxiThrottleHigh) keys.Add("LeftControl");
-                if (Way(seen) is { } taxi && MathF.Abs(taxi) > 5) keys.Add(taxi > 0 ? "X" : "Z");
                 wantedBank = 0;
+                // Down: air brake and the power off while the ground still rushes by (the distance on the
+                // pointer falling fast) or once close to the place (the hint's "air brake to stop"); else a slow
+                // taxi, the handle low, the rudder keys steering.
+                if (RollingFast(seen) || seen.PointerMetres <= StopMetres)
+                {
+                    Do("braking on the ground");
+                    if (seen.Throttle is > 0.05f) keys.Add("LeftControl");
+                    keys.Add("Space");
+                }
+                else
+                {
+                    Do("taxiing where the pointer shows");
+                    if (seen.Throttle is < TaxiThrottleLow) keys.Add("LeftShift");
+                    else if (seen.Throttle is > TaxiThrottleHigh) keys.Add("LeftControl");
+                    if (Way(seen) is { } taxi && MathF.Abs(taxi) > 5) keys.Add(taxi > 0 ? "X" : "Z");
+                }
             }
-            else if (near && seen.Throttle is > 0.05f) keys.Add("LeftControl");
+            // In the air the handle a little under the middle lets the power run down slowly, a little over
+            // builds it; at the middle it holds. Over the runway's end, low, the power comes off.
+            else HandleTo(seen, high || seen.Altitude < FlareHeight ? 0 : low ? 0.8f : 0.5f, keys);
         }
         // Low down a newcomer climbs out with the wings level before turning.
         else if (seen.Altitude is < LowestHeight && !rolling)

@@ -15,11 +15,11 @@ public sealed class HumanPlaysEveryLevelTests(ITestOutputHelper output)
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
-    [InlineData(5, Skip = "level 5: the climb-out and the coast gate take 61-76 s now, but a drop or coast ring passed beside it after a turn is circled, each circle costs about 100 m of height it cannot climb back, and the 360 s run out before the landing")]
+    [InlineData(5)]
     [InlineData(6)]
-    [InlineData(7, Skip = "level 7: the player flies all eight rings and touches down in one of three attempts, but short of the highway's east end, taxis off it and crashes (91 s); in the other two it sinks below 80 m near the searchlights, misses a ring and crashes or is caught circling back for it (35-76 s)")]
+    [InlineData(7)]
     [InlineData(8)]
-    [InlineData(9, Skip = "level 9: it flies the rings and the approach gate; led by the pointer straight to hangar 3 it passes over runway 09 at about 360 m (the C130 holds its height at full throttle), stalls over the field and comes down on the grass north of the hangars; taxiing from there with the throttle handle swinging 0.3-1.0 the power builds, it races to 25-40 u/s and a wheel meeting the ground again that fast counts as a crash (about 180 s in)")]
+    [InlineData(9)]
     [InlineData(10)]
     public void HumanPlaysEveryLevel(int level)
     {

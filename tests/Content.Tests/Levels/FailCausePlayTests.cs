@@ -28,6 +28,7 @@ public class FailCausePlayTests(ITestOutputHelper output)
         Assert.True(player.WaitFor(() => player.Failed, 20), $"{failure}: no fail screen; the player is {player.PlayerName} at {player.Position}");
         output.WriteLine($"{failure}: {player.FailMessage.Replace('\n', '|')}");
         Assert.Equal($"Level {level}: {Gameplay.LevelDefinitions.Levels.All.Get(level).Plan.Title}\n{sentence}", player.FailMessage);
+        Assert.Equal(1, player.Headless.Log.Count($"Level {level} failed: {sentence}")); // the log says it too, once
         Assert.Empty(player.Run.Exceptions);
     }
 

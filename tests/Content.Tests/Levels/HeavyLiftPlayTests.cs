@@ -23,8 +23,9 @@ public class HeavyLiftPlayTests(ITestOutputHelper output)
 
     // Landed, rolled to a stop with the power run down (the throttle bar at its foot) short of hangar 3: the
     // throttle key held, as the window's keyboard sends it each frame, pushes the bar up, the power comes
-    // back and the C130 rolls on. Nothing in the level cuts the power after the landing; the bar sets how
-    // the power changes (below its middle it runs down, above it builds up), so a bar left low stops a taxi.
+    // back and the C130 rolls on. Nothing in the level cuts the power after the landing; on the wheels the bar
+    // up to its middle sets the taxi speed (none at its foot) and above it builds the power, so a bar left at
+    // its foot stops a taxi.
     [Fact]
     public void Stopped_on_the_runway_the_held_throttle_key_powers_the_C130_on_to_taxi()
     {

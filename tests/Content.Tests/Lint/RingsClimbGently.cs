@@ -13,13 +13,8 @@ public sealed class RingsClimbGently : ILevelCheck
     /// <summary>The steepest path angle, in degrees, from one ring to the next.</summary>
     public const float SteepestDegrees = 5;
 
-    // Levels whose rings still climb or dive harder than that, held to what they have until they are re-laid:
-    // level 4's climb-out (9 and 11 deg, an 8 deg descent later).
-    private static readonly Dictionary<int, float> NotYetReLaid = new() { [4] = 11.5f };
-
     public IEnumerable<string> Problems(LintedLevel level)
     {
-        float steepest = NotYetReLaid.GetValueOrDefault(level.Definition.Number, SteepestDegrees);
         foreach (var chain in level.Components<CheckpointChain>())
         {
             SceneObject? before = null;
@@ -27,7 +22,7 @@ public sealed class RingsClimbGently : ILevelCheck
             {
                 var ring = chain.Object.GetChild(i);
                 if (!CheckpointChain.IsRing(ring)) continue;
-                if (before is not null && PathDegrees(before, ring) is var degrees && MathF.Abs(degrees) > steepest)
+                if (before is not null && PathDegrees(before, ring) is var degrees && MathF.Abs(degrees) > SteepestDegrees)
                     yield return $"{level.Of(ring)}: {MathF.Abs(degrees):F0} deg {(degrees > 0 ? "climb" : "descent")} from the ring before";
                 before = ring;
             }

@@ -9,6 +9,25 @@ namespace OutlawWings.Content.Tests.Play;
 // (ramping in as held keys do) takes a right-angle corner at driving speed in about a second and a half at most.
 public class CarHandlingTests
 {
+    // The yard guards who caught the player up at the van, stopped where he went, step out of the van's way
+    // when it comes among them: held fast there, it could neither drive on nor back away, and the timer ran out.
+    [Fact]
+    public void The_guards_who_caught_up_at_the_van_do_not_hold_it_fast()
+    {
+        var player = new ScriptedPlayer(2);
+        ObjectivePointerTests.IntoTheStretch(player);
+        var car = player.Run.Controller.spawnedObject!;
+        player.Wait(10);
+        var start = car.Transform.Position;
+
+        player.Headless.Ui.SetActionKeys(OnScreenJoystick.MoveAction, new Vector2(0, 1));
+        player.Wait(6);
+
+        float driven = Vector3.Distance(start with { Y = 0 }, car.Transform.Position with { Y = 0 });
+        Assert.True(driven > 30, $"the van got {driven:F1} units among the guards");
+        Assert.Empty(player.Run.Exceptions);
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(1f)]

@@ -41,6 +41,64 @@ public class CloseCombatTests
         Assert.Empty(player.Run.Exceptions);
     }
 
+    // A crosshair laid just beside a guard, as keys and a small screen leave it, still puts the shot on him,
+    // near and far, and at arm's length wherever it sits; one laid well clear of a guard further off misses.
+    [Theory]
+    [InlineData(2f, 15f, true)]
+    [InlineData(6f, 4f, true)]
+    [InlineData(25f, 3f, true)]
+    [InlineData(25f, 8f, false)]
+    public void A_shot_with_the_sight_just_beside_a_guard_goes_to_him(float range, float degreesBeside, bool lands)
+    {
+        var player = new ScriptedPlayer(6);
+        Assert.True(player.WaitFor(() => player.Shows("Fire"), 15), "no shooting controls");
+        var gsh = player.Run.Controller;
+        var avatar = gsh.spawnedObject!.Transform;
+        var guard = LoneGuard(player, 6);
+        var ahead = Vector3.Normalize(Flat(gsh.spawnedObjectCamera!.Transform.Forward));
+        guard.Transform.Position = avatar.Position + ahead * range;
+        guard.agent.Speed = 0;
+        int health = guard.currentNPCHealth;
+
+        // The body is about a third of a unit wide: the point is that far out to its side, plus the angle.
+        var chest = guard.Transform.Position + new Vector3(0, ChestHeight, 0);
+        var side = Vector3.Normalize(Vector3.Cross(ahead, Vector3.UnitY));
+        var camera = gsh.spawnedObjectCamera.Transform.Position;
+        float reach = Vector3.Distance(camera, chest);
+        var beside = chest + side * (0.35f + reach * MathF.Tan(degreesBeside * Rotations.DegToRad));
+        Assert.True(AimAt(player, beside), "the sight never came beside the guard");
+        player.Press("Fire");
+        HoldSightOn(player, beside, 1.0);
+
+        Assert.Equal(lands ? health - 1 : health, guard.currentNPCHealth);
+        Assert.Empty(player.Run.Exceptions);
+    }
+
+    // A cop pressed against either shoulder, as level 1's come in from the side, takes a shot fired with the
+    // sight straight ahead; one at the avatar's back does not.
+    [Theory]
+    [InlineData(-90f, true)]
+    [InlineData(90f, true)]
+    [InlineData(180f, false)]
+    public void A_shot_goes_to_a_guard_at_the_shoulder_but_not_one_behind(float degreesFromView, bool lands)
+    {
+        var player = new ScriptedPlayer(6);
+        Assert.True(player.WaitFor(() => player.Shows("Fire"), 15), "no shooting controls");
+        var gsh = player.Run.Controller;
+        var guard = LoneGuard(player, 6);
+        var view = Vector3.Normalize(Flat(gsh.spawnedObjectCamera!.Transform.Forward));
+        var way = Vector3.Transform(view, Quaternion.CreateFromAxisAngle(Vector3.UnitY, degreesFromView * Rotations.DegToRad));
+        guard.Transform.Position = gsh.spawnedObject!.Transform.Position + way * 1.3f;
+        guard.agent.Speed = 0;
+        int health = guard.currentNPCHealth;
+
+        player.Press("Fire");
+        player.Wait(0.5);
+
+        Assert.Equal(lands ? health - 1 : health, guard.currentNPCHealth);
+        Assert.Empty(player.Run.Exceptions);
+    }
+
     // A shot that strikes shows it three ways at once: the guard rocks back, a cross flashes round the sight
     // and the smack sounds; the cross goes again a moment later.
     [Fact]
@@ -67,7 +125,8 @@ public class CloseCombatTests
     }
 
     // A guard's shot from the side or from behind, where the camera does not look, shows a marker on the ring
-    // round the middle of the screen pointing its way (clockwise from straight up).
+    // round the middle of the screen pointing its way (clockwise from straight up), from the view as it is
+    // now (the camera may be swinging round toward the shooter).
     [Theory]
     [InlineData(-90f)]
     [InlineData(90f)]
@@ -90,7 +149,8 @@ public class CloseCombatTests
 
         Assert.True(player.Shows("HitFromMarker"), "no edge marker");
         var marker = player.Headless.Host.FindComponent<CombatFeedback>()!;
-        float off = ((marker.EdgeAngle - degreesFromView) % 360 + 540) % 360 - 180;
+        float shooterInView = Damping.Yaw(guard.Transform.Position - avatar.Transform.Position) - Damping.Yaw(camera.Forward);
+        float off = Rotations.Wrap180(marker.EdgeAngle - shooterInView);
         Assert.InRange(off, -12, 12);
         player.Wait(CombatFeedback.EdgeSeconds);
         Assert.False(player.Shows("HitFromMarker"));
@@ -164,12 +224,14 @@ public class CloseCombatTests
         return guard;
     }
 
-    // The punch turns the body to the nearest guard in a wide wedge in front of it; one behind the shoulder is
-    // out of it.
+    // The punch turns the body to the nearest guard in a wide wedge in front of it, and with none there, round
+    // to one behind the shoulder or at the back (a player who walked past the guards); out of reach, nothing.
     [Theory]
     [InlineData(45f, 1.7f, true)]
     [InlineData(-60f, 1.3f, true)]
-    [InlineData(110f, 1.3f, false)]
+    [InlineData(110f, 1.3f, true)]
+    [InlineData(155f, 1.3f, true)]
+    [InlineData(0f, 2.6f, false)]
     public void A_punch_turns_to_a_guard_beside_the_line_the_body_faces(float degreesOff, float range, bool lands)
     {
         var player = new ScriptedPlayer(3);
@@ -190,6 +252,33 @@ public class CloseCombatTests
         float offNow = MathF.Abs(SignedAngle(Flat(avatar.Forward), Flat(guard.Transform.Position - avatar.Position)));
         if (lands) Assert.InRange(offNow, 0, 3);
         else Assert.InRange(offNow, degreesOff - 3, degreesOff + 3);
+        Assert.Empty(player.Run.Exceptions);
+    }
+
+    // A newcomer in level 3 walks forward into the yard for two seconds, past the two guards coming for him,
+    // and then only taps Fire: the guards at his back go down one after the other.
+    [Fact]
+    public void A_player_who_walked_past_the_guards_punches_them_down_at_his_back()
+    {
+        var player = new ScriptedPlayer(3);
+        Assert.True(player.WaitFor(() => player.Shows("Punch"), 15), "no punch button");
+        player.Headless.Ui.SetActionKeys(OnScreenJoystick.MoveAction, Vector2.UnitY);
+        player.Wait(2);
+        player.Headless.Ui.SetActionKeys(OnScreenJoystick.MoveAction, Vector2.Zero);
+        var avatar = player.Run.Controller.spawnedObject!.Transform;
+        var guards = new List<PoliceAI_WithOutKit>();
+        player.Run.Controller.totalLevels[3].GetComponentsInChildren(guards);
+        var attacking = guards.Where(g => g.Attacking).ToList();
+        Assert.Equal(2, attacking.Count);
+        Assert.All(attacking, g => Assert.True(MathF.Abs(SignedAngle(Flat(avatar.Forward), Flat(g.Transform.Position - avatar.Position))) > 90,
+            $"{g.Object.Name} is not behind the player"));
+
+        Assert.True(player.WaitFor(() =>
+        {
+            player.Press("Fire");
+            player.Wait(0.5);
+            return attacking.All(g => g.thisNPC_Dead);
+        }, 15), "tapping Fire did not put the two guards at his back down");
         Assert.Empty(player.Run.Exceptions);
     }
 

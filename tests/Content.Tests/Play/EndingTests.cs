@@ -1,5 +1,6 @@
 using OutlawWings.Content.Gameplay.Screen;
 using OutlawWings.Content.Scenes;
+using OutlawWings.Content.Ui;
 using OutlawWings.Game.Frontend;
 using OutlawWings.Platform.AdsSdk;
 using OutlawWings.Platform.Ui;
@@ -37,8 +38,9 @@ public class EndingTests
         run.Headless.RunSeconds(EndingCard.StorySeconds + 1);
         Assert.False(host.Find("Ending")!.FindChild("Story")!.ActiveSelf);
         Assert.True(host.Find("Ending")!.FindChild("Credits")!.ActiveSelf, "no credits after the story's lines");
-        string[] credits = ["OUTLAW WINGS", "A game by the Outlaw Wings team", "Built with", "Raylib-cs", "Jitter2", "Thanks for playing"];
-        for (int i = 0; i < credits.Length; i++) Assert.Equal(credits[i], Label(run, $"Ending/Credits/Credit {i + 1}"));
+        // The same credits as the main menu's credits screen, then the thanks.
+        for (int i = 0; i < Credits.Lines.Length; i++) Assert.Equal(Credits.Lines[i].Text, Label(run, $"Ending/Credits/Credit {i + 1}"));
+        Assert.Equal("Thanks for playing", Label(run, "Ending/Credits/Thanks"));
         Assert.Equal(SceneIndex.Gameplay, host.Scenes.ActiveSceneIndex);
 
         Assert.True(run.Headless.RunUntil(() => host.Scenes.ActiveSceneIndex == SceneIndex.MainMenu, EndingCard.CreditsSeconds + 1),

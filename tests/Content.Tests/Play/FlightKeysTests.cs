@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using OutlawWings.Content.Gameplay.Screen;
 using OutlawWings.Content.Tests.Triggers;
+using OutlawWings.Game.Combat;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Kits;
 using Xunit.Abstractions;
@@ -95,6 +96,72 @@ public class FlightKeysTests(ITestOutputHelper output)
         Assert.True(flight.Object.ActiveSelf, "crashed on the runway");
         Assert.False(player.Failed);
         if (key == "Down" && seconds >= 0.5) Assert.True(flight.Altitude > resting + 3, $"not climbing: altitude {flight.Altitude}");
+    }
+
+    // On the runway, rolling, the throttle handle left at or below its middle: the aeroplane settles to a taxi
+    // speed the handle's place sets (none at its foot, the taxi's top speed at the middle) and keeps it,
+    // where in the air the same handle would let the power run down or hold whatever it was.
+    [Theory]
+    [InlineData(5, 0.25f, 8, 11)]
+    [InlineData(5, 0.5f, 16, 21)]
+    [InlineData(9, 0.25f, 8, 11)]
+    [InlineData(9, 0.5f, 16, 21)]
+    [InlineData(9, 0f, 0, 1)]
+    public void On_the_wheels_the_throttle_handle_below_its_middle_holds_a_steady_taxi(int level, float handle, float slowest, float fastest)
+    {
+        var player = new ScriptedPlayer(level);
+        var flight = RollingOnTheRunway(player, handle, 20);
+        float low = float.MaxValue, high = 0;
+        player.WaitFor(() =>
+        {
+            low = MathF.Min(low, flight.ForwardSpeed);
+            high = MathF.Max(high, flight.ForwardSpeed);
+            return false;
+        }, 5);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level {level}, handle {handle}: {low:F1} to {high:F1} u/s, power {flight.Throttle:F2}"));
+        Assert.InRange(low, slowest, fastest);
+        Assert.InRange(high, slowest, fastest);
+        Assert.True(flight.Altitude < 4, $"left the ground: {flight.Altitude}");
+        Assert.False(player.Failed);
+    }
+
+    // Taxiing at a walking pace with a rudder key held: the nose wheel turns the aeroplane round a corner (a
+    // turn onto a taxi link) in a few seconds, without spinning it round, and it stays on its wheels.
+    [Theory]
+    [InlineData(5)]
+    [InlineData(9)]
+    public void On_the_wheels_a_held_rudder_key_turns_a_taxi_round_a_corner(int level)
+    {
+        var player = new ScriptedPlayer(level);
+        var flight = RollingOnTheRunway(player, 0.25f, 10);
+        float Heading() => MathF.Atan2(flight.Transform.Forward.X, flight.Transform.Forward.Z) * Rotations.RadToDeg;
+        float was = Heading(), turned = 0;
+        double pressed = player.GameTime;
+        player.Headless.Ui.HoldAction("YawLeft", true);
+        player.WaitFor(() =>
+        {
+            float now = Heading();
+            turned += (was - now + 540) % 360 - 180;
+            was = now;
+            return player.GameTime - pressed >= 4;
+        }, 5);
+        player.Headless.Ui.HoldAction("YawLeft", false);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level {level}: turned {turned:F0} deg left in 4 s at {flight.ForwardSpeed:F1} u/s"));
+        Assert.InRange(turned, 60, 270);
+        Assert.True(flight.Altitude < 4, $"left the ground: {flight.Altitude}");
+        Assert.False(player.Failed);
+    }
+
+    // Released from the runway hold with the throttle up, then rolling a while with the handle at <paramref name="handle"/>.
+    private static AeroplaneController RollingOnTheRunway(ScriptedPlayer player, float handle, double seconds)
+    {
+        Assert.True(player.WaitFor(() => player.Shows(player.Run.Controller.throttleBar.Name), 20), "no throttle bar");
+        var flight = new FlightPilot(player).Flight!;
+        player.Throttle(1);
+        Assert.True(player.WaitFor(() => flight.ForwardSpeed > 4, 10), "never rolled");
+        player.Throttle(handle);
+        player.Wait(seconds);
+        return flight;
     }
 
     // Off the runway, up to a cruising height, and settled wings level with the stick let go.

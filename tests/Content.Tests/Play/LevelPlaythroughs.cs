@@ -100,6 +100,9 @@ public static class LevelPlaythroughs
         Assert.True(player.Shows("Briefcase"), "the avatar does not carry the briefcase");
         Assert.True(player.WaitFor(() => player.ObjectiveText == objectives[3], 5), $"the bar shows \"{player.ObjectiveText}\"");
         AssertArrowAt(player, Level1.FlightPlace);
+        // The corner map marks the parked plane too, not the first checkpoint a mile beyond it.
+        var mapMark = player.Headless.Host.FindComponent<MinimapController>()!.ObjectiveTransform;
+        Assert.True(mapMark is not null && Vector3.Distance(mapMark.Position with { Y = 0 }, Level1.FlightPlace) < 0.5f, $"the map marks {mapMark?.Position}");
         output?.WriteLine($"briefcase in hand {player.GameTime:F1} s into the level");
         // The parked aeroplane stands where the arrow points; taking it leaves the apron empty.
         Assert.True(player.Shows("ParkedPlane"), "no parked aeroplane by runway 27");
@@ -291,7 +294,7 @@ public static class LevelPlaythroughs
             output.WriteLine($"{name} at {player.GameTime:F0} s, {pilot.Flight!.ForwardSpeed:F0} u/s");
             if (name == "Cheak_point (4)")
             {
-                Assert.True(player.WaitFor(() => Vector3.Distance(player.Position!.Value, new Vector3(0, 350, -9200)) < 40, 2),
+                Assert.True(player.WaitFor(() => Vector3.Distance(player.Position!.Value, Level5Triggers.Arrival) < 40, 2),
                     $"the jump left the aeroplane at {player.Position}");
             }
         }
@@ -299,7 +302,7 @@ public static class LevelPlaythroughs
         Assert.Equal(3 + 1, Count(host, "DrugsCubes"));
 
         var zone = host.Find("LandingZone")!.GetComponent<LevelComplete_DetectionTrigger>()!;
-        Assert.True(pilot.Land(new Vector3(2350, 0, -13500), -Vector3.UnitX, () => zone.inTriggerStay || player.Failed), $"never stopped in the zone: {player.Position}");
+        Assert.True(pilot.Land(new Vector3(1250, 0, -13500), Vector3.UnitX, () => zone.inTriggerStay || player.Failed), $"never stopped in the zone: {player.Position}");
         Assert.False(player.Failed, "the landing failed the level");
         output.WriteLine($"stopped at {player.Position} after {player.GameTime:F0} s");
         Assert.True(gsh.totalLevels[5].GetComponent<ObjectiveTotalNumbers_String>()!._cutscene.ActiveSelf, "no cut scene");

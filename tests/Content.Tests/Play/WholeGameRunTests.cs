@@ -66,6 +66,7 @@ public class WholeGameRunTests(ITestOutputHelper output)
         Assert.Equal(Number(authored + videoCoins), run.Headless.Host.Find("CoinBalance")!.FindChild("Balance")!.GetComponent<TextLabel>()!.Text);
         AssertProgressKeys(run.Prefs, authored + videoCoins);
         Assert.DoesNotContain(run.Headless.LogLines, l => l.StartsWith("Exception in", StringComparison.Ordinal));
+        AssertTheLogTellsTheStory(run);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"whole game: {run.Headless.Host.Time.Time:F0} s of game time, {wall.Elapsed.TotalSeconds:F1} s wall time; {levelCoins} coins for the levels, {videoCoins} for videos"));
     }
@@ -151,6 +152,18 @@ public class WholeGameRunTests(ITestOutputHelper output)
         var stored = new SortedDictionary<string, string>(StringComparer.Ordinal);
         foreach (var (key, value) in prefs.Values) stored[key] = value.Int is { } i ? Number(i) : "\"" + value.Text + "\"";
         Assert.Equal(expected, stored);
+    }
+
+    // The log alone tells the run: each scene load, each level's start and completion, in order.
+    private static void AssertTheLogTellsTheStory(FrontEndRun run)
+    {
+        var expected = new List<string> { "Loading scene 0, Splash.", "Loading scene 3, ConsentScene.", "Loading scene 1, Main_Menu." };
+        for (int level = 1; level <= Levels; level++)
+            expected.AddRange(["Loading scene 2, Gameplay.", $"Level {level} starts", $"Level {level} complete, for the first time.", "Loading scene 1, Main_Menu."]);
+        var told = run.Headless.LogLines
+            .Where(l => l.StartsWith("Loading scene ", StringComparison.Ordinal) || System.Text.RegularExpressions.Regex.IsMatch(l, @"^Level \d+ (starts|complete|failed)"))
+            .Select(l => l.Split(':')[0]).ToList();
+        Assert.Equal(expected, told);
     }
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);

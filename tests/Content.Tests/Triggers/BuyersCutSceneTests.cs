@@ -21,7 +21,7 @@ public class BuyersCutSceneTests
         Assert.True(player.WaitFor(() => gsh.throttleBar.ActiveInHierarchy, 30), "the flight controls never came up");
         var plane = gsh.spawnedObject!.Transform;
         plane.Position = new Vector3(x, plane.Position.Y, -13500);
-        plane.Rotation = Rotations.Euler(0, -90, 0);
+        plane.Rotation = Rotations.Euler(0, 90, 0);
         gsh.spawnLevelCompleteCutscene();
         player.Wait(0.1);
 

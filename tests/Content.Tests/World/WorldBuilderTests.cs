@@ -91,6 +91,22 @@ public class WorldBuilderTests
         }
     }
 
+    // The streets' lamps, parked cars and roof clutter, merged over the whole city, were never out of view:
+    // in tiles, each drawn only near, the view test drops all but the few around the camera.
+    [Fact]
+    public void The_city_streets_dressing_is_merged_in_tiles_drawn_only_near()
+    {
+        var (_, areas, _) = Built.Value;
+        var renderers = new List<MeshRenderer>();
+        areas.City.FindChild("StreetProps")!.GetComponentsInChildren(renderers);
+        Assert.True(renderers.Count > 20, $"{renderers.Count} merged meshes");
+        foreach (var r in renderers)
+        {
+            Assert.InRange(r.Mesh!.BoundsRadius, 0, 400);
+            Assert.InRange(r.DrawDistance, 100, 600);
+        }
+    }
+
     [Fact]
     public void The_sea_and_the_ground_in_tiles_cover_the_same_triangles_as_drawn_whole()
     {

@@ -150,7 +150,7 @@ public class AdManagerTests
             "onInterstitialLoaded", "onRewardedVideoLoaded", "onRewardedVideoShown",
             "onRewardedVideoFinished. Reward: 10 coins", "onRewardedVideoClosed. Finished - True",
             "onInterstitialShown", "onInterstitialClicked", "onInterstitialClosed",
-        ], g.Run.LogLines.Where(l => !l.StartsWith("Advertising SDK", StringComparison.Ordinal)));
+        ], g.Run.LogLines.Where(l => !l.StartsWith("Advertising SDK", StringComparison.Ordinal) && !l.StartsWith("Loading scene", StringComparison.Ordinal)));
         Assert.Empty(g.Run.Prefs.Values);
     }
 

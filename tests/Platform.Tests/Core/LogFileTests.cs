@@ -118,4 +118,36 @@ public sealed class LogFileTests : IDisposable
         Assert.Equal([line], told);
         Assert.Equal([line, "Still heard."], console.ToString().TrimEnd().Split(Environment.NewLine));
     }
+
+    /// <summary>A file that takes a few lines, then finds the disk full.</summary>
+    private sealed class FillingWriter(int linesTaken) : StringWriter
+    {
+        private int _flushes;
+
+        public override void Flush()
+        {
+            if (++_flushes > linesTaken) throw new IOException("No space left on device", 28);
+            base.Flush();
+        }
+    }
+
+    [Fact]
+    public void A_full_disk_stops_the_file_once_and_never_the_game_and_the_console_counts_what_it_missed()
+    {
+        var console = new StringWriter();
+        var file = new FillingWriter(linesTaken: 2);
+        var log = new TextLog(console, file, Clock, fileLimit: 1 << 20);
+
+        for (int i = 0; i < 5; i++) log.Line($"line {i}");
+        log.Write(LogLevel.Debug, "a library's own line");
+        log.Dispose();
+
+        Assert.Equal(
+        [
+            "line 0", "line 1", "line 2",
+            "The log file could not be written (the disk is full); later lines go to the console only.",
+            "line 3", "line 4",
+            "4 log lines could not be written to the log file.",
+        ], console.ToString().TrimEnd().Split(Environment.NewLine));
+    }
 }

@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Input;
 
 namespace OutlawWings.Platform.Tests.Input;
@@ -48,12 +48,13 @@ public class InputBindingsTests
         var bindings = new InputBindings(DefaultBindings.Keys, DefaultBindings.Gamepad,
             new Dictionary<string, string> { ["C"] = "", ["Q"] = "" }, null);
         bindings.Rebind(InputDevice.Keyboard, "Fire", "E");
-        var root = new JsonObject();
+        var root = new SettingsValue(SettingsKind.Object);
 
         bindings.WriteTo(root);
 
-        Assert.Equal("""{"Space":"Interact","E":"Fire","Q":"","C":""}""", root["keys"]!.ToJsonString());
-        Assert.Equal("{}", root["gamepad"]!.ToJsonString());
+        // A key that took another's action stands in its place in the list.
+        Assert.Equal("{\n  \"E\": \"Fire\",\n  \"Space\": \"Interact\",\n  \"Q\": \"\",\n  \"C\": \"\"\n}\n", SettingsWriter.Write(root.Find("keys")!));
+        Assert.Equal("{}\n", SettingsWriter.Write(root.Find("gamepad")!));
         Assert.Equal("[E]", bindings.Hint("Fire"));
         bindings.LastDevice = InputDevice.Gamepad;
         Assert.Equal("[A]", bindings.Hint("Fire"));

@@ -29,19 +29,33 @@ public class MeleeManagerTests
         return guard;
     }
 
-    // The avatar stands at the origin facing +Z; a blow covers 60 degrees either side within reach.
+    // The avatar stands at the origin facing +Z; a blow lands within reach in front, beside or behind it.
     [Theory]
     [InlineData(0, 1, true)]
     [InlineData(1, 1, true)]
     [InlineData(0, 1.6, false)]
-    [InlineData(0, -1, false)]
-    [InlineData(1.2, 0.3, false)]
-    public void A_blow_lands_on_what_stands_within_reach_in_front(float x, float z, bool hit)
+    [InlineData(0, -1, true)]
+    [InlineData(1.2, 0.3, true)]
+    [InlineData(-1.2, -1.2, false)]
+    public void A_blow_lands_on_what_stands_within_reach(float x, float z, bool hit)
     {
         var guard = GuardAt(x, z);
 
         Assert.Equal(hit, _melee.Attack());
         Assert.Equal(hit ? 2 : 0, guard.Damage);
+    }
+
+    // A guard in the wedge in front goes before a nearer one at the back, and the body stays facing it.
+    [Fact]
+    public void The_wedge_in_front_goes_first()
+    {
+        var ahead = GuardAt(0.5f, 1.2f);
+        var behind = GuardAt(0, -0.8f);
+
+        Assert.True(_melee.Attack());
+
+        Assert.Equal((2f, 0f), (ahead.Damage, behind.Damage));
+        Assert.True(_melee.Transform.Forward.Z > 0.8f, "the body turned round to the guard behind");
     }
 
     [Fact]

@@ -53,23 +53,55 @@ public sealed class SettingsSaverTests : IDisposable
         Assert.Contains(log.Lines, l => l.Contains("is kept as") && l.Contains(".unreadable"));
     }
 
-    // Files the settings reader takes in its stride, damaged in one value or key: saving over them never throws,
-    // and the saved options read back.
+    // Files the settings reader takes in its stride, odd in one value or key: saving over them never throws, the
+    // saved options read back, and every other entry is written back as the player wrote it, in its place.
     [Theory]
-    [InlineData("{ \"name\": \"\\ud800\", \"window\": { \"width\": 1600 } }")]
-    [InlineData("{ \"\\udc00\": 1, \"window\": { \"width\": 1600 } }")]
-    [InlineData("{ \"name\": NaN, \"window\": { \"width\": 1600 } }")]
-    [InlineData("{ \"deep\": [[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]], \"window\": { \"width\": 1600 } }")]
-    public void SavingOverAFileWithOneDamagedValueNeverThrows(string text)
+    [InlineData("{ \"name\": \"\\ud800\", \"window\": { \"width\": 1600 }, \"ads\": { \"enabled\": false } }", "\"name\": \"\\ud800\"")]
+    [InlineData("{ \"\\udc00\": 1, \"window\": { \"width\": 1600 }, \"ads\": { \"enabled\": false } }", "\"\\udc00\": 1")]
+    [InlineData("{ \"name\": NaN, \"window\": { \"width\": 1600 }, \"ads\": { \"enabled\": false } }", "\"name\": NaN")]
+    [InlineData("{ \"name\": 01, \"window\": { \"width\": 1600 }, \"ads\": { \"enabled\": false } }", "\"name\": 01")]
+    [InlineData("{ \"deep\": [[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]], \"window\": { \"width\": 1600 }, \"ads\": { \"enabled\": false } }",
+        "[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]")]
+    [InlineData("{ \"options\": { \"textSize\": 125, \"frameCap\": 30 }, \"window\": { \"width\": 1600 }, \"options\": { \"textSize\": 175 }, \"ads\": { \"enabled\": false } }",
+        "\"window\": {\n    \"width\": 1600")]
+    public void Saving_writes_back_every_entry_the_reader_took_in_its_order(string text, string kept)
     {
         string path = Path.Combine(_folder.Path, "settings.json");
         File.WriteAllText(path, text);
         var log = new MemoryLog();
         var options = GameOptions.From(SettingsFile.Load(path, log));
-        options.TextSize = 150;
+        options.MusicVolume = 40;
 
-        new SettingsSaver(path, log).Save(options, new InputBindings(DefaultBindings.Keys, DefaultBindings.Gamepad));
+        Assert.True(new SettingsSaver(path, log).Save(options, new InputBindings(DefaultBindings.Keys, DefaultBindings.Gamepad)));
+        Assert.True(new SettingsSaver(path, log).Save(options, new InputBindings(DefaultBindings.Keys, DefaultBindings.Gamepad)));
 
-        Assert.Equal(150, GameOptions.From(SettingsFile.Load(path, new MemoryLog())).TextSize);
+        string saved = File.ReadAllText(path);
+        Assert.Contains(kept, saved);
+        var back = SettingsFile.Load(path, new MemoryLog());
+        var read = GameOptions.From(back);
+        Assert.Equal((1600, 40), (read.Width, read.MusicVolume));
+        Assert.False(back.GetBool("ads.enabled", true));
+        Assert.True(saved.IndexOf("\"window\"", StringComparison.Ordinal) < saved.IndexOf("\"ads\"", StringComparison.Ordinal), "the player's order stands");
+        // A key written twice is written once, with the value the reader took (the later one).
+        Assert.Equal(1, saved.Split("\"options\"").Length - 1);
+        Assert.Equal(options.TextSize, read.TextSize);
+        Assert.DoesNotContain(log.Lines, l => l.Contains("could not"));
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_read_back_is_moved_aside_under_a_name_no_earlier_copy_has()
+    {
+        string path = Path.Combine(_folder.Path, "settings.json");
+        var log = new MemoryLog();
+        File.WriteAllText(path, "{ \"first\": ");
+        new SettingsSaver(path, log).Save(new GameOptions(), new InputBindings(DefaultBindings.Keys, DefaultBindings.Gamepad));
+        File.WriteAllText(path, "{ \"second\": \"" + new string('x', SettingsFile.MaxFileBytes) + "\" }");
+
+        new SettingsSaver(path, log).Save(new GameOptions(), new InputBindings(DefaultBindings.Keys, DefaultBindings.Gamepad));
+
+        Assert.Equal("{ \"first\": ", File.ReadAllText(path + ".unreadable"));
+        Assert.StartsWith("{ \"second\"", File.ReadAllText(path + ".unreadable-2"));
+        Assert.Contains(log.Lines, l => l.Contains("more than the 1024 KB a settings file can be") && l.Contains("kept as " + path + ".unreadable-2"));
+        Assert.Equal(100, GameOptions.From(SettingsFile.Load(path, new MemoryLog())).TextSize);
     }
 }

@@ -14,9 +14,9 @@ public sealed class FilePreferencesStoreTests : IDisposable
     private string MainPath => _folder.File("prefs.json");
     private string BackupPath => _folder.File("prefs.json.bak");
 
-    /// <summary>What a damaged file gives: read as good, whole entries salvaged, values whose checksum fails,
-    /// or nothing.</summary>
-    public enum Gives { Good, Salvaged, Unverified, Nothing }
+    /// <summary>What a damaged file gives: read as good, every entry whole and matching the checksum, whole
+    /// entries salvaged, values whose checksum fails, or nothing.</summary>
+    public enum Gives { Good, Verified, Salvaged, Unverified, Nothing }
 
     /// <summary>A file as the game writes it, damaged the way a user's machine damages it.</summary>
     private sealed record Damage(Func<string, byte[]> Make, Gives Gives, string[] Kept, bool FolderInPlace = false, bool ReadOnly = false,
@@ -37,7 +37,9 @@ public sealed class FilePreferencesStoreTests : IDisposable
             f => Text(System.Text.RegularExpressions.Regex.Replace(f, ",\\s*\"check\": \"[0-9a-f]+\"", "").Replace("\"format\": 2", "\"format\": 1")),
             Gives.Good, AllKeys),
         ["empty"] = new(_ => [], Gives.Nothing, []),
-        ["cut short by two bytes"] = new(f => Text(f[..^2]), Gives.Salvaged, AllKeys),
+        ["cut short by two bytes"] = new(f => Text(f[..^2]), Gives.Verified, AllKeys),
+        ["an entry's indentation hit"] = new(f => Text(f.Replace("    \"chapUnlock\"", "  $ \"chapUnlock\"")), Gives.Salvaged,
+            ["unlockLevel", "totalCoins_Earned", "Coming_From_GP", "name"]),
         ["cut in the middle of an entry"] = new(f => Text(f[..(f.IndexOf("\"totalCoins_Earned\"", StringComparison.Ordinal) + 12)]),
             Gives.Salvaged, ["unlockLevel", "chapUnlock"]),
         ["a flipped bit in a quote"] = new(f => Text(f.Replace("\"chapUnlock\"", "#chapUnlock\"")), Gives.Salvaged,
@@ -98,14 +100,12 @@ public sealed class FilePreferencesStoreTests : IDisposable
         }
         var gives = damage?.Gives ?? Gives.Nothing;
 
-        var expected = new Dictionary<string, PreferenceValue>();
-        if (gives == Gives.Good) expected = Pick(mainValues, damage!.Kept);
-        else
-        {
-            if (backup == "good") expected = new(backupValues);
-            if (gives == Gives.Salvaged || (gives == Gives.Unverified && backup != "good"))
-                foreach (var (key, value) in Pick(mainValues, damage!.Kept).Concat(damage.Reads)) expected[key] = value;
-        }
+        // One file's state, never a mix: the damaged file when its checksum vouches for it, else the good
+        // backup, else the damaged file's whole entries; values failing their checksum are never taken.
+        var expected = gives is Gives.Good or Gives.Verified ? Pick(mainValues, damage!.Kept)
+            : backup == "good" ? new(backupValues)
+            : gives == Gives.Salvaged ? Pick(mainValues, damage!.Kept)
+            : new Dictionary<string, PreferenceValue>();
         expected["written"] = PreferenceValue.Of(1);
         Assert.Equal(expected.OrderBy(p => p.Key), store.Values.OrderBy(p => p.Key));
 
@@ -129,6 +129,12 @@ public sealed class FilePreferencesStoreTests : IDisposable
             if (mainBad && !stuck) Assert.Contains($"kept as {MainPath}.bad-2", log);
             if (backupRead) Assert.Contains($"{BackupPath} could not be read", log);
             if (backupRead && !stuck) Assert.Contains($"kept as {BackupPath}.bad-1", log);
+            // Every entry the damaged file still held readable that the store does not hold as it was is named.
+            if (mainBad)
+                foreach (var (key, value) in Pick(mainValues, damage!.Kept).Concat(damage.Reads))
+                    if (!store.Values.TryGetValue(key, out var kept) || kept != value)
+                        Assert.Matches($"Left out: .*\"{key}\"", log);
+            Assert.Contains(store.Values.Count > 1 ? "was recovered from" : "could not be recovered", store.RecoveryLine);
         }
         Assert.Equal(stuck, store.NotSavedReason is not null);
         Assert.Equal(stuck ? 1 : 0, _log.Lines.Count(IsNotSavedLine));

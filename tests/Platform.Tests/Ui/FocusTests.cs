@@ -87,7 +87,7 @@ public class FocusTests
         f.Ui.Focus.Move(-Vector2.UnitX);
         Assert.Equal("Cancel", f.Ui.Focus.Current?.Object.Name);
         dialog.Object.SetActive(false);
-        Assert.Equal("E", f.Ui.Focus.Current?.Object.Name);
+        Assert.Equal("A", f.Ui.Focus.Current?.Object.Name); // where it was before the dialog came over it
     }
 
     [Fact]

@@ -79,7 +79,7 @@ public sealed class Level1 : LevelDefinition
         // The flight's swap zone, checkpoints and ring are placed in these two by the level's triggers.
         var flight = LevelPieces.GroupAt(root, "FlightGroup", FlightPlace, active: false);
         LevelPieces.SetObjective(site, 3, flight);
-        LevelPieces.SetObjective(site, 4, LevelPieces.GroupAt(flight, "BigRing", new Vector3(-2500, 200, 2500)));
+        LevelPieces.SetObjective(site, 4, LevelPieces.GroupAt(flight, "BigRing", new Vector3(-2500, 150, 2500)));
     }
 
     // Standing by the object offers the pick-up button.

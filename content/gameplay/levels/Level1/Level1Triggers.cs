@@ -11,7 +11,11 @@ namespace OutlawWings.Content.Gameplay.LevelDefinitions;
 /// </summary>
 public static class Level1Triggers
 {
-    private const float West = -90, NorthWest = -45, South = 180;
+    private const float West = -90, South = 180;
+    // The way up the valley between the hills to the big ring.
+    private const float ValleyHeading = -29;
+    // Twice the usual ring, so a pilot on the keys who comes out of a turn a little wide still goes through.
+    private const float RingRadius = 60;
 
     // The small aeroplane on its gear, nose forward (+Z): fuselage, wing, fin, tailplane, the three legs and wheels.
     private static readonly Mesh ParkedAeroplane = LevelPieces.Boxes("Parked Aeroplane",
@@ -40,9 +44,14 @@ public static class Level1Triggers
         parked.Mesh = ParkedAeroplane;
         parked.Material = TriggerLooks.Plane;
         swap.spawnArea = TriggerParts.Spot(flight, "Runway27", new(1150, Game.Combat.AeroplaneTuning.Aeroplane.RestHeight, 0), West);
-        Vector3[] gates = [new(-400, 150, 100), new(-700, 170, 380), new(-1000, 190, 660), new(-1300, 200, 940), new(-1600, 200, 1220)];
-        for (int i = 0; i < gates.Length; i++)
-            TriggerParts.Checkpoint(flight, "Cheak_point (" + (i + 1) + ")", gates[i], NorthWest);
-        TriggerParts.FinishRing(bigRing.Object, "LevelCompleteRing", bigRing.Position, NorthWest);
+        // Ring 1 straight off the runway a little to its north, at the height a gentle climb reaches there,
+        // then one long right turn, each ring about 12 deg off the way out of the one before, 660 units on and
+        // 15-20 higher, onto the valley between the hills, where the big ring waits on the same line.
+        TriggerParts.Checkpoint(flight, "Cheak_point (1)", new(-300, 60, 175), West + 12, RingRadius);
+        TriggerParts.Checkpoint(flight, "Cheak_point (2)", new(-900, 75, 450), West + 25, RingRadius);
+        TriggerParts.Checkpoint(flight, "Cheak_point (3)", new(-1430, 90, 845), West + 37, RingRadius);
+        TriggerParts.Checkpoint(flight, "Cheak_point (4)", new(-1865, 110, 1340), West + 49, RingRadius);
+        TriggerParts.Checkpoint(flight, "Cheak_point (5)", new(-2185, 130, 1920), ValleyHeading, RingRadius);
+        TriggerParts.FinishRing(bigRing.Object, "LevelCompleteRing", bigRing.Position, ValleyHeading, RingRadius);
     }
 }

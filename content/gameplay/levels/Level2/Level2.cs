@@ -98,14 +98,8 @@ public sealed class Level2 : LevelDefinition
         Van(drive);
         var stop = LevelPieces.Zone(drive, "StopZone", Vector3.Zero, StopSize);
         stop.AddComponent<PlayerNextObjectiveNotifier>().getOutButton = site.Hud.GetOutButton;
-        StopMark(drive);
-        var route = drive.AddComponent<GuideRoute>();
-        route.Via = new Transform[DriveVia.Length];
-        for (int i = 0; i < DriveVia.Length; i++)
-        {
-            route.Via[i] = Shapes.Point(drive, "DriveVia " + (i + 1), Vector3.Zero).Transform;
-            route.Via[i].Position = DriveVia[i];
-        }
+        LevelPieces.PaintedStop(drive, StopSize);
+        GuideRoute.Through(drive, "DriveVia", GuideRoute.CarPassRadius, DriveVia);
         LevelPieces.SetObjective(site, 1, drive);
 
         // The flight out (C7) stands on the plane pad and holds it: the pad leads the player there on foot, and
@@ -118,20 +112,7 @@ public sealed class Level2 : LevelDefinition
     }
 
     /// <summary>The ring over the sea that closes the level, at the end of the flight out.</summary>
-    public static readonly Vector3 SeaRing = new(0, 150, -3000);
-
-    // The stop painted on the apron: a yellow frame round the zone, with a bar across where the van pulls up.
-    private static void StopMark(SceneObject drive)
-    {
-        var paint = new Material("Stop Paint", new Color(1f, 0.8f, 0.15f)) { Unlit = true };
-        const float Line = 0.6f, Lift = 0.08f, Thick = 0.04f;
-        float halfX = StopSize.X / 2, halfZ = StopSize.Z / 2;
-        Shapes.Part(drive, "StopLineNorth", Shapes.Box, paint, new Vector3(0, Lift, halfZ), new Vector3(StopSize.X, Thick, Line));
-        Shapes.Part(drive, "StopLineSouth", Shapes.Box, paint, new Vector3(0, Lift, -halfZ), new Vector3(StopSize.X, Thick, Line));
-        Shapes.Part(drive, "StopLineEast", Shapes.Box, paint, new Vector3(halfX, Lift, 0), new Vector3(Line, Thick, StopSize.Z));
-        Shapes.Part(drive, "StopLineWest", Shapes.Box, paint, new Vector3(-halfX, Lift, 0), new Vector3(Line, Thick, StopSize.Z));
-        Shapes.Part(drive, "StopBar", Shapes.Box, paint, new Vector3(0, Lift, 0), new Vector3(StopSize.X * 0.6f, Thick, 1.5f));
-    }
+    public static readonly Vector3 SeaRing = new(2455, 120, -2885);
 
     // Walls and a roof round the start with a door in the south wall; the door swings out on "DoorOpen". Returns the
     // door's hinge, which carries the animation controller.

@@ -48,16 +48,17 @@ public static class Level4Triggers
         handOver.areaTobeSpawned = TriggerParts.Spot(root, "StripStart", runway + new Vector3(0, Game.Combat.AeroplaneTuning.Aeroplane.RestHeight, 0), East);
         handOver.toSpawn = TakeOffScene(root, runway);
 
-        // Active from the start: only an aeroplane fires them.
+        // Active from the start: only an aeroplane fires them. From one ring to the next the way climbs or
+        // descends under 4 deg: up to 170 over the island's flat middle, then down toward the strip.
         var flight = Shapes.Point(root, "BayCheckpoints", Vector3.Zero);
         flight.AddComponent<CheckpointChain>();
         TriggerParts.Checkpoint(flight, "Cheak_point (1)", new(-150, 120, -11550), East + 10);
-        TriggerParts.Checkpoint(flight, "Cheak_point (2)", new(180, 180, -11700), East + 30);
-        TriggerParts.Checkpoint(flight, "Cheak_point (3)", new(450, 250, -11950), East + 45);
-        var low = TriggerParts.Checkpoint(flight, "Cheak_point (4)", new(700, 250, -12250), South - 20);
-        TriggerParts.Checkpoint(flight, "Cheak_point (5)", new(650, 220, -12600), South + 10);
-        TriggerParts.Checkpoint(flight, "Cheak_point (6)", new(350, 200, -12950), South + 40);
-        TriggerParts.Checkpoint(flight, "Cheak_point (7)", new(0, 170, -13300), South - 50);
+        TriggerParts.Checkpoint(flight, "Cheak_point (2)", new(180, 145, -11700), East + 30);
+        TriggerParts.Checkpoint(flight, "Cheak_point (3)", new(450, 170, -11950), East + 45);
+        var low = TriggerParts.Checkpoint(flight, "Cheak_point (4)", new(700, 170, -12250), South - 20);
+        TriggerParts.Checkpoint(flight, "Cheak_point (5)", new(650, 160, -12600), South + 10);
+        TriggerParts.Checkpoint(flight, "Cheak_point (6)", new(350, 150, -12950), South + 40);
+        TriggerParts.Checkpoint(flight, "Cheak_point (7)", new(0, 140, -13300), South - 50);
         // Lined up with the base strip from the west; the engine fails to a quarter of its power.
         var failing = TriggerParts.Checkpoint(flight, "Cheak_point (8)", new(400, 110, -13500), East);
         var landing = TriggerParts.Zone<LevelComplete_DetectionTrigger>(flight, "LandingZone", new(1800, 0, -13500),

@@ -17,8 +17,12 @@ public static class Level5Triggers
 {
     private const float North = 0, East = 90, South = 180, West = -90;
     private static readonly Vector3 CoastGateWall = new(9000, 800, 20);
-    // Wider than the usual ring, so a pilot on the keys can thread the long chain at speed.
-    private const float RingRadius = 40;
+    /// <summary>Where the coast gate's jump leaves the aeroplane: over the sea off cuba's north-west coast, facing south.</summary>
+    public static readonly Vector3 Arrival = new(-2800, 350, -9200);
+
+    // Twice the usual ring, as wide as the coast gate's, so a pilot on the keys who comes out of a turn a little
+    // wide still threads the long chain at speed.
+    private const float RingRadius = 60;
 
     public static void Author(LevelSite site)
     {
@@ -42,26 +46,30 @@ public static class Level5Triggers
         // pilot headed south past the ring's side, or under it, still gets the way to cuba.
         var arrival = Shapes.Point(root, "CubaArrival", Vector3.Zero);
         arrival.SetActive(false);
-        var destination = Shapes.Point(arrival, "TextAnim", new(0, 350, -9200), new(0, South, 0));
+        var destination = Shapes.Point(arrival, "TextAnim", Arrival, new(0, South, 0));
         var gateRing = TriggerParts.RingGate(toCoast, "Cheak_point (4)", new(-2900, 170, -3000), South, radius: 60, triggerSize: CoastGateWall);
         gateRing.GetComponent<BoxCollider>()!.Center = new Vector3(0, 280, 0);
         var gate = gateRing.AddComponent<CheckpointEventHandler>();
         gate.nextGameObjectActive = arrival;
         gate.textAnim = destination;
 
-        TriggerParts.Checkpoint(coast, "Cheak_point (4) - 5", new(0, 330, -9700), South, RingRadius);
-        TriggerParts.Checkpoint(coast, "Cheak_point (5) - 5", new(-600, 300, -10150), South + 45, RingRadius);
-        TriggerParts.Checkpoint(coast, "Cheak_point (6) - 5", new(-1300, 290, -10450), South + 60, RingRadius);
-        TriggerParts.Checkpoint(coast, "Cheak_point (7) - 5", new(-1900, 290, -10950), South + 20, RingRadius);
-        var coastEnd = TriggerParts.Checkpoint(coast, "Cheak_point (8) - 5", new(-2000, 300, -11700), South - 20, RingRadius);
+        // Down cuba's west coast from the jump, then one long left turn round the south-west onto the line of
+        // the base strip, so each ring lies at most about 13 deg off the way out of the one before and 500-1450
+        // units on, and the way comes down a few degrees at a time to the strip's height.
+        TriggerParts.Checkpoint(coast, "Cheak_point (4) - 5", new(-2800, 330, -9700), South, RingRadius);
+        TriggerParts.Checkpoint(coast, "Cheak_point (5) - 5", new(-2800, 310, -10450), South, RingRadius);
+        TriggerParts.Checkpoint(coast, "Cheak_point (6) - 5", new(-2800, 290, -11200), South, RingRadius);
+        TriggerParts.Checkpoint(coast, "Cheak_point (7) - 5", new(-2742, 270, -11712), South - 6, RingRadius);
+        var coastEnd = TriggerParts.Checkpoint(coast, "Cheak_point (8) - 5", new(-2572, 250, -12198), South - 19, RingRadius);
 
-        var firstDrop = TriggerParts.Checkpoint(drops, "Cheak_point (10) - 5", new(-1200, 260, -12700), East + 10, RingRadius);
-        TriggerParts.Checkpoint(drops, "Cheak_point (11) - 5", new(-400, 260, -12800), East + 10, RingRadius);
-        TriggerParts.Checkpoint(drops, "Cheak_point (12) - 5", new(400, 250, -12900), East + 5, RingRadius);
-        TriggerParts.Checkpoint(drops, "Cheak_point (13) - 5", new(1400, 240, -12950), East, RingRadius);
-        TriggerParts.Checkpoint(drops, "Cheak_point (14) - 5", new(2800, 200, -13100), South - 30, RingRadius);
-        // Lined up with the base strip from the east: the engine goes to a quarter for the landing.
-        TriggerParts.Checkpoint(drops, "Cheak_point (15) - 5", new(3400, 150, -13500), West, RingRadius);
+        var firstDrop = TriggerParts.Checkpoint(drops, "Cheak_point (10) - 5", new(-2298, 230, -12634), South - 32, RingRadius);
+        TriggerParts.Checkpoint(drops, "Cheak_point (11) - 5", new(-1934, 210, -12998), South - 45, RingRadius);
+        TriggerParts.Checkpoint(drops, "Cheak_point (12) - 5", new(-1498, 185, -13272), East + 32, RingRadius);
+        TriggerParts.Checkpoint(drops, "Cheak_point (13) - 5", new(-1012, 160, -13442), East + 19, RingRadius);
+        TriggerParts.Checkpoint(drops, "Cheak_point (14) - 5", new(-500, 125, -13500), East + 6, RingRadius);
+        // Lined up with the base strip from the west, low and 850 units short of the landing zone's middle:
+        // the engine goes to a quarter, and an aeroplane that lets its throttle go here comes down on the strip.
+        TriggerParts.Checkpoint(drops, "Cheak_point (15) - 5", new(950, 55, -13500), East, RingRadius);
         var landing = TriggerParts.Zone<LevelComplete_DetectionTrigger>(drops, "LandingZone", new(1800, 0, -13500),
             new Vector3(1300, 30, 90), TriggerLooks.FinishZone);
         landing.hasCutScene = true;

@@ -68,7 +68,7 @@ public sealed class Level7 : LevelDefinition
                 pools.Add(Shapes.Cylinder, new Vector3(x, 0.1f, Highway.Z + side * (Highway.Width / 2 - 1)), new Vector3(16, 0.02f, 16));
             }
             for (float x = Highway.From + 10; x < Highway.To; x += 25)
-                lights.Add(Shapes.Sphere, new Vector3(x, 0.3f, Highway.Z + side * (Highway.Width / 2 - 4)), new Vector3(0.7f, 0.5f, 0.7f));
+                lights.Add(Shapes.SmallSphere, new Vector3(x, 0.3f, Highway.Z + side * (Highway.Width / 2 - 4)), new Vector3(0.7f, 0.5f, 0.7f));
         }
         heads.Place(night, glow);
         pools.Place(night, pool);

@@ -45,7 +45,7 @@ public static class Level7Triggers
         // ring, through the seventh at its top, comes round onto the highway's line.
         TriggerParts.Checkpoint(route, "Cheak_point (7)", new(5900, 160, 2300), North + 42, RingRadius);
         // Lined up with the highway from the east; the engine goes to a quarter for the landing.
-        var lastGate = TriggerParts.Checkpoint(route, "Cheak_point (8)", new(5350, 130, 2800), West, RingRadius);
+        var lastGate = TriggerParts.Checkpoint(route, "Cheak_point (8)", new(5350, 100, 2800), West, RingRadius);
         var landing = TriggerParts.Zone<LevelComplete_DetectionTrigger>(route, "HighwayLanding", new((Highway.From + Highway.To) / 2, 0, Highway.Z),
             new Vector3(Highway.To - Highway.From - 100, 30, Highway.Width), TriggerLooks.FinishZone);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using OutlawWings.Content.Gameplay.Guidance;
 using OutlawWings.Content.Gameplay.Triggers;
 using OutlawWings.Content.Meshes;
 using OutlawWings.Game.Level;
@@ -16,6 +17,15 @@ public static class Level9Triggers
     private const float North = 0, East = 90;
     private const float ApproachNoseDown = 15;
     private static readonly Vector3 Hangar3 = new(600, 0, 9300);
+    // The way to hangar 3 from the approach: down onto runway 09's near part (700 m past its threshold at
+    // x -1000, so a landing a little short of the point is still on the runway), along the runway to the taxi
+    // link at x 300, and up the link onto the apron; wide enough a pass for an aeroplane coming down the
+    // runway's line.
+    public static readonly Vector3[] ToHangar3 = [new(-300, 0, 9000), new(300, 0, 9000), new(300, 0, 9170)];
+    private const float LandingPassRadius = 60;
+    // In front of hangar 3's door, on the apron.
+    private static readonly Vector3 Hangar3Stop = Hangar3 + new Vector3(0, 0, -55);
+    private static readonly Vector3 HangarStopSize = new(60, 12, 30);
 
     public static void Author(LevelSite site)
     {
@@ -38,10 +48,12 @@ public static class Level9Triggers
 
         var ambush = Ambush(site.Root);
         // The hangar stands at the end of the route's chain, so the guidance leads through the rings to it.
-        var hangarZone = TriggerParts.Zone<PlayerSpawnVehicleType>(route, "Hangar3Zone", Hangar3 + new Vector3(0, 0, -55),
-            new Vector3(60, 12, 30), TriggerLooks.FinishZone);
+        var hangarZone = TriggerParts.Zone<PlayerSpawnVehicleType>(route, "Hangar3Zone", Hangar3Stop, HangarStopSize, TriggerLooks.FinishZone);
+        // The stop painted on the apron under the zone, as a driver's stop is.
+        LevelPieces.PaintedStop(LevelPieces.GroupAt(route, "Hangar3Stop", Hangar3Stop), HangarStopSize);
         hangarZone.hasCutScene = true;
         hangarZone.spawnArea = ambush.Transform;
+        GuideRoute.Through(hangarZone.Object, "LandingVia", LandingPassRadius, ToHangar3);
 
         LevelPieces.SetObjective(site, 0, hangarZone.Object);
         LevelPieces.SetObjective(site, 1, ambush);
