@@ -109,18 +109,18 @@ public class ObjectivePointerTests
         var camera = RenderWorld.For(host).ActiveCamera!.Transform;
         var ahead = Vector3.Normalize(camera.Forward with { Y = 0 });
         var right = Vector3.Normalize(camera.Right with { Y = 0 });
-        for (int bearing = 40; bearing <= 320; bearing += 10)
-            foreach (float rise in (float[])[-0.6f, 0, 0.6f])
+        for (int bearing = 0; bearing < 360; bearing += 10)
+            foreach (float rise in (float[])[-0.6f, -0.3f, 0, 0.3f, 0.6f])
             {
                 float turn = bearing * MathF.PI / 180f;
                 goal.Position = camera.Position + Away * (ahead * MathF.Cos(turn) + right * MathF.Sin(turn) + Vector3.UnitY * rise);
                 player.Headless.RunFrame();
                 if (pointer.OverGoal) continue;
-                var arrow = new Rect(pointer.CanvasPoint.X - 23, pointer.CanvasPoint.Y - 23, 46, 46);
+                var shown = UiRect.RectOf(pointer.Arrow.Object);
                 var strip = UiRect.RectOf(pointer.DistanceStrip.Object);
                 foreach (var (name, at) in others)
-                    Assert.False(Overlap(arrow, at) || Overlap(strip, at),
-                        $"at {bearing} deg, rising {rise}, the arrow at {pointer.CanvasPoint} or its distance {strip} lies under {name} {at}");
+                    Assert.False(Overlap(shown, at) || Overlap(strip, at),
+                        $"at {bearing} deg, rising {rise}, the arrow {shown} or its distance {strip} lies under {name} {at}");
             }
         Assert.Empty(player.Run.Exceptions);
     }
