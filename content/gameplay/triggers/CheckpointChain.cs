@@ -45,14 +45,25 @@ public sealed class CheckpointChain : Component
     private static Transform? NextOpenRing(SceneObject chain)
     {
         Transform? next = null;
-        for (int i = 0; i < chain.ChildCount; i++)
+        foreach (var ring in chain.GetComponent<CheckpointChain>()!.Rings())
         {
-            var child = chain.GetChild(i);
-            if (!child.Exists || !IsRing(child)) continue;
-            if (Passed(child)) next = null;
-            else next ??= child.Transform;
+            if (Passed(ring)) next = null;
+            else next ??= ring.Transform;
         }
         return next;
+    }
+
+    // The chain's rings in order, as the level laid them out, kept so a ring that removes itself once flown
+    // through still counts as flown: a ring missed before it is left behind.
+    private SceneObject[]? _rings;
+
+    private SceneObject[] Rings()
+    {
+        if (_rings is not null) return _rings;
+        var rings = new List<SceneObject>();
+        for (int i = 0; i < Object.ChildCount; i++)
+            if (Object.GetChild(i) is { Exists: true } child && IsRing(child)) rings.Add(child);
+        return _rings = rings.ToArray();
     }
 
     /// <summary>Whether the object is a ring to fly through: a checkpoint, a gate that moves the aeroplane on or
@@ -61,6 +72,7 @@ public sealed class CheckpointChain : Component
         child.GetComponent<CheckpointEventHandler>() is not null || child.GetComponent<CheckpointPickUp_FadeStarter>() is not null
         || child.GetComponent<LevelCompleteRing_Handler>() is not null;
 
-    // A checkpoint's trigger switches off as it is flown through; a moving gate switches itself off.
-    private static bool Passed(SceneObject ring) => !ring.ActiveSelf || ring.GetComponent<BoxCollider>() is not { Enabled: true };
+    // A checkpoint's trigger switches off as it is flown through, or the checkpoint removes itself; a moving
+    // gate switches itself off.
+    private static bool Passed(SceneObject ring) => !ring.Exists || !ring.ActiveSelf || ring.GetComponent<BoxCollider>() is not { Enabled: true };
 }
