@@ -1,3 +1,4 @@
+using System.Numerics;
 using OutlawWings.Game.Level;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Physics;
@@ -31,26 +32,37 @@ public sealed class CheckpointChain : Component
 
     /// <summary>
     /// Where to fly next on the way to <paramref name="place"/>: when the place is a chain or stands in one,
-    /// the first ring still open after the last one flown through (a ring flown past is left behind), or once
+    /// the first ring still open after the last one flown through (a ring flown past is left behind, and so is
+    /// a <see cref="RingMayBeMissed"/> the aeroplane at <paramref name="from"/> has flown on past), or once
     /// the chain is through, the first open ring of the chain after it; when there is none, or the place has
     /// no chain, the place itself.
     /// </summary>
-    public static Transform NextRingToward(Transform place)
+    public static Transform NextRingToward(Transform place, Vector3? from = null)
     {
         var chain = place.Object.GetComponent<CheckpointChain>() is not null ? place.Object : place.Object.Parent;
         if (chain?.GetComponent<CheckpointChain>() is not { } rings) return place;
-        return NextOpenRing(chain) ?? (rings.Then is { ActiveInHierarchy: true } then ? NextOpenRing(then) : null) ?? place;
+        return NextOpenRing(chain, from) ?? (rings.Then is { ActiveInHierarchy: true } then ? NextOpenRing(then, from) : null) ?? place;
     }
 
-    private static Transform? NextOpenRing(SceneObject chain)
+    // A ring that may be missed and that the aeroplane at from has flown on past is passed over for the next
+    // open one, unless none is left.
+    private static Transform? NextOpenRing(SceneObject chain, Vector3? from)
     {
-        Transform? next = null;
+        Transform? next = null, missed = null;
         foreach (var ring in chain.GetComponent<CheckpointChain>()!.Rings())
         {
-            if (Passed(ring)) next = null;
-            else next ??= ring.Transform;
+            if (Passed(ring))
+            {
+                next = missed = null;
+                continue;
+            }
+            if (next is not null) continue;
+            if (from is { } at && ring.GetComponent<RingMayBeMissed>() is not null
+                && Vector3.Dot(at - ring.Transform.Position, ring.Transform.Forward) > RingMayBeMissed.FlownByDistance)
+                missed ??= ring.Transform;
+            else next = ring.Transform;
         }
-        return next;
+        return next ?? missed;
     }
 
     // The chain's rings in order, as the level laid them out, kept so a ring that removes itself once flown

@@ -95,6 +95,35 @@ public class FlightGuidanceTests
         Assert.Empty(player.Run.Exceptions);
     }
 
+    // Flown on past a ring beside it: a ring that only shows the way is left for the next one; one the level
+    // needs flown (level 7's fourth, which lets the police plane loose) is still led back to.
+    [Theory]
+    [InlineData(7, "Cheak_point (1)", "Cheak_point (2)")]
+    [InlineData(9, "Cheak_point (2)", "Cheak_point (3)")]
+    [InlineData(7, "Cheak_point (4)", "Cheak_point (4)")]
+    public void A_ring_flown_past_beside_is_left_only_when_it_just_shows_the_way(int level, string flownPast, string next)
+    {
+        var player = new ScriptedPlayer(level);
+        var pilot = new FlightPilot(player);
+        var gsh = player.Run.Controller;
+        Assert.True(player.WaitFor(() => gsh.throttleBar.ActiveInHierarchy, 30), "the flight controls never came up");
+        if (!gsh.Script!.startsAirborne) Assert.True(pilot.TakeOff(60), $"no take-off: {player.Position}");
+        var ring = player.Headless.Host.Find(flownPast)!.Transform;
+        var body = pilot.Flight!.m_Rigidbody!;
+
+        body.Position = ring.Position - ring.Forward * 150 + ring.Right * 150;
+        body.Rotation = ring.Rotation;
+        body.Velocity = ring.Forward * 70;
+        player.Headless.RunFrame();
+        Assert.Equal(flownPast, GuidedStretch.Place()?.Object.Name);
+
+        body.Position = ring.Position + ring.Forward * 100 + ring.Right * 150;
+        player.Headless.RunFrame();
+        Assert.True(ring.Object.GetComponent<BoxCollider>()!.Enabled, $"{flownPast} was flown through");
+        Assert.Equal(next, GuidedStretch.Place()?.Object.Name);
+        Assert.Empty(player.Run.Exceptions);
+    }
+
     // Level through the ring from just short of it.
     private static void FlyStraightThrough(ScriptedPlayer player, FlightPilot pilot, string name)
     {
