@@ -1,5 +1,6 @@
 using System.Numerics;
 using OutlawWings.Game.Level;
+using OutlawWings.Game.SceneControl;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Physics;
 using OutlawWings.Platform.Rendering;
@@ -7,23 +8,24 @@ using OutlawWings.Platform.Rendering;
 namespace OutlawWings.Content.Gameplay.Triggers;
 
 /// <summary>
-/// On a group of checkpoints: the first one not yet flown through glows brightest, the rest ahead glow
-/// dimmer, passed ones (whose trigger has switched off) turn grey. Each checkpoint's ring is its first child.
+/// On a group of checkpoints: the one the way leads to (<see cref="NextRingToward"/>) glows brightest, the
+/// rest still open glow dimmer, passed ones (whose trigger has switched off) turn grey. Each checkpoint's ring is its first child.
 /// The guidance leads through the chain ring by ring (<see cref="NextRingToward"/>).
 /// </summary>
 public sealed class CheckpointChain : Component
 {
     protected override void OnLateFrame()
     {
-        bool nextFound = false;
+        // The brightest is the one the way leads to, which may lie past a ring missed.
+        var next = NextOpenRing(Object, Gameplay_Script_Handler.gsh is { Exists: true } gsh && gsh.spawnedObject is { Exists: true } player
+            ? player.Transform.Position : null);
         for (int i = 0; i < Object.ChildCount; i++)
         {
             var child = Object.GetChild(i);
             if (!child.Exists || child.GetComponent<CheckpointEventHandler>() is null || child.ChildCount == 0) continue;
             if (child.GetChild(0).GetComponent<MeshRenderer>() is not { } ring) continue;
             bool passed = child.GetComponent<BoxCollider>() is not { Enabled: true };
-            ring.Material = passed ? TriggerLooks.PassedRing : nextFound ? TriggerLooks.AheadRing : TriggerLooks.NextRing;
-            if (!passed) nextFound = true;
+            ring.Material = passed ? TriggerLooks.PassedRing : child.Transform == next ? TriggerLooks.NextRing : TriggerLooks.AheadRing;
         }
     }
 

@@ -95,8 +95,9 @@ public class FlightGuidanceTests
         Assert.Empty(player.Run.Exceptions);
     }
 
-    // Flown on past a ring beside it: a ring that only shows the way is left for the next one; one the level
-    // needs flown (level 7's fourth, which lets the police plane loose) is still led back to.
+    // Flown on past a ring beside it: a ring that only shows the way is left for the next one, which glows as
+    // the next; one the level needs flown (level 7's fourth, which lets the police plane loose) is still led
+    // back to.
     [Theory]
     [InlineData(7, "Cheak_point (1)", "Cheak_point (2)")]
     [InlineData(9, "Cheak_point (2)", "Cheak_point (3)")]
@@ -121,6 +122,9 @@ public class FlightGuidanceTests
         player.Headless.RunFrame();
         Assert.True(ring.Object.GetComponent<BoxCollider>()!.Enabled, $"{flownPast} was flown through");
         Assert.Equal(next, GuidedStretch.Place()?.Object.Name);
+        // And that ring glows as the next one.
+        var glow = player.Headless.Host.Find(next)!.GetChild(0).GetComponent<MeshRenderer>()!;
+        Assert.Same(TriggerLooks.NextRing, glow.Material);
         Assert.Empty(player.Run.Exceptions);
     }
 
