@@ -10,8 +10,8 @@ namespace OutlawWings.Content.Gameplay.Guidance;
 
 /// <summary>
 /// The flight path mark: a small circle with wings drawn where the aeroplane is really going, which sits
-/// below the nose while it climbs or flies slow. Putting it on the pointer's ring flies the aeroplane
-/// through the ring; aiming the nose at the ring passes under it. Shown in the air only, after everything has
+/// below the nose while it climbs or flies slow, at the range of the ring or stop the pointer leads to. Putting
+/// it on the pointer's ring flies the aeroplane through the ring; aiming the nose at the ring passes under it. Shown in the air only, after everything has
 /// moved in a frame.
 /// </summary>
 public sealed class FlightPathMarker : Component
@@ -39,7 +39,7 @@ public sealed class FlightPathMarker : Component
             && RenderWorld.For(Host).ActiveCamera is { } camera
             && player!.GetComponent<AeroplaneController>() is { Altitude: > OffTheGround, m_Rigidbody: { } body }
             && body.Velocity.LengthSquared() > FlyingSpeed * FlyingSpeed
-            && CanvasProjection.OnCanvas(camera, _canvas.Size, CanvasProjection.InView(camera, body.Velocity), out var at))
+            && CanvasProjection.OnCanvas(camera, _canvas.Size, CanvasProjection.InView(camera, WaySeen(camera, player.Transform.Position, body.Velocity)), out var at))
         {
             var size = _canvas.Size;
             show = at.X >= 0 && at.X <= size.X && at.Y >= 0 && at.Y <= size.Y;
@@ -51,6 +51,17 @@ public sealed class FlightPathMarker : Component
         }
         Showing = show;
         if (Mark.Object.ActiveSelf != show) Mark.Object.SetActive(show);
+    }
+
+    // The camera rides behind and above the aeroplane, so the way at the horizon shows above where the aeroplane
+    // really passes a ring close ahead. With a goal ahead the mark shows the point the aeroplane reaches at the
+    // goal's range, seen from the camera: on the ring's drawn circle, it goes through the ring.
+    private static Vector3 WaySeen(Camera camera, Vector3 from, Vector3 velocity)
+    {
+        if (GuidedStretch.Goal(out _, out _) is not { Object.Exists: true } goal) return velocity;
+        var way = Vector3.Normalize(velocity);
+        float range = Vector3.Dot(goal.Position - from, way);
+        return range > 0 ? from + way * range - camera.Transform.Position : velocity;
     }
 
     /// <summary>The mark over the whole of <paramref name="parent"/>, drawn under what comes after it.</summary>

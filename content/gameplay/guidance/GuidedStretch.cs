@@ -59,5 +59,7 @@ public static class GuidedStretch
 
     /// <summary>The current objective's place out in the level, by way of the next ring of its chain.</summary>
     public static Transform? Place() =>
-        Gameplay_Script_Handler.gsh is { Exists: true } gsh && gsh.objNH?.CurrentPlaceInLevel is { } place ? CheckpointChain.NextRingToward(place) : null;
+        Gameplay_Script_Handler.gsh is { Exists: true } gsh && gsh.objNH?.CurrentPlaceInLevel is { } place
+            ? CheckpointChain.NextRingToward(place, gsh.spawnedObject is { Exists: true } player ? player.Transform.Position : null)
+            : null;
 }

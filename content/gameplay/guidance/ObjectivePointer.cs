@@ -9,20 +9,22 @@ namespace OutlawWings.Content.Gameplay.Guidance;
 
 /// <summary>
 /// The pointer to the next ring, checkpoint or stop while the player flies or drives: a ring drawn over the
-/// goal with its distance under it while the goal is in view, or, when it is off to a side or behind, an
+/// goal with its distance beside it while the goal is in view, or, when it is off to a side or behind, an
 /// arrow on an oval round the middle of the screen turned toward it with the distance inside. The oval keeps
-/// clear of the corners, where the controls, the corner map and the panels sit. It reads the camera the
+/// clear of the corners and the edges' middles, where the controls, their key labels, the corner map, the
+/// panels and the take-off line sit, so none of them hides the arrow or its distance. It reads the camera the
 /// screen shows after everything has moved in a frame, and makes no text but the distance's when its step
 /// changes.
 /// </summary>
 public sealed class ObjectivePointer : Component
 {
     /// <summary>The oval's half-widths as shares of the screen's half-width and half-height.</summary>
-    public static readonly Vector2 EdgeOval = new(0.68f, 0.54f);
+    public static readonly Vector2 EdgeOval = new(0.55f, 0.42f);
 
     // The goal counts as in view while its mark keeps this far from the screen's edges.
     private const float ViewMargin = 40f;
-    private const float LabelBelowMark = 42f;
+    // Beside the mark, not under it, where the flight path mark sits when the aeroplane runs a little low.
+    private const float LabelBesideMark = 82f;
     private const float LabelInsideArrow = 52f;
     private const float BehindSlope = 0.35f;
 
@@ -72,7 +74,7 @@ public sealed class ObjectivePointer : Component
             {
                 CanvasPoint = mark;
                 Put(Mark, mark);
-                Put(DistanceStrip, mark + new Vector2(0, LabelBelowMark));
+                Put(DistanceStrip, mark + new Vector2(LabelBesideMark, 0));
             }
         }
         if (!inView)

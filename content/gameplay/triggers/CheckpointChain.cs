@@ -1,4 +1,6 @@
+using System.Numerics;
 using OutlawWings.Game.Level;
+using OutlawWings.Game.SceneControl;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Physics;
 using OutlawWings.Platform.Rendering;
@@ -6,23 +8,24 @@ using OutlawWings.Platform.Rendering;
 namespace OutlawWings.Content.Gameplay.Triggers;
 
 /// <summary>
-/// On a group of checkpoints: the first one not yet flown through glows brightest, the rest ahead glow
-/// dimmer, passed ones (whose trigger has switched off) turn grey. Each checkpoint's ring is its first child.
+/// On a group of checkpoints: the one the way leads to (<see cref="NextRingToward"/>) glows brightest, the
+/// rest still open glow dimmer, passed ones (whose trigger has switched off) turn grey. Each checkpoint's ring is its first child.
 /// The guidance leads through the chain ring by ring (<see cref="NextRingToward"/>).
 /// </summary>
 public sealed class CheckpointChain : Component
 {
     protected override void OnLateFrame()
     {
-        bool nextFound = false;
+        // The brightest is the one the way leads to, which may lie past a ring missed.
+        var next = NextOpenRing(Object, Gameplay_Script_Handler.gsh is { Exists: true } gsh && gsh.spawnedObject is { Exists: true } player
+            ? player.Transform.Position : null);
         for (int i = 0; i < Object.ChildCount; i++)
         {
             var child = Object.GetChild(i);
             if (!child.Exists || child.GetComponent<CheckpointEventHandler>() is null || child.ChildCount == 0) continue;
             if (child.GetChild(0).GetComponent<MeshRenderer>() is not { } ring) continue;
             bool passed = child.GetComponent<BoxCollider>() is not { Enabled: true };
-            ring.Material = passed ? TriggerLooks.PassedRing : nextFound ? TriggerLooks.AheadRing : TriggerLooks.NextRing;
-            if (!passed) nextFound = true;
+            ring.Material = passed ? TriggerLooks.PassedRing : child.Transform == next ? TriggerLooks.NextRing : TriggerLooks.AheadRing;
         }
     }
 
@@ -31,28 +34,50 @@ public sealed class CheckpointChain : Component
 
     /// <summary>
     /// Where to fly next on the way to <paramref name="place"/>: when the place is a chain or stands in one,
-    /// the first ring still open after the last one flown through (a ring flown past is left behind), or once
+    /// the first ring still open after the last one flown through (a ring flown past is left behind, and so is
+    /// a <see cref="RingMayBeMissed"/> the aeroplane at <paramref name="from"/> has flown on past), or once
     /// the chain is through, the first open ring of the chain after it; when there is none, or the place has
     /// no chain, the place itself.
     /// </summary>
-    public static Transform NextRingToward(Transform place)
+    public static Transform NextRingToward(Transform place, Vector3? from = null)
     {
         var chain = place.Object.GetComponent<CheckpointChain>() is not null ? place.Object : place.Object.Parent;
         if (chain?.GetComponent<CheckpointChain>() is not { } rings) return place;
-        return NextOpenRing(chain) ?? (rings.Then is { ActiveInHierarchy: true } then ? NextOpenRing(then) : null) ?? place;
+        return NextOpenRing(chain, from) ?? (rings.Then is { ActiveInHierarchy: true } then ? NextOpenRing(then, from) : null) ?? place;
     }
 
-    private static Transform? NextOpenRing(SceneObject chain)
+    // A ring that may be missed and that the aeroplane at from has flown on past is passed over for the next
+    // open one, unless none is left.
+    private static Transform? NextOpenRing(SceneObject chain, Vector3? from)
     {
-        Transform? next = null;
-        for (int i = 0; i < chain.ChildCount; i++)
+        Transform? next = null, missed = null;
+        foreach (var ring in chain.GetComponent<CheckpointChain>()!.Rings())
         {
-            var child = chain.GetChild(i);
-            if (!child.Exists || !IsRing(child)) continue;
-            if (Passed(child)) next = null;
-            else next ??= child.Transform;
+            if (Passed(ring))
+            {
+                next = missed = null;
+                continue;
+            }
+            if (next is not null) continue;
+            if (from is { } at && ring.GetComponent<RingMayBeMissed>() is not null
+                && Vector3.Dot(at - ring.Transform.Position, ring.Transform.Forward) > RingMayBeMissed.FlownByDistance)
+                missed ??= ring.Transform;
+            else next = ring.Transform;
         }
-        return next;
+        return next ?? missed;
+    }
+
+    // The chain's rings in order, as the level laid them out, kept so a ring that removes itself once flown
+    // through still counts as flown: a ring missed before it is left behind.
+    private SceneObject[]? _rings;
+
+    private SceneObject[] Rings()
+    {
+        if (_rings is not null) return _rings;
+        var rings = new List<SceneObject>();
+        for (int i = 0; i < Object.ChildCount; i++)
+            if (Object.GetChild(i) is { Exists: true } child && IsRing(child)) rings.Add(child);
+        return _rings = rings.ToArray();
     }
 
     /// <summary>Whether the object is a ring to fly through: a checkpoint, a gate that moves the aeroplane on or
@@ -61,6 +86,7 @@ public sealed class CheckpointChain : Component
         child.GetComponent<CheckpointEventHandler>() is not null || child.GetComponent<CheckpointPickUp_FadeStarter>() is not null
         || child.GetComponent<LevelCompleteRing_Handler>() is not null;
 
-    // A checkpoint's trigger switches off as it is flown through; a moving gate switches itself off.
-    private static bool Passed(SceneObject ring) => !ring.ActiveSelf || ring.GetComponent<BoxCollider>() is not { Enabled: true };
+    // A checkpoint's trigger switches off as it is flown through, or the checkpoint removes itself; a moving
+    // gate switches itself off.
+    private static bool Passed(SceneObject ring) => !ring.Exists || !ring.ActiveSelf || ring.GetComponent<BoxCollider>() is not { Enabled: true };
 }

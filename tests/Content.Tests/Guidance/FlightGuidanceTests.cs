@@ -74,6 +74,74 @@ public class FlightGuidanceTests
         Assert.Empty(player.Run.Exceptions);
     }
 
+    // A pilot who flies the first ring, misses the second and flies the third is led on from there, not back
+    // to the one missed, whether the level's passed rings stay (level 7) or go (level 9).
+    [Theory]
+    [InlineData(7, "Cheak_point (4)")]
+    [InlineData(9, "ApproachGate")]
+    public void A_ring_missed_is_left_behind_once_a_later_one_is_flown(int level, string next)
+    {
+        var player = new ScriptedPlayer(level);
+        var pilot = new FlightPilot(player);
+        var gsh = player.Run.Controller;
+        Assert.True(player.WaitFor(() => gsh.throttleBar.ActiveInHierarchy, 30), "the flight controls never came up");
+        if (!gsh.Script!.startsAirborne) Assert.True(pilot.TakeOff(60), $"no take-off: {player.Position}");
+
+        FlyStraightThrough(player, pilot, "Cheak_point (1)");
+        FlyStraightThrough(player, pilot, "Cheak_point (3)");
+
+        Assert.True(player.Headless.Host.Find("Cheak_point (2)") is { } missed && missed.GetComponent<BoxCollider>()!.Enabled, "the second ring was flown too");
+        Assert.Equal(next, GuidedStretch.Place()?.Object.Name);
+        Assert.Empty(player.Run.Exceptions);
+    }
+
+    // Flown on past a ring beside it: a ring that only shows the way is left for the next one, which glows as
+    // the next; one the level needs flown (level 7's fourth, which lets the police plane loose) is still led
+    // back to.
+    [Theory]
+    [InlineData(7, "Cheak_point (1)", "Cheak_point (2)")]
+    [InlineData(9, "Cheak_point (2)", "Cheak_point (3)")]
+    [InlineData(7, "Cheak_point (4)", "Cheak_point (4)")]
+    public void A_ring_flown_past_beside_is_left_only_when_it_just_shows_the_way(int level, string flownPast, string next)
+    {
+        var player = new ScriptedPlayer(level);
+        var pilot = new FlightPilot(player);
+        var gsh = player.Run.Controller;
+        Assert.True(player.WaitFor(() => gsh.throttleBar.ActiveInHierarchy, 30), "the flight controls never came up");
+        if (!gsh.Script!.startsAirborne) Assert.True(pilot.TakeOff(60), $"no take-off: {player.Position}");
+        var ring = player.Headless.Host.Find(flownPast)!.Transform;
+        var body = pilot.Flight!.m_Rigidbody!;
+
+        body.Position = ring.Position - ring.Forward * 150 + ring.Right * 150;
+        body.Rotation = ring.Rotation;
+        body.Velocity = ring.Forward * 70;
+        player.Headless.RunFrame();
+        Assert.Equal(flownPast, GuidedStretch.Place()?.Object.Name);
+
+        body.Position = ring.Position + ring.Forward * 100 + ring.Right * 150;
+        player.Headless.RunFrame();
+        Assert.True(ring.Object.GetComponent<BoxCollider>()!.Enabled, $"{flownPast} was flown through");
+        Assert.Equal(next, GuidedStretch.Place()?.Object.Name);
+        // And that ring glows as the next one.
+        var glow = player.Headless.Host.Find(next)!.GetChild(0).GetComponent<MeshRenderer>()!;
+        Assert.Same(TriggerLooks.NextRing, glow.Material);
+        Assert.Empty(player.Run.Exceptions);
+    }
+
+    // Level through the ring from just short of it.
+    private static void FlyStraightThrough(ScriptedPlayer player, FlightPilot pilot, string name)
+    {
+        var ring = player.Headless.Host.Find(name)!.Transform;
+        var trigger = ring.Object.GetComponent<BoxCollider>()!;
+        var body = pilot.Flight!.m_Rigidbody!;
+        body.Position = ring.Position - ring.Forward * 30;
+        body.Rotation = ring.Rotation;
+        body.Velocity = ring.Forward * 70;
+        body.AngularVelocity = Vector3.Zero;
+        Assert.True(player.WaitFor(() => !trigger.Enabled || !trigger.Object.Exists, 3), $"not through {name}: at {player.Position}");
+        player.Wait(0.1);
+    }
+
     // Level 9 landed on runway 09: the pointer leads along the runway to the taxi link, up the link onto the
     // apron and into hangar 3's painted stop, one point after another, and taxiing the way it shows (the
     // rudder turning the nose wheel onto the link) reaches the zone, which ends the flight.

@@ -4,6 +4,7 @@ using OutlawWings.Content.Gameplay.Guidance;
 using OutlawWings.Content.Tests.Play;
 using OutlawWings.Platform.Core;
 using OutlawWings.Platform.Rendering;
+using OutlawWings.Platform.Ui;
 
 namespace OutlawWings.Content.Tests.Guidance;
 
@@ -81,6 +82,51 @@ public class ObjectivePointerTests
     }
 
     /// <summary>Level 5 on the runway once its flight controls are up, or level 2 at the wheel of the van.</summary>
+    // Off screen, the arrow and its distance run round the middle of the screen clear of every control, key
+    // label and panel of the aeroplane (on the runway, with the take-off line) and of the van, so none is hidden.
+    [Theory]
+    [InlineData(9, "AirplaneControls")]
+    [InlineData(2, "CarControls")]
+    public void The_edge_arrow_and_its_distance_keep_clear_of_the_controls(int level, string controls)
+    {
+        var player = new ScriptedPlayer(level);
+        IntoTheStretch(player);
+        var host = player.Headless.Host;
+        var drawn = new List<Graphic>();
+        host.Find(controls)!.GetComponentsInChildren(drawn);
+        var canvas = host.FindComponent<Canvas>()!.Size;
+        var others = new List<(string Name, Rect At)>();
+        foreach (var graphic in drawn)
+        {
+            var at = UiRect.RectOf(graphic.Object);
+            bool shows = graphic is TextLabel label ? label.Text.Length > 0 : graphic.Color.A > 0;
+            if (shows && at.Width < canvas.X / 2) others.Add((graphic.Object.Name, at));
+        }
+        if (host.Find("FlightHint") is { ActiveInHierarchy: true } hint) others.Add((hint.Name, UiRect.RectOf(hint)));
+
+        var pointer = host.FindComponent<ObjectivePointer>()!;
+        var goal = GuidedStretch.Goal(out _, out _)!;
+        var camera = RenderWorld.For(host).ActiveCamera!.Transform;
+        var ahead = Vector3.Normalize(camera.Forward with { Y = 0 });
+        var right = Vector3.Normalize(camera.Right with { Y = 0 });
+        for (int bearing = 0; bearing < 360; bearing += 10)
+            foreach (float rise in (float[])[-0.6f, -0.3f, 0, 0.3f, 0.6f])
+            {
+                float turn = bearing * MathF.PI / 180f;
+                goal.Position = camera.Position + Away * (ahead * MathF.Cos(turn) + right * MathF.Sin(turn) + Vector3.UnitY * rise);
+                player.Headless.RunFrame();
+                if (pointer.OverGoal) continue;
+                var shown = UiRect.RectOf(pointer.Arrow.Object);
+                var strip = UiRect.RectOf(pointer.DistanceStrip.Object);
+                foreach (var (name, at) in others)
+                    Assert.False(Overlap(shown, at) || Overlap(strip, at),
+                        $"at {bearing} deg, rising {rise}, the arrow {shown} or its distance {strip} lies under {name} {at}");
+            }
+        Assert.Empty(player.Run.Exceptions);
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+
     internal static void IntoTheStretch(ScriptedPlayer player)
     {
         if (player.Run.Controller.selectedLevel_Prefs == 2) LevelPlaythroughs.IntoTheVan(player);

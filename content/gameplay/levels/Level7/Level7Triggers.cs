@@ -25,9 +25,10 @@ public static class Level7Triggers
     {
         var route = site.Slot(1);
         route.AddComponent<CheckpointChain>();
-        var first = TriggerParts.Checkpoint(route, "Cheak_point (1)", new(3350, 285, 1500), East, RingRadius);
-        TriggerParts.Checkpoint(route, "Cheak_point (2)", new(3800, 250, 1520), East, RingRadius);
-        TriggerParts.Checkpoint(route, "Cheak_point (3)", new(4200, 220, 1560), East - 5, RingRadius);
+        // The rings that only show the way may be missed: the way leads on to the next once one is flown past.
+        var first = WayRing(route, "Cheak_point (1)", new(3350, 285, 1500), East);
+        WayRing(route, "Cheak_point (2)", new(3800, 250, 1520), East);
+        WayRing(route, "Cheak_point (3)", new(4200, 220, 1560), East - 5);
         TriggerParts.Searchlight(route, "Searchlight North", new(3960, 0, 1700), 45, West, 28);
         TriggerParts.Searchlight(route, "Searchlight Middle", new(4040, 0, 1420), 50, East, -34);
         TriggerParts.Searchlight(route, "Searchlight South", new(3990, 0, 1180), 40, North, 24);
@@ -39,11 +40,11 @@ public static class Level7Triggers
         release.nextGameObjectActive = chaser;
         // The fifth and sixth rings lie straight on from the fourth, each facing along the way to it, so a
         // pilot out of the fourth sees the fifth ahead; the way eases down a few degrees at a time.
-        TriggerParts.Checkpoint(route, "Cheak_point (5)", new(5000, 215, 1740), East - 13, RingRadius);
+        WayRing(route, "Cheak_point (5)", new(5000, 215, 1740), East - 13);
         var low = TriggerParts.Checkpoint(route, "Cheak_point (6)", new(5450, 195, 1800), East - 8, RingRadius);
         // At full power the aeroplane turns on a circle of about 500 units: a wide left turn from the sixth
         // ring, through the seventh at its top, comes round onto the highway's line.
-        TriggerParts.Checkpoint(route, "Cheak_point (7)", new(5900, 160, 2300), North + 42, RingRadius);
+        WayRing(route, "Cheak_point (7)", new(5900, 160, 2300), North + 42);
         // Lined up with the highway from the east; the engine goes to a quarter for the landing.
         var lastGate = TriggerParts.Checkpoint(route, "Cheak_point (8)", new(5350, 100, 2800), West, RingRadius);
         var landing = TriggerParts.Zone<LevelComplete_DetectionTrigger>(route, "HighwayLanding", new((Highway.From + Highway.To) / 2, 0, Highway.Z),
@@ -53,6 +54,13 @@ public static class Level7Triggers
         LevelPieces.SetObjective(site, 1, low.Object);
         LevelPieces.SetObjective(site, 2, lastGate.Object);
         LevelPieces.SetObjective(site, 3, landing.Object);
+    }
+
+    private static CheckpointEventHandler WayRing(SceneObject route, string name, Vector3 at, float heading)
+    {
+        var ring = TriggerParts.Checkpoint(route, name, at, heading, RingRadius);
+        ring.Object.AddComponent<RingMayBeMissed>();
+        return ring;
     }
 
     // C3 holds the police plane, waiting behind the player's route until the fourth checkpoint switches C3 on.

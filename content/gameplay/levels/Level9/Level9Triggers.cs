@@ -35,9 +35,12 @@ public static class Level9Triggers
         // lift-off, at the height a gentle pull reaches there; the next ones turn it north in two easy bends
         // (45 and 35 degrees, about a kilometre apart), each a little higher, far enough west of the city's
         // towers that a C130 circling back for a missed ring stays clear of them.
-        TriggerParts.Checkpoint(route, "Cheak_point (1)", new(1700, 100, 0), East, radius: 40);
-        TriggerParts.Checkpoint(route, "Cheak_point (2)", new(2300, 125, 600), East - 45, radius: 40);
-        TriggerParts.Checkpoint(route, "Cheak_point (3)", new(2500, 150, 1700), North + 10, radius: 40);
+        // They only show the way, so one flown past is left for the next.
+        foreach (var ring in (CheckpointEventHandler[])[
+            TriggerParts.Checkpoint(route, "Cheak_point (1)", new(1700, 100, 0), East, radius: 40),
+            TriggerParts.Checkpoint(route, "Cheak_point (2)", new(2300, 125, 600), East - 45, radius: 40),
+            TriggerParts.Checkpoint(route, "Cheak_point (3)", new(2500, 150, 1700), North + 10, radius: 40)])
+            ring.Object.AddComponent<RingMayBeMissed>();
 
         var lights = ApproachLights(route);
         var mover = TriggerParts.RingGate(route, "ApproachGate", new(2400, 190, 3000), North, radius: 60, triggerSize: new Vector3(300, 300, 20))
