@@ -16,7 +16,7 @@ public static class CreditsScreen
     {
         var screen = Hud.Group(parent, ObjectName, active: false);
         MenuArt.Backdrop(screen);
-        var plate = Hud.Panel(screen, "Plate", UiRect.Center, new Vector2(0, -55), new Vector2(Width, Credits.Height + 30), HudStyle.Card.WithAlpha(1));
+        var plate = Hud.Panel(screen, "Plate", UiRect.Center, new Vector2(0, -50), new Vector2(Width, Credits.Height + 30), HudStyle.Card.WithAlpha(1));
         plate.RaycastTarget = false;
         var lines = Hud.Area(plate.Object, "Lines", UiRect.Center, Vector2.Zero, new Vector2(Width, Credits.Height));
         Credits.Lay(lines, Width);

@@ -15,17 +15,18 @@ public static class Credits
     [
         ("OUTLAW WINGS", 48, HudStyle.Accent, 0),
         ("A game by the Outlaw Wings team", HudStyle.HeadingSize, HudStyle.Text, 12),
-        ("Built with", HudStyle.BodySize, HudStyle.Muted, 36),
+        ("Built with", HudStyle.BodySize, HudStyle.Muted, 24),
         ("Raylib-cs and raylib: the window, drawing, input and sound", HudStyle.HeadingSize, HudStyle.Text, 8),
         ("zlib licence", HudStyle.SmallSize, HudStyle.Muted, 0),
         ("Jitter2: the physics", HudStyle.HeadingSize, HudStyle.Text, 12),
         ("MIT licence", HudStyle.SmallSize, HudStyle.Muted, 0),
-        ("Lettering", HudStyle.BodySize, HudStyle.Muted, 28),
+        ("Lettering", HudStyle.BodySize, HudStyle.Muted, 20),
         ("DejaVu Sans", HudStyle.HeadingSize, HudStyle.Text, 8),
         ("Bitstream Vera font licence; the DejaVu changes are in the public domain", HudStyle.SmallSize, HudStyle.Muted, 0),
     ];
 
-    private const float LineHeight = 1.6f;
+    // Lines at the game's text sizes, so the whole list stands on one card above the Back button in a 720 px window.
+    private const float LineHeight = 1.35f;
 
     /// <summary>Lays the lines out from the top of <paramref name="parent"/> down, centred in
     /// <paramref name="width"/>, from <paramref name="top"/>; returns where the last line ends.</summary>
