@@ -52,6 +52,23 @@ public sealed class Dialog
         return new Dialog(root, card.Object, messageLabel, titleLabel, cardSize);
     }
 
+    /// <summary>Makes the card tall enough for its message as it now reads at <paramref name="growth"/> times its
+    /// size (the text-size option, a small window's floor), from its built height up to
+    /// <paramref name="tallest"/>: a message of several lines otherwise runs under the buttons.</summary>
+    public void FitMessage(float growth, float tallest)
+    {
+        float messageTop = Padding + HudStyle.TitleSize + 24;
+        float width = CardSize.X - 2 * Padding;
+        float size = Message.FontSize * growth;
+        int lines = 0;
+        foreach (string paragraph in Message.Text.Split('\n'))
+            lines += paragraph.Length == 0 ? 1 : TextStrip.Lines(paragraph, size, width);
+        float message = lines * size * TextLayout.LineSpacing;
+        float height = Math.Clamp(messageTop + message + ButtonHeight + 2 * Padding, CardSize.Y, tallest);
+        Card.GetComponent<UiRect>()!.SizeDelta = new Vector2(CardSize.X, height);
+        Message.GetComponent<UiRect>()!.SizeDelta = new Vector2(width, height - messageTop - ButtonHeight - 2 * Padding);
+    }
+
     /// <summary>A row of buttons along the bottom of the card, left to right, sharing its width.</summary>
     public Dialog Choices(params DialogChoice[] choices)
     {

@@ -21,6 +21,8 @@ public sealed class StartUpNoticeOverlay : Component
     // Above every screen of the game, below the advert overlay.
     private const int SortOrder = 9_000;
     private static readonly Vector2 CardSize = new(900, 320);
+    // The card grows with its messages up to this, inside a 720-unit canvas.
+    private const float TallestCard = 680;
 
     private Dialog _dialog = null!;
     private bool _showing, _duringPlay;
@@ -56,6 +58,7 @@ public sealed class StartUpNoticeOverlay : Component
         _duringPlay = notice.Urgent;
         _dialog.Title.Text = _duringPlay ? PlayTitle : Title;
         _dialog.Message.Text = notice.TakeUnshown();
+        _dialog.FitMessage(UiSystem.For(Host).TextGrowth, TallestCard);
         _dialog.Root.SetActive(true);
         _showing = true;
     }

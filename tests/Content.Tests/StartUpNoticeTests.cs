@@ -47,6 +47,39 @@ public class StartUpNoticeTests
         Assert.False(overlay.Showing);
     }
 
+    // Three problems at once (settings, progress, the log): the card grows so every line of them stands
+    // above its OK button, at both ends of the text size.
+    [Theory]
+    [InlineData(100)]
+    [InlineData(200)]
+    public void Several_problems_at_once_stand_on_the_card_above_its_button(int textSize)
+    {
+        var run = new HeadlessHost();
+        GameComposition.Register(run.Host);
+        var notice = new StartUpNotice();
+        notice.Add("Settings file /home/player/.config/outlaw-wings/settings.json could not be read (it is a folder); using the defaults.");
+        notice.Add(Line);
+        notice.Add("Could not open the log file /home/player/.local/state/outlaw-wings/outlaw-wings.log: permission denied; the game runs without one.");
+        run.Host.SetService(notice);
+        GameComposition.Start(run.Host);
+        run.Host.GetService<Platform.Options.GameOptions>()!.TextSize = textSize;
+        ToMenu(run);
+
+        var overlay = run.Host.FindComponent<StartUpNoticeOverlay>()!;
+        Assert.True(overlay.Showing);
+        var card = UiRect.RectOf(overlay.Object.FindChild("Dialog/Card")!);
+        var message = overlay.Object.FindChild("Dialog/Card/Message")!;
+        var button = UiRect.RectOf(overlay.Object.FindChild("Dialog/Card/Buttons")!);
+        var label = message.GetComponent<TextLabel>()!;
+        float growth = run.Ui.TextGrowth;
+        int lines = 0;
+        foreach (string paragraph in label.Text.Split('\n'))
+            lines += paragraph.Length == 0 ? 1 : TextStrip.Lines(paragraph, label.FontSize * growth, UiRect.RectOf(message).Width);
+        float textBottom = UiRect.RectOf(message).Y + lines * label.FontSize * growth * TextLayout.LineSpacing;
+        Assert.True(textBottom <= button.Y, $"{lines} lines end at {textBottom}, the button starts at {button.Y}");
+        Assert.True(card.Y >= 0 && card.Bottom <= run.Host.FindComponent<Canvas>()!.Size.Y, $"the card {card} leaves the screen");
+    }
+
     [Fact]
     public void A_clean_start_shows_nothing()
     {
