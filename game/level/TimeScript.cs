@@ -47,7 +47,8 @@ public sealed class TimeScript : Component
     protected override void OnStarted()
     {
         TimerVal = Assist.TimerLimit(Host, TimerVal);
-        TimerText.Text = PlainText(TimerVal);
+        // As the ticks will write it: a minutes-and-seconds timer does not show "150" before its first tick.
+        TimerText.Text = mm_ss ? MinutesAndSeconds(TimerVal, MathF.Floor(TimerVal / 60), TimerVal % 60) : PlainText(TimerVal);
     }
 
     private IEnumerator<Wait> TimeCounter()

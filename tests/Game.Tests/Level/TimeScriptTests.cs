@@ -55,7 +55,7 @@ public sealed class TimeScriptTests
     }
 
     [Theory]
-    [InlineData(true, "65,01:04,01:03,01:02")]
+    [InlineData(true, "01:05,01:04,01:03,01:02")]
     [InlineData(false, "65,64,63,62")]
     public void The_timer_counts_down_each_second_in_its_display_mode(bool mmSs, string expected)
     {
@@ -102,7 +102,7 @@ public sealed class TimeScriptTests
     public void A_stopped_timer_keeps_its_first_text()
     {
         var clock = Clock.Start(25, mmSs: true, stop: true);
-        Assert.Equal("25", string.Join(",", clock.Read(3)));
+        Assert.Equal("00:25", string.Join(",", clock.Read(3)));
         // The colour step runs even when stopped.
         Assert.Equal(Red, clock.Label.Color);
     }
