@@ -28,6 +28,17 @@ public sealed class ObjectivePointer : Component
     private const float LabelInsideArrow = 52f;
     private const float BehindSlope = 0.35f;
 
+    /// <summary>Groups whose shown parts (buttons, key labels, panels, the flight hint) the edge arrow and its
+    /// distance keep clear of: where the oval runs under one, the arrow comes in toward the middle.</summary>
+    public SceneObject[] KeepClearOf = [];
+
+    // How far in, a step at a time, the arrow may come off the oval to keep clear.
+    private const float StepIn = 8f;
+    private const int MostSteps = 40;
+
+    private readonly List<Graphic> _clearOf = new();
+    private bool _gathered;
+
     public UiRect Mark = null!;
     public UiRect Arrow = null!;
     public Image ArrowImage = null!;
@@ -86,6 +97,7 @@ public sealed class ObjectivePointer : Component
             var oval = centre * EdgeOval;
             float reach = 1f / MathF.Sqrt(way.X * way.X / (oval.X * oval.X) + way.Y * way.Y / (oval.Y * oval.Y));
             var at = centre + way * reach;
+            for (int inward = 0; inward < MostSteps && UnderAControl(at, way, size); inward++) at -= way * StepIn;
             CanvasPoint = at;
             ArrowAngle = MathF.Atan2(way.X, -way.Y) * 180f / MathF.PI;
             ArrowImage.Rotation = ArrowAngle;
@@ -99,6 +111,31 @@ public sealed class ObjectivePointer : Component
         _step = step;
         DistanceLabel.Text = DistanceTexts.Of(step);
     }
+
+    // Whether the arrow at `at`, or its distance inside it, would lie over a shown part of the groups kept clear of.
+    private bool UnderAControl(Vector2 at, Vector2 way, Vector2 canvas)
+    {
+        if (!_gathered)
+        {
+            _gathered = true;
+            foreach (var group in KeepClearOf) group.GetComponentsInChildren(_clearOf, includeInactive: true);
+        }
+        var arrow = Around(at, UiRect.RectOf(Arrow.Object).Size);
+        var label = Around(at - way * LabelInsideArrow, UiRect.RectOf(DistanceStrip.Object).Size);
+        foreach (var part in _clearOf)
+        {
+            if (!part.Object.ActiveInHierarchy || (part is TextLabel text ? text.Text.Length == 0 : part.Color.A <= 0)) continue;
+            var rect = UiRect.RectOf(part.Object);
+            // A group's own backdrop spans half the screen or more: it is not a control.
+            if (rect.Width >= canvas.X / 2) continue;
+            if (Overlap(arrow, rect) || Overlap(label, rect)) return true;
+        }
+        return false;
+    }
+
+    private static Rect Around(Vector2 middle, Vector2 size) => new(middle.X - size.X / 2, middle.Y - size.Y / 2, size.X, size.Y);
+
+    private static bool Overlap(Rect a, Rect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 
     private void Show(bool showing, bool overGoal)
     {

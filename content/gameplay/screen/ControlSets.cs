@@ -46,6 +46,7 @@ public sealed partial class GameplayHud
         BuildOnFoot();
         BuildCar();
         BuildFlight();
+        Pointer.KeepClearOf = [AirplaneControls, CarControls, FlightHintStrip.Object];
     }
 
     // Under the objective's line, above the pointer's oval (whose arrow runs round the middle of the screen

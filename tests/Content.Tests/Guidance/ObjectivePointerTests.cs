@@ -85,7 +85,7 @@ public class ObjectivePointerTests
     // Off screen, the arrow and its distance run round the middle of the screen clear of every control, key
     // label and panel of the aeroplane (on the runway, with the take-off line) and of the van, so none is hidden.
     [Theory]
-    [InlineData(9, "AirplaneControls", Skip = "the larger HUD text made the take-off line two lines tall and moved GEAR up to 400-464 px: an arrow straight up lies 10 px into the take-off line, and one low on the right puts its distance on GEAR; the flight set wants re-laying round the oval")]
+    [InlineData(9, "AirplaneControls")]
     [InlineData(2, "CarControls")]
     public void The_edge_arrow_and_its_distance_keep_clear_of_the_controls(int level, string controls)
     {
