@@ -57,15 +57,8 @@ public sealed class PistolBullet : Component
     // The first solid thing along this step's travel that is not the shooter's own body.
     private bool FirstHit(Vector3 from, Vector3 forward, float travel, out RayHit hit)
     {
-        const float PastSkin = 0.01f;
         hit = default;
-        while (_physics is not null && _physics.RayCast(from, forward, travel, out hit))
-        {
-            if (Shooter is null || hit.Collider.Object.Root != Shooter.Root) return true;
-            travel -= hit.Distance + PastSkin;
-            from = hit.Point + forward * PastSkin;
-            if (travel <= 0) break;
-        }
-        return false;
+        if (_physics is null) return false;
+        return Shooter is null ? _physics.RayCast(from, forward, travel, out hit) : _physics.RayCastPast(from, forward, travel, Shooter, out hit);
     }
 }

@@ -82,6 +82,23 @@ public sealed class PhysicsWorld : IHostSystem
     public bool RayCast(Vector3 origin, Vector3 direction, out RayHit hit) =>
         RayCast(origin, direction, float.PositiveInfinity, out hit);
 
+    /// <summary>As <see cref="RayCast(Vector3, Vector3, float, out RayHit, bool)"/>, passing through every collider
+    /// of <paramref name="passThrough"/>'s object tree (a shooter's own body); <paramref name="hit"/>'s distance
+    /// is then from where the ray left the last of them.</summary>
+    public bool RayCastPast(Vector3 origin, Vector3 direction, float maxDistance, SceneObject passThrough, out RayHit hit)
+    {
+        const float PastSkin = 0.01f;
+        var root = passThrough.Root;
+        while (RayCast(origin, direction, maxDistance, out hit))
+        {
+            if (hit.Collider.Object.Root != root) return true;
+            maxDistance -= hit.Distance + PastSkin;
+            origin = hit.Point + direction * PastSkin;
+            if (maxDistance <= 0) break;
+        }
+        return false;
+    }
+
     /// <summary>The first solid static collider (a wall, a floor) along a ray within <paramref name="maxDistance"/>;
     /// bodies and triggers are passed through.</summary>
     public bool RayCastStatic(Vector3 origin, Vector3 direction, float maxDistance, out RayHit hit) =>

@@ -71,10 +71,8 @@ public class RandomInputOverScenesTests(ITestOutputHelper output) : IClassFixtur
 
 public class RandomInputOverLevelsTests(ITestOutputHelper output) : IClassFixture<RandomInputWarmUp>
 {
-    public static TheoryData<int> Levels() => new(Enumerable.Range(1, 10));
-
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(EveryLevel.Numbers), MemberType = typeof(EveryLevel))]
     public void Random_input_from_a_level_never_breaks_the_game(int level) =>
         RandomInputRun.Play($"level {level}", 2000 + level, output);
 }

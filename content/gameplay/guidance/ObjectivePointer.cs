@@ -128,14 +128,12 @@ public sealed class ObjectivePointer : Component
             var rect = UiRect.RectOf(part.Object);
             // A group's own backdrop spans half the screen or more: it is not a control.
             if (rect.Width >= canvas.X / 2) continue;
-            if (Overlap(arrow, rect) || Overlap(label, rect)) return true;
+            if (arrow.Overlaps(rect) || label.Overlaps(rect)) return true;
         }
         return false;
     }
 
     private static Rect Around(Vector2 middle, Vector2 size) => new(middle.X - size.X / 2, middle.Y - size.Y / 2, size.X, size.Y);
-
-    private static bool Overlap(Rect a, Rect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 
     private void Show(bool showing, bool overGoal)
     {

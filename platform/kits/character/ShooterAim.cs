@@ -116,20 +116,9 @@ public sealed class ShooterAim : Component
     }
 
     // The first solid thing along the line, past the shooter's own body, can be hurt and is still up.
-    private bool MeetsStandingTarget(Vector3 from, Vector3 line)
-    {
-        const float PastSkin = 0.01f;
-        float left = Range;
-        while (_physics!.RayCast(from, line, left, out var hit))
-        {
-            if (hit.Collider.Object.Root != Object.Root)
-                return hit.Collider.Object.GetComponentInParent<IDamageable>() is { IsAlive: true };
-            left -= hit.Distance + PastSkin;
-            from = hit.Point + line * PastSkin;
-            if (left <= 0) break;
-        }
-        return false;
-    }
+    private bool MeetsStandingTarget(Vector3 from, Vector3 line) =>
+        _physics!.RayCastPast(from, line, Range, Object, out var hit)
+        && hit.Collider.Object.GetComponentInParent<IDamageable>() is { IsAlive: true };
 
     protected internal override void OnLateFrame()
     {

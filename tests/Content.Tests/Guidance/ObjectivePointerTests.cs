@@ -119,13 +119,11 @@ public class ObjectivePointerTests
                 var shown = UiRect.RectOf(pointer.Arrow.Object);
                 var strip = UiRect.RectOf(pointer.DistanceStrip.Object);
                 foreach (var (name, at) in others)
-                    Assert.False(Overlap(shown, at) || Overlap(strip, at),
+                    Assert.False(shown.Overlaps(at) || strip.Overlaps(at),
                         $"at {bearing} deg, rising {rise}, the arrow {shown} or its distance {strip} lies under {name} {at}");
             }
         Assert.Empty(player.Run.Exceptions);
     }
-
-    private static bool Overlap(Rect a, Rect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 
     internal static void IntoTheStretch(ScriptedPlayer player)
     {

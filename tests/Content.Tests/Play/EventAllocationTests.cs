@@ -15,16 +15,7 @@ public class EventAllocationTests
     private const long MostBytesInAFrame = 40 * 1024;
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
-    [InlineData(10)]
+    [MemberData(nameof(EveryLevel.Numbers), MemberType = typeof(EveryLevel))]
     public void No_frame_of_a_levels_first_half_minute_allocates_more_than_40_KB(int level)
     {
         var run = new GameplayRun(level);
